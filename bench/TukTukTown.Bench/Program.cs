@@ -1,0 +1,19 @@
+namespace TukTukTown.Bench;
+
+public static class Program
+{
+    private static readonly Dictionary<string, Func<string[], int>> Benchmarks = new(StringComparer.OrdinalIgnoreCase)
+    {
+        ["frame"] = FrameBench.Run,
+    };
+
+    public static int Main(string[] args)
+    {
+        if (args.Length == 0 || !Benchmarks.TryGetValue(args[0], out var run))
+        {
+            Console.Error.WriteLine($"usage: TukTukTown.Bench <{string.Join("|", Benchmarks.Keys)}>");
+            return 2;
+        }
+        return run(args[1..]);
+    }
+}

@@ -1,0 +1,192 @@
+namespace TukTukTown.Engine.Core;
+
+/// <summary>The loaded scenes of a runtime, and loads in flight.</summary>
+public sealed class SceneManager
+{
+    private const float ProgressPerFrame = 0.3f;
+
+    private readonly Runtime runtime;
+    private readonly List<Scene> loaded = [];
+    private readonly List<SceneLoad> inFlight = [];
+    private string? pendingSingle;
+    private Scene? building;
+
+    internal SceneManager(Runtime runtime)
+    {
+        this.runtime = runtime;
+        Persistent = new Scene("KeptAcrossLoads", persistent: true);
+    }
+
+    public SceneCatalog Catalog { get; set; } = new();
+    public Scene Persistent { get; }
+    public IReadOnlyList<Scene> Loaded => loaded;
+
+    /// <summary>The scene new objects go into: the one being built, else the first loaded.</summary>
+    public Scene? Active => building ?? (loaded.Count > 0 ? loaded[0] : null);
+
+    /// <summary>Raised after a scene has been built and woken.</summary>
+    public event Action<Scene>? SceneLoaded;
+
+    /// <summary>Raised by ReleaseUnusedAssets so hosts can drop cached resources.</summary>
+    public event Action? UnusedAssetsReleased;
+
+    public int ReleaseRequests { get; private set; }
+
+    internal Scene DefaultSceneForNewObjects()
+    {
+        if (Active is { } s) return s;
+        var scene = new Scene("Untitled");
+        loaded.Add(scene);
+        return scene;
+    }
+
+    public bool IsLoaded(string name) => loaded.Exists(s => s.Name == name);
+
+    /// <summary>Replaces every loaded scene. Inside a frame the switch happens at its end.</summary>
+    public void Load(string name)
+    {
+        RequireKnown(name);
+        if (runtime.InFrame) pendingSingle = name;
+        else Switch(name, LoadMode.Single);
+    }
+
+    public SceneLoad LoadAsync(string name, LoadMode mode = LoadMode.Single)
+    {
+        RequireKnown(name);
+        var op = new SceneLoad(name, mode);
+        inFlight.Add(op);
+        return op;
+    }
+
+    public void Unload(string name)
+    {
+        var scene = loaded.Find(s => s.Name == name);
+        if (scene is null) return;
+        DestroyAll(scene);
+        loaded.Remove(scene);
+        scene.IsLoaded = false;
+    }
+
+    public void ReleaseUnusedAssets()
+    {
+        ReleaseRequests++;
+        UnusedAssetsReleased?.Invoke();
+    }
+
+    public SceneObject? Find(string path)
+    {
+        foreach (var s in AllScenes())
+            if (s.Find(path) is { } o) return o;
+        return null;
+    }
+
+    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var s in AllScenes())
+            foreach (var root in s.Roots)
+                if (!root.IsDestroyed && root.GetComponentInChildren<T>(includeInactive) is { } found) return found;
+        return null;
+    }
+
+    public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        foreach (var s in AllScenes())
+            foreach (var root in s.Roots)
+                if (!root.IsDestroyed) list.AddRange(root.GetComponentsInChildren<T>(includeInactive));
+        return list;
+    }
+
+    public SceneObject? FindWithTag(string tag)
+    {
+        foreach (var s in AllScenes())
+            foreach (var root in s.Roots)
+                if (FindTag(root, tag) is { } o) return o;
+        return null;
+
+        static SceneObject? FindTag(SceneObject o, string tag)
+        {
+            if (!o.ActiveInHierarchy) return null;
+            if (o.Tag == tag) return o;
+            foreach (var c in o.Transform.Children)
+                if (FindTag(c.SceneObject, tag) is { } f) return f;
+            return null;
+        }
+    }
+
+    private IEnumerable<Scene> AllScenes()
+    {
+        foreach (var s in loaded) yield return s;
+        yield return Persistent;
+    }
+
+    /// <summary>End of frame: a pending single load, then the asynchronous loads.</summary>
+    internal void EndOfFrame()
+    {
+        if (pendingSingle is { } name)
+        {
+            pendingSingle = null;
+            Switch(name, LoadMode.Single);
+        }
+        if (inFlight.Count == 0) return;
+        foreach (var op in inFlight.ToArray())
+        {
+            if (op.Progress < 0.9f)
+            {
+                op.Progress = Math.Min(0.9f, op.Progress + ProgressPerFrame);
+                continue;
+            }
+            if (!op.AllowActivation) continue;
+            inFlight.Remove(op);
+            Switch(op.SceneName, op.Mode);
+            op.Complete();
+        }
+    }
+
+    private void Switch(string name, LoadMode mode)
+    {
+        if (mode == LoadMode.Single)
+        {
+            foreach (var s in loaded.ToArray())
+            {
+                DestroyAll(s);
+                s.IsLoaded = false;
+            }
+            loaded.Clear();
+            // A single load cancels loads that were still on their way.
+            foreach (var op in inFlight) op.AllowActivation = false;
+            inFlight.Clear();
+        }
+        var scene = new Scene(name);
+        loaded.Add(scene);
+        var builder = Catalog.BuilderOf(name)!;
+        var previous = building;
+        building = scene;
+        runtime.Lifecycle.Suspend();
+        try
+        {
+            builder(scene);
+        }
+        catch (Exception ex)
+        {
+            Log.Error($"Scene \"{name}\" failed to build: {ex}");
+        }
+        finally
+        {
+            building = previous;
+            runtime.Lifecycle.Resume();
+        }
+        SceneLoaded?.Invoke(scene);
+    }
+
+    private void DestroyAll(Scene s)
+    {
+        foreach (var root in s.Roots.ToArray()) runtime.Lifecycle.DestroyNow(root);
+    }
+
+    private void RequireKnown(string name)
+    {
+        if (!Catalog.Contains(name))
+            throw new ArgumentException($"No scene named \"{name}\" is registered (known: {string.Join(", ", Catalog.Names)})", nameof(name));
+    }
+}

@@ -1,0 +1,18 @@
+namespace TukTukTown.Engine.Core;
+
+/// <summary>Facade over the current runtime's scenes.</summary>
+public static class Scenes
+{
+    private static SceneManager M => Runtime.Current.Scenes;
+
+    public static void Load(string name) => M.Load(name);
+    public static SceneLoad LoadAsync(string name, LoadMode mode = LoadMode.Single) => M.LoadAsync(name, mode);
+    public static void Unload(string name) => M.Unload(name);
+    public static void ReleaseUnusedAssets() => M.ReleaseUnusedAssets();
+    public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class => M.FindObjectOfType<T>(includeInactive);
+    public static List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class => M.FindObjectsOfType<T>(includeInactive);
+    public static SceneObject? Find(string path) => M.Find(path);
+    public static SceneObject? FindWithTag(string tag) => M.FindWithTag(tag);
+    public static Scene? Active => M.Active;
+    public static bool IsLoaded(string name) => M.IsLoaded(name);
+}

@@ -1,0 +1,17 @@
+namespace TukTukTown.Engine.Storage;
+
+/// <summary>The preference store: integers and strings under string keys.</summary>
+public interface IPrefsStore
+{
+    int GetInt(string key, int fallback = 0);
+    void SetInt(string key, int value);
+    string GetString(string key, string fallback = "");
+    void SetString(string key, string value);
+    bool HasKey(string key);
+
+    /// <summary>True while values have changed since the last save.</summary>
+    bool IsDirty { get; }
+
+    /// <summary>Writes the values out; false (with a log line) when that failed and the old copy stands.</summary>
+    bool Save();
+}
