@@ -25,7 +25,6 @@ public sealed partial class GameHarness : IDisposable
         });
         Runtime.LogWritten += log.Add;
         Host = new HeadlessHost(Runtime, options.FrameTime);
-        Attach();
     }
 
     public HarnessOptions Options { get; }
@@ -96,27 +95,10 @@ public sealed partial class GameHarness : IDisposable
         if (Options.FailOnError) throw new InvalidOperationException("The game logged errors:\n" + string.Join("\n", fresh));
     }
 
-    public void Dispose()
-    {
-        Runtime.Shutdown();
-        Detach();
-    }
+    public void Dispose() => Runtime.Shutdown();
 
     private static SceneCatalog DefaultCatalog() => new();
 
-    private static IPrefsStore CreateFileStore(string dataDirectory) => CreateFileStoreImpl(dataDirectory) ?? new MemoryPrefsStore();
-
-    // Parts of the harness that belong to the subsystems live in their own partial files.
-    static partial void CreateFileStoreHook(string dataDirectory, ref IPrefsStore? store);
-    private static IPrefsStore? CreateFileStoreImpl(string dataDirectory)
-    {
-        IPrefsStore? store = null;
-        CreateFileStoreHook(dataDirectory, ref store);
-        return store;
-    }
-
-    partial void AttachSubsystems();
-    partial void DetachSubsystems();
-    private void Attach() => AttachSubsystems();
-    private void Detach() => DetachSubsystems();
+    // Replaced by the file store once it exists.
+    private static IPrefsStore CreateFileStore(string dataDirectory) => new MemoryPrefsStore();
 }

@@ -1,0 +1,7 @@
+namespace TukTukTown.Engine.Input;
+
+/// <summary>Gamepad buttons by position (A is the bottom face button).</summary>
+public enum GamepadButton
+{
+    A, B, X, Y, Start, Back, LeftBumper, RightBumper, DPadUp, DPadDown, DPadLeft, DPadRight,
+}
