@@ -8,7 +8,7 @@ public sealed class ClockAndTransformTests
     private sealed class FixedCounter : Behaviour
     {
         public int steps;
-        protected internal override void OnFixedUpdate() => steps++;
+        protected override void OnFixedUpdate() => steps++;
     }
 
     [Fact]

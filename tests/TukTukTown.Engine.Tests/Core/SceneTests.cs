@@ -8,7 +8,7 @@ public sealed class SceneTests
     private sealed class Marker : Behaviour
     {
         public int destroyed;
-        protected internal override void OnDestroy() => destroyed++;
+        protected override void OnDestroy() => destroyed++;
     }
 
     private sealed class Loader : Behaviour
@@ -18,7 +18,7 @@ public sealed class SceneTests
         public string target = "";
         public LoadMode mode;
 
-        protected internal override void OnStart() => StartSequence(Run());
+        protected override void OnStart() => StartSequence(Run());
 
         private IEnumerator<Wait?> Run()
         {
@@ -77,7 +77,7 @@ public sealed class SceneTests
         public Action check = () => { };
         private bool done;
 
-        protected internal override void OnUpdate()
+        protected override void OnUpdate()
         {
             if (done) return;
             done = true;
