@@ -26,7 +26,7 @@ public sealed class AppServicesTests
     }
 
     [Theory]
-    [InlineData("file:///etc/passwd")]
+    [InlineData("file://server/share/page.html")]
     [InlineData("javascript:alert(1)")]
     [InlineData("/relative/path")]
     [InlineData("relative/page.html")]
