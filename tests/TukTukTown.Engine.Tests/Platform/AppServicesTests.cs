@@ -9,8 +9,8 @@ public sealed class AppServicesTests
     private sealed class FocusRecorder : Behaviour
     {
         public List<string> calls = [];
-        protected internal override void OnApplicationFocus(bool focused) => calls.Add($"focus {focused}");
-        protected internal override void OnApplicationPause(bool paused) => calls.Add($"pause {paused}");
+        protected override void OnApplicationFocus(bool focused) => calls.Add($"focus {focused}");
+        protected override void OnApplicationPause(bool paused) => calls.Add($"pause {paused}");
     }
 
     private static (GameHarness h, List<string> opened) WithOpener()

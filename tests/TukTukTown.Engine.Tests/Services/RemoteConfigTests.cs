@@ -17,7 +17,7 @@ public sealed class RemoteConfigTests : IDisposable
         public int completedIn = -1;
         public bool result;
 
-        protected internal override void OnUpdate()
+        protected override void OnUpdate()
         {
             if (askedIn >= 0) return;
             askedIn = Clock.FrameCount;
