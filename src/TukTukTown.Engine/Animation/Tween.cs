@@ -94,7 +94,7 @@ public readonly struct Tween
     /// <summary>Stops the tween where it is, or with complete jumps to its end and runs its completion.</summary>
     public void Kill(bool complete = false)
     {
-        if (Live is { } s) System.Kill(s, complete);
+        if (Live is { } s) Running.Kill(s, complete);
     }
 
     public static Tween Move(Transform target, Vector3 to, float duration) => Make(target, TweenProperty.Position, duration, to);
@@ -125,7 +125,7 @@ public readonly struct Tween
     {
         ArgumentNullException.ThrowIfNull(getter);
         ArgumentNullException.ThrowIfNull(setter);
-        var s = Runtime.Current.Tweens.Rent(TweenProperty.Float, duration);
+        var s = Running.Rent(TweenProperty.Float, duration);
         s.Getter = getter;
         s.Setter = setter;
         s.GivenF = to;
@@ -136,12 +136,12 @@ public readonly struct Tween
     public static int Kill(object target, bool complete = false)
     {
         ArgumentNullException.ThrowIfNull(target);
-        return Runtime.Current.Tweens.KillTarget(target, complete);
+        return Running.KillTarget(target, complete);
     }
 
-    public static bool IsTweening(object target) => target is not null && Runtime.Current.Tweens.IsTweening(target);
+    public static bool IsTweening(object target) => target is not null && Running.IsTweening(target);
 
-    private static TweenSystem System => Runtime.Current.Tweens;
+    private static TweenSystem Running => Runtime.Current.Tweens;
 
     private static Tween Make(Transform target, TweenProperty property, float duration, Vector3 to)
     {

@@ -16,7 +16,7 @@ public sealed class AudioSource : Behaviour
     internal bool Playing;
     internal bool Paused;
     internal double Position;
-    internal bool StartedThisFrame;
+    internal int StartedFrame = -1;
     internal int ListIndex = -1;
     internal VoiceSettings Pushed;
 
@@ -62,13 +62,13 @@ public sealed class AudioSource : Behaviour
             Finite(value, nameof(Time));
             if (clip is null) return;
             Position = Math.Clamp(value, 0f, clip.Length);
-            if (Playing) System.Backend.Seek(Voice, (float)Position);
+            if (Playing) Mixer.Backend.Seek(Voice, (float)Position);
         }
     }
 
-    internal int Voice => voice != 0 ? voice : voice = System.NewVoice();
+    internal int Voice => voice != 0 ? voice : voice = Mixer.NewVoice();
     internal VoiceSettings Settings => new(Mute ? 0f : volume, pitch, Loop, Paused);
-    private AudioSystem System => SceneObject.Runtime.Audio;
+    private AudioSystem Mixer => SceneObject.Runtime.Audio;
 
     /// <summary>Plays the clip from its start.</summary>
     public void Play()
@@ -77,9 +77,9 @@ public sealed class AudioSource : Behaviour
         Playing = true;
         Paused = false;
         Position = 0;
-        StartedThisFrame = SceneObject.Runtime.InFrame;
+        StartedFrame = SceneObject.Runtime.ClockState.FrameCount;
         Pushed = Settings;
-        System.Backend.Play(Voice, clip!, Pushed, 0f);
+        Mixer.Backend.Play(Voice, clip!, Pushed, 0f);
     }
 
     public void Stop()
@@ -88,7 +88,7 @@ public sealed class AudioSource : Behaviour
         Playing = false;
         Paused = false;
         Position = 0;
-        if (was || voice != 0) System.Backend.Stop(Voice);
+        if (was || voice != 0) Mixer.Backend.Stop(Voice);
     }
 
     /// <summary>Holds the main clip and the running one-shots where they are.</summary>
@@ -101,24 +101,24 @@ public sealed class AudioSource : Behaviour
     {
         if (!CanSound(oneShot, nameof(PlayOneShot))) return;
         float scale = Math.Clamp(Finite(volumeScale, nameof(volumeScale)), 0f, 1f);
-        System.Backend.PlayOneShot(Voice, oneShot!, (Mute ? 0f : volume) * scale, pitch);
+        Mixer.Backend.PlayOneShot(Voice, oneShot!, (Mute ? 0f : volume) * scale, pitch);
     }
 
     protected override void OnEnable()
     {
-        System.Register(this);
+        Mixer.Register(this);
         if (PlayOnAwake && clip is not null) Play();
     }
 
     protected override void OnDisable()
     {
         Stop();
-        System.Unregister(this);
+        Mixer.Unregister(this);
     }
 
     protected override void OnDestroy()
     {
-        if (voice != 0) System.Backend.Release(voice);
+        if (voice != 0) Mixer.Backend.Release(voice);
     }
 
     private bool CanSound(AudioClip? what, string call)

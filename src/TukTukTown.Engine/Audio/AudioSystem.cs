@@ -65,12 +65,13 @@ public sealed class AudioSystem
         s.ListIndex = -1;
     }
 
-    internal void Update(float unscaledDelta)
+    internal void Update(float unscaledDelta, int frame)
     {
         for (int i = 0; i < sources.Count; i++)
         {
             var s = sources[i];
-            if (s.Playing) Advance(s, unscaledDelta);
+            // A clip started during this frame counts from the next one.
+            if (s.Playing && s.StartedFrame != frame) Advance(s, unscaledDelta);
             var now = s.Settings;
             if (now == s.Pushed) continue;
             s.Pushed = now;
@@ -80,12 +81,6 @@ public sealed class AudioSystem
 
     private void Advance(AudioSource s, float dt)
     {
-        // A clip started during this frame begins to count from the next one.
-        if (s.StartedThisFrame)
-        {
-            s.StartedThisFrame = false;
-            return;
-        }
         if (s.Paused || listenerPaused) return;
         double length = s.Clip!.Length;
         double t = s.Position + (double)dt * s.Pitch;
