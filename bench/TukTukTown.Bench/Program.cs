@@ -6,6 +6,7 @@ public static class Program
     {
         ["frame"] = FrameBench.Run,
         ["prefs"] = PrefsBench.Run,
+        ["animation"] = AnimationBench.Run,
     };
 
     public static int Main(string[] args)
