@@ -5,8 +5,8 @@ namespace TukTukTown.Engine.Navigation;
 public sealed partial class NavMesh
 {
     /// <summary>
-    /// Fills path with the corners of the shortest route over polygons allowed by areaMask.
-    /// Both ends snap to the nearest allowed polygon within <see cref="SnapDistance"/>. Returns
+    /// Fills path with the corners of a route over polygons allowed by areaMask: the search
+    /// picks the corridor, string pulling makes the line through it tight. Both ends snap to the nearest allowed polygon within <see cref="SnapDistance"/>. Returns
     /// false, with no corners, when either end is too far from the mesh or the end cannot be
     /// reached. Repeated queries allocate nothing.
     /// </summary>
@@ -28,48 +28,46 @@ public sealed partial class NavMesh
     }
 
     /// <summary>
-    /// A* over polygons. A polygon's position is the midpoint of the portal the route entered
-    /// it by; the estimate is the straight line to the end.
+    /// A* over polygons. Each node carries the string pulled along its corridor (a
+    /// <see cref="NavWedge"/>), priced by that route's length on to the end: exact where the
+    /// corridor runs straight, a little low after bends. In a grid town many corridors price
+    /// the same, so the key leans a little towards nodes nearer the end; without the lean the
+    /// search fans out over all of them at three times the cost, for routes no shorter.
     /// </summary>
     private bool Search(int startPoly, int endPoly, Vector3 start, Vector3 end, int areaMask)
     {
+        const float lean = 0.2f;
         search.Begin();
         var nodes = search.Nodes;
+        int[] linkStart = links.Start, linkTo = links.To, areas = polyArea;
+        Vector3[] lefts = links.Left, rights = links.Right;
         ref var first = ref search.Touch(startPoly);
-        first.G = 0;
+        first.Wedge = NavWedge.At(start);
         first.F = Vector3.Distance(start, end);
-        first.Position = start;
         first.Parent = -1;
         first.ParentLink = -1;
-        search.PushOrUpdate(startPoly);
+        search.PushOrUpdate(startPoly, first.F);
 
         while (search.HasOpen)
         {
             int current = search.Pop();
             if (current == endPoly) return true;
             ref readonly var cur = ref nodes[current];
-            for (int l = links.Start[current]; l < links.Start[current + 1]; l++)
+            for (int l = linkStart[current], lEnd = linkStart[current + 1]; l < lEnd; l++)
             {
-                int next = links.To[l];
-                if (next == cur.Parent || !NavAreas.Allows(areaMask, polyArea[next])) continue;
-                var mid = (links.Left[l] + links.Right[l]) * 0.5f;
-                float g = cur.G + Vector3.Distance(cur.Position, mid);
-                // The last leg to the end belongs to the end polygon's cost, so its estimate is 0.
-                float h = Vector3.Distance(mid, end);
-                if (next == endPoly)
-                {
-                    g += h;
-                    h = 0;
-                }
+                int next = linkTo[l];
+                if (next == cur.Parent || !NavAreas.Allows(areaMask, areas[next])) continue;
+                Vector3 left = lefts[l], right = rights[l];
+                var wedge = cur.Wedge.Through(left, right);
+                float f = wedge.CostTo(end);
                 bool fresh = search.IsFresh(next);
-                if (!fresh && g >= nodes[next].G) continue;
+                if (!fresh && f >= nodes[next].F) continue;
                 ref var node = ref fresh ? ref search.Touch(next) : ref nodes[next];
-                node.G = g;
-                node.F = g + h;
-                node.Position = mid;
+                node.Wedge = wedge;
+                node.F = f;
                 node.Parent = current;
                 node.ParentLink = l;
-                search.PushOrUpdate(next);
+                search.PushOrUpdate(next, f + lean * Vector3.Distance((left + right) * 0.5f, end));
             }
         }
         return false;

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace TukTukTown.Engine.Navigation;
 
 /// <summary>
@@ -11,23 +9,29 @@ internal sealed class NavSearch
 {
     public struct Node
     {
-        public float G;          // cost from the start to Position
-        public float F;          // G plus the estimate to the end
-        public Vector3 Position; // where the route enters the polygon
+        public NavWedge Wedge;   // the route pulled along the corridor so far
+        public float F;          // the wedge's cost on to the end
         public int Parent;
         public int ParentLink;
         public int HeapIndex;    // -1 once closed
         public uint Stamp;
     }
 
-    private readonly int[] heap;
+    // Keys sit in the heap itself so that sifting does not chase node indices.
+    private struct Entry
+    {
+        public float Key;
+        public int Node;
+    }
+
+    private readonly Entry[] heap;
     private int count;
     private uint generation;
 
     public NavSearch(int polygonCount)
     {
         Nodes = new Node[polygonCount];
-        heap = new int[polygonCount];
+        heap = new Entry[polygonCount];
     }
 
     public Node[] Nodes { get; }
@@ -54,65 +58,58 @@ internal sealed class NavSearch
         return ref n;
     }
 
-    /// <summary>Adds a node to the open heap or, when it is already open, moves it up after its F fell.</summary>
-    public void PushOrUpdate(int node)
+    /// <summary>Opens a node with this key or, when it is already open, moves it to the new key.</summary>
+    public void PushOrUpdate(int node, float key)
     {
         int i = Nodes[node].HeapIndex;
         if (i < 0)
         {
-            i = count++;
-            heap[i] = node;
-            Nodes[node].HeapIndex = i;
+            SiftUp(count++, new Entry { Key = key, Node = node });
+            return;
         }
-        SiftUp(i);
+        // A cheaper way in can still raise the key: the lean towards the end depends on the portal.
+        var entry = new Entry { Key = key, Node = node };
+        if (i > 0 && heap[(i - 1) >> 1].Key > key) SiftUp(i, entry);
+        else SiftDown(i, entry);
     }
 
     public int Pop()
     {
-        int top = heap[0];
+        int top = heap[0].Node;
         Nodes[top].HeapIndex = -1;
-        if (--count > 0)
-        {
-            heap[0] = heap[count];
-            Nodes[heap[0]].HeapIndex = 0;
-            SiftDown(0);
-        }
+        if (--count > 0) SiftDown(0, heap[count]);
         return top;
     }
 
-    private void SiftUp(int i)
+    private void SiftUp(int i, Entry entry)
     {
-        int node = heap[i];
-        float f = Nodes[node].F;
         while (i > 0)
         {
             int parent = (i - 1) >> 1;
-            if (Nodes[heap[parent]].F <= f) break;
+            if (heap[parent].Key <= entry.Key) break;
             Place(i, heap[parent]);
             i = parent;
         }
-        Place(i, node);
+        Place(i, entry);
     }
 
-    private void SiftDown(int i)
+    private void SiftDown(int i, Entry entry)
     {
-        int node = heap[i];
-        float f = Nodes[node].F;
         while (true)
         {
             int child = 2 * i + 1;
             if (child >= count) break;
-            if (child + 1 < count && Nodes[heap[child + 1]].F < Nodes[heap[child]].F) child++;
-            if (Nodes[heap[child]].F >= f) break;
+            if (child + 1 < count && heap[child + 1].Key < heap[child].Key) child++;
+            if (heap[child].Key >= entry.Key) break;
             Place(i, heap[child]);
             i = child;
         }
-        Place(i, node);
+        Place(i, entry);
     }
 
-    private void Place(int i, int node)
+    private void Place(int i, Entry entry)
     {
-        heap[i] = node;
-        Nodes[node].HeapIndex = i;
+        heap[i] = entry;
+        Nodes[entry.Node].HeapIndex = i;
     }
 }

@@ -115,6 +115,18 @@ public sealed class NavMeshPathTests
     }
 
     [Fact]
+    public void DiagonalRouteCutsAcrossTheBlockCorners()
+    {
+        // Round the blocks' corners and diagonally over the crossings is about 1.16 times the straight line;
+        // following the streets round two sides of the town would be 1.4.
+        var mesh = NavFixtures.Town(4, out var size);
+        var path = new NavPath();
+        Vector3 from = new(11.5f, NavFixtures.Kerb, 11.5f), to = new(size.X - 11.5f, NavFixtures.Kerb, size.Y - 11.5f);
+        Assert.True(mesh.CalculatePath(from, to, NavAreas.All, path));
+        Assert.InRange(path.Length / Vector3.Distance(from, to), 1, 1.2f);
+    }
+
+    [Fact]
     public void RepeatedQueryAllocatesNothing()
     {
         var mesh = NavFixtures.Town(4, out var size);
