@@ -31,6 +31,7 @@ internal static class NavEdgeLinker
 
         // A fixed order keeps searches deterministic whatever order the grid met the pairs in.
         found.Sort(static (a, b) => a.From != b.From ? a.From.CompareTo(b.From) : a.Edge != b.Edge ? a.Edge.CompareTo(b.Edge) : a.T.CompareTo(b.T));
+        MergeContinuing(found, tolerance);
         var start = new int[polyCount + 1];
         var to = new int[found.Count];
         var left = new Vector3[found.Count];
@@ -45,6 +46,41 @@ internal static class NavEdgeLinker
         for (int p = 0; p < polyCount; p++) start[p + 1] += start[p];
         return new NavLinks(start, to, left, right);
     }
+
+    /// <summary>
+    /// An edge split by a vertex that lies on the line (a pavement meeting a crossing halfway)
+    /// meets its neighbour through two portals end to end; one portal spanning both lets the
+    /// route pass anywhere along it instead of bending at the split.
+    /// </summary>
+    private static void MergeContinuing(List<Portal> found, float tolerance)
+    {
+        int kept = 0, runStart = 0;
+        for (int i = 0; i <= found.Count; i++)
+        {
+            bool newRun = i == found.Count || (kept > 0 && found[i].From != found[kept - 1].From);
+            // The polygon's last edge runs on into its first.
+            if (newRun && kept - 1 > runStart && Continues(found[kept - 1], found[runStart], tolerance))
+            {
+                found[runStart] = found[runStart] with { Right = found[kept - 1].Right };
+                kept--;
+            }
+            if (i == found.Count) break;
+            if (newRun) runStart = kept;
+            if (kept > runStart && Continues(found[kept - 1], found[i], tolerance))
+            {
+                found[kept - 1] = found[kept - 1] with { Left = found[i].Left };
+                continue;
+            }
+            found[kept++] = found[i];
+        }
+        found.RemoveRange(kept, found.Count - kept);
+    }
+
+    /// <summary>Whether b carries on where a ends, to the same neighbour and along the same line.</summary>
+    private static bool Continues(Portal a, Portal b, float tolerance) =>
+        a.To == b.To
+        && Vector3.Distance(a.Left, b.Right) <= tolerance
+        && MathF.Abs(NavGeometry.Cross(a.Right, a.Left, b.Left)) <= tolerance * Vector3.Distance(a.Right, b.Left);
 
     private static void TryLink(Vector3[] verts, int[] edgePoly, int e, int eEnd, int f, int fEnd, float tol, float step, List<Portal> found)
     {

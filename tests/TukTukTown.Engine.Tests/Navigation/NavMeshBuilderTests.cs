@@ -52,4 +52,20 @@ public sealed class NavMeshBuilderTests
         var path = new NavPath();
         Assert.Equal(links > 0, mesh.CalculatePath(new(1, 0, 1), new(x1 - 0.5f, y, z1 - 0.5f), NavAreas.All, path));
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void EdgeSplitByAVertexOnItsLineMeetsItsNeighbourThroughOnePortal(int firstVertex)
+    {
+        var b = new NavMeshBuilder();
+        b.AddRectangle(0, 0, 10, 10, 0, NavAreas.Road);
+        // Whichever vertex comes first, the split one (10, 4) included.
+        Vector3[] pentagon = [new(10, 0, 4), new(10, 0, 0), new(20, 0, 0), new(20, 0, 10), new(10, 0, 10)];
+        b.AddPolygon([.. pentagon[firstVertex..], .. pentagon[..firstVertex]], NavAreas.Road);
+        var mesh = b.Build();
+        Assert.Equal(1, mesh.LinkCountOf(0));
+        Assert.Equal(1, mesh.LinkCountOf(1));
+    }
 }
