@@ -39,7 +39,7 @@ public static class NavigationBench
             {
                 var (from, to) = pairs[next++ & (pairs.Length - 1)];
                 if (!mesh.CalculatePath(from, to, mask, path)) failures++;
-            }, warmup: 500, samples: 5000);
+            }, warmup: 5000, samples: 5000);
             Measure.Print(mask == NavAreas.All ? "route across town (all areas)" : "route across town (vehicles)", result);
 
             double length = 0, straight = 0;
