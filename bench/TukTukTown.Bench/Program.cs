@@ -7,6 +7,7 @@ public static class Program
         ["frame"] = FrameBench.Run,
         ["prefs"] = PrefsBench.Run,
         ["animation"] = AnimationBench.Run,
+        ["navigation"] = NavigationBench.Run,
     };
 
     public static int Main(string[] args)
