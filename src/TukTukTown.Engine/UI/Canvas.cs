@@ -6,7 +6,8 @@ namespace TukTukTown.Engine.UI;
 /// <summary>
 /// The root of a screen's interface. It covers the window; its units are reference pixels,
 /// 720 to the window's height, so the interface scales with the height and widens with
-/// wider windows. Canvases draw in ascending sort order, later ones on top.
+/// wider windows. Canvases draw in ascending sort order, later ones on top. The interface
+/// is the tree of objects with a RectNode below it; an object without one hides its subtree.
 /// </summary>
 public sealed class Canvas : Behaviour
 {

@@ -46,13 +46,13 @@ public sealed class ScrollView : Behaviour, IBeginDragHandler, IDragHandler, IEn
     {
         get
         {
-            if (Content is null) return Vector2.Zero;
+            if (!ContentLive) return Vector2.Zero;
             var (offset, range) = Bounds();
             return new Vector2(Ratio(offset.X, range.X), Ratio(offset.Y, range.Y));
         }
         set
         {
-            if (Content is null) return;
+            if (!ContentLive) return;
             var (offset, range) = Bounds();
             var target = new Vector2(Math.Clamp(value.X, 0, 1) * range.X, Math.Clamp(value.Y, 0, 1) * range.Y);
             StopMovement();
@@ -97,6 +97,7 @@ public sealed class ScrollView : Behaviour, IBeginDragHandler, IDragHandler, IEn
 
     public void OnDrag(PointerEvent e)
     {
+        if (!ContentLive) return;
         var move = e.Delta / Safe(Node.Scale);
         frameMove += move;
         MoveContent(move);
@@ -111,7 +112,7 @@ public sealed class ScrollView : Behaviour, IBeginDragHandler, IDragHandler, IEn
 
     internal void Wheel(float notches)
     {
-        if (Content is null) return;
+        if (!ContentLive) return;
         StopMovement();
         // Wheel up shows what is above: the content moves down.
         float step = notches * WheelStep;
@@ -121,7 +122,7 @@ public sealed class ScrollView : Behaviour, IBeginDragHandler, IDragHandler, IEn
     /// <summary>Each frame: follow the drag's speed while dragging, glide otherwise, and keep to the bounds.</summary>
     internal void Step(float dt)
     {
-        if (Content is null) return;
+        if (!ContentLive) return;
         if (Dragging)
         {
             if (dt > 0) Velocity = Vector2.Lerp(Velocity, frameMove / dt, Math.Min(1, dt * 10));
@@ -138,9 +139,13 @@ public sealed class ScrollView : Behaviour, IBeginDragHandler, IDragHandler, IEn
         Clamp();
     }
 
+    /// <summary>Content that is laid out inside this view; a hidden one has no current rectangle to scroll.</summary>
+    private bool ContentLive => Content is { IsDestroyed: false } c && c.SceneObject.ActiveInHierarchy && c.Transform.IsChildOf(Transform) && c != Node;
+
     /// <summary>Moves the content by a step in viewport units on the enabled axes, then clamps.</summary>
     private void MoveContent(Vector2 move)
     {
+        if (!ContentLive) return;
         var content = Content!;
         if (!Horizontal) move.X = 0;
         if (!Vertical) move.Y = 0;
@@ -192,6 +197,7 @@ public sealed class ScrollView : Behaviour, IBeginDragHandler, IDragHandler, IEn
             Log.Error($"{SceneObject.Path}: ScrollView.Content is not wired");
             return false;
         }
+        if (!ContentLive) return false;
         if (!child.Transform.IsChildOf(Content.Transform))
             throw new ArgumentException($"{child.SceneObject.Path} is not inside the content of {SceneObject.Path}", nameof(child));
         return true;
