@@ -110,6 +110,13 @@ public sealed class ScrollView : Behaviour, IBeginDragHandler, IDragHandler, IEn
         if (Content is null) Log.Error($"{SceneObject.Path}: ScrollView.Content is not wired");
     }
 
+    // A panel closed in mid-drag never sends the end of it.
+    protected override void OnDisable()
+    {
+        Dragging = false;
+        StopMovement();
+    }
+
     internal void Wheel(float notches)
     {
         if (!ContentLive) return;
