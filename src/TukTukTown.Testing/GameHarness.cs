@@ -101,6 +101,5 @@ public sealed partial class GameHarness : IDisposable
 
     private static SceneCatalog DefaultCatalog() => new();
 
-    // Replaced by the file store once it exists.
-    private static IPrefsStore CreateFileStore(string dataDirectory) => new MemoryPrefsStore();
+    private static IPrefsStore CreateFileStore(string dataDirectory) => new FilePrefsStore(dataDirectory);
 }
