@@ -8,6 +8,7 @@ public static class Program
         ["prefs"] = PrefsBench.Run,
         ["animation"] = AnimationBench.Run,
         ["navigation"] = NavigationBench.Run,
+        ["ui"] = UiBench.Run,
     };
 
     public static int Main(string[] args)
