@@ -91,7 +91,7 @@ public sealed class DesktopHost : IDisposable
     public bool Step(float? frameTime = null)
     {
         if (!open) throw new InvalidOperationException("Open the window first");
-        if (WindowShouldClose() || closeRequested) return false;
+        if (WindowShouldClose() || closeRequested || runtime.App.QuitRequested) return false;
         FeedKeys();
         WatchWindow();
         HostKeys();
@@ -155,13 +155,13 @@ public sealed class DesktopHost : IDisposable
         if (f != focused)
         {
             focused = f;
-            runtime.SetFocus(f);
+            runtime.App.SetFocus(f);
         }
         bool m = IsWindowMinimized();
         if (m != minimized)
         {
             minimized = m;
-            runtime.SetPaused(m);
+            runtime.App.SetPaused(m);
         }
     }
 

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using TukTukTown.Engine.Storage;
 
 namespace TukTukTown;
 
@@ -22,7 +23,7 @@ public static class GameCommandLine
     /// Parses args. Help goes to output; errors go to error with a pointer to --help. knownScenes
     /// is what --scene may name.
     /// </summary>
-    public static Outcome Parse(string[] args, IReadOnlyCollection<string> knownScenes, TextWriter output, TextWriter error, Func<string, string?>? environment = null)
+    public static Outcome Parse(string[] args, IReadOnlyCollection<string> knownScenes, TextWriter output, TextWriter error)
     {
         ArgumentNullException.ThrowIfNull(args);
         ArgumentNullException.ThrowIfNull(knownScenes);
@@ -79,7 +80,7 @@ public static class GameCommandLine
         var shot = result.GetValue(screenshot);
         var options = new LaunchOptions
         {
-            DataDirectory = Path.GetFullPath(result.GetValue(dataDir) ?? DataDirectories.Default(environment ?? Environment.GetEnvironmentVariable)),
+            DataDirectory = Path.GetFullPath(result.GetValue(dataDir) ?? DataDirectory.Default()),
             Width = w,
             Height = h,
             Fullscreen = result.GetValue(fullscreen),

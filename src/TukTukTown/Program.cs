@@ -1,6 +1,8 @@
 using TukTukTown.Desktop;
 using TukTukTown.Engine.Core;
-using TukTukTown.Game.Scenes;
+using TukTukTown.Engine.Storage;
+using TukTukTown.Game.SceneBuilders;
+using TukTukTown.Game.State;
 using TukTukTown.Testing;
 
 namespace TukTukTown;
@@ -9,6 +11,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        GameStatics.Reset();
         var catalog = GameScenes.Catalog();
         var parsed = GameCommandLine.Parse(args, [.. catalog.Names], Console.Out, Console.Error);
         if (parsed.Options is not { } options) return parsed.ExitCode;
@@ -19,6 +22,7 @@ public static class Program
     {
         Seed = options.Seed,
         Catalog = catalog,
+        Prefs = new FilePrefsStore(options.DataDirectory),
         DataDirectory = options.DataDirectory,
         EchoLog = true,
         DebugLog = false,

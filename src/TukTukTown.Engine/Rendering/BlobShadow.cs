@@ -22,6 +22,6 @@ public sealed class BlobShadow : Behaviour
         }
     }
 
-    protected internal override void OnEnable() => SceneObject.Runtime.Rendering.Shadows.Add(this);
-    protected internal override void OnDisable() => SceneObject.Runtime.Rendering.Shadows.Remove(this);
+    protected override void OnEnable() => SceneObject.Runtime.Rendering.Shadows.Add(this);
+    protected override void OnDisable() => SceneObject.Runtime.Rendering.Shadows.Remove(this);
 }

@@ -141,6 +141,6 @@ public sealed class Camera : Behaviour
     /// <summary>Whether this camera draws objects of that layer.</summary>
     public bool SeesLayer(int layer) => layer is >= 0 and < 32 && (CullingMask & (1 << layer)) != 0;
 
-    protected internal override void OnEnable() => SceneObject.Runtime.Rendering.Cameras.Add(this);
-    protected internal override void OnDisable() => SceneObject.Runtime.Rendering.Cameras.Remove(this);
+    protected override void OnEnable() => SceneObject.Runtime.Rendering.Cameras.Add(this);
+    protected override void OnDisable() => SceneObject.Runtime.Rendering.Cameras.Remove(this);
 }

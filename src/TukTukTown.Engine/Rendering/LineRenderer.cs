@@ -115,6 +115,6 @@ public sealed class LineRenderer : Behaviour
         return len > 1e-6f ? v / len : Vector3.Zero;
     }
 
-    protected internal override void OnEnable() => SceneObject.Runtime.Rendering.Lines.Add(this);
-    protected internal override void OnDisable() => SceneObject.Runtime.Rendering.Lines.Remove(this);
+    protected override void OnEnable() => SceneObject.Runtime.Rendering.Lines.Add(this);
+    protected override void OnDisable() => SceneObject.Runtime.Rendering.Lines.Remove(this);
 }

@@ -34,8 +34,8 @@ public sealed class MeshRenderer : Behaviour
         }
     }
 
-    protected internal override void OnEnable() => SceneObject.Runtime.Rendering.Renderers.Add(this);
-    protected internal override void OnDisable() => SceneObject.Runtime.Rendering.Renderers.Remove(this);
+    protected override void OnEnable() => SceneObject.Runtime.Rendering.Renderers.Add(this);
+    protected override void OnDisable() => SceneObject.Runtime.Rendering.Renderers.Remove(this);
 
     /// <summary>Adds a renderer to target, ready to draw.</summary>
     public static MeshRenderer Attach(SceneObject target, Mesh mesh, Material material, bool isStatic = false)

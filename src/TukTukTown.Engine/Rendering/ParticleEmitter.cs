@@ -53,7 +53,7 @@ public sealed class ParticleEmitter : Behaviour
     public float SizeAt(float progress) => StartSize + (EndSize - StartSize) * Math.Clamp(progress, 0f, 1f);
     public Color ColorAt(float progress) => Color.Lerp(StartColor, EndColor, progress);
 
-    protected internal override void OnUpdate() => Simulate(Clock.DeltaTime);
+    protected override void OnUpdate() => Simulate(Clock.DeltaTime);
 
     /// <summary>Advances every puff by dt seconds and emits what the rate owes.</summary>
     public void Simulate(float dt)
@@ -107,9 +107,9 @@ public sealed class ParticleEmitter : Behaviour
         particles[oldest] = particles[--count];
     }
 
-    protected internal override void OnEnable() => SceneObject.Runtime.Rendering.Emitters.Add(this);
+    protected override void OnEnable() => SceneObject.Runtime.Rendering.Emitters.Add(this);
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         SceneObject.Runtime.Rendering.Emitters.Remove(this);
         ClearParticles();

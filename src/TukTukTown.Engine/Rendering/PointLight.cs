@@ -9,6 +9,6 @@ public sealed class PointLight : Behaviour
     public float Intensity { get; set; } = 1f;
     public float Range { get; set; } = 10f;
 
-    protected internal override void OnEnable() => SceneObject.Runtime.Rendering.Lights.Add(this);
-    protected internal override void OnDisable() => SceneObject.Runtime.Rendering.Lights.Remove(this);
+    protected override void OnEnable() => SceneObject.Runtime.Rendering.Lights.Add(this);
+    protected override void OnDisable() => SceneObject.Runtime.Rendering.Lights.Remove(this);
 }

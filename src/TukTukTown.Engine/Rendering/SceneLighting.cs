@@ -32,6 +32,6 @@ public sealed class SceneLighting : Behaviour
     /// <summary>The lighting in use, or null when no environment set one.</summary>
     public static SceneLighting? Current => Runtime.CurrentOrNull?.Rendering.Lighting;
 
-    protected internal override void OnEnable() => SceneObject.Runtime.Rendering.Add(this);
-    protected internal override void OnDisable() => SceneObject.Runtime.Rendering.Remove(this);
+    protected override void OnEnable() => SceneObject.Runtime.Rendering.Add(this);
+    protected override void OnDisable() => SceneObject.Runtime.Rendering.Remove(this);
 }

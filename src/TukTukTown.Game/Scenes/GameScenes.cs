@@ -1,6 +1,8 @@
 using TukTukTown.Engine.Core;
 
-namespace TukTukTown.Game.Scenes;
+namespace TukTukTown.Game.SceneBuilders;
+
+// The namespace is not "...Scenes": that would hide the engine's Scenes facade from every game file.
 
 /// <summary>The game's scenes by name.</summary>
 public static class GameScenes

@@ -2,7 +2,7 @@ using System.Numerics;
 using TukTukTown.Engine.Core;
 using TukTukTown.Engine.Input;
 
-namespace TukTukTown.Game.Scenes;
+namespace TukTukTown.Game.SceneBuilders;
 
 /// <summary>
 /// A box on wheels driven straight from the driving input, with no physics: enough to look

@@ -1,7 +1,7 @@
 using System.Numerics;
 using TukTukTown.Engine.Core;
 
-namespace TukTukTown.Game.Scenes;
+namespace TukTukTown.Game.SceneBuilders;
 
 /// <summary>Follows a target from behind and above, easing after it.</summary>
 public sealed class SandboxChaseCamera : Behaviour

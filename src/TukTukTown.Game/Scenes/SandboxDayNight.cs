@@ -3,7 +3,7 @@ using TukTukTown.Engine.Core;
 using TukTukTown.Engine.Input;
 using TukTukTown.Engine.Rendering;
 
-namespace TukTukTown.Game.Scenes;
+namespace TukTukTown.Game.SceneBuilders;
 
 /// <summary>Switches the sandbox between a warm day and a lamp-lit night on a key.</summary>
 public sealed class SandboxDayNight : Behaviour

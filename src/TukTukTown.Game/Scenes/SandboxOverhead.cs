@@ -1,7 +1,7 @@
 using System.Numerics;
 using TukTukTown.Engine.Core;
 
-namespace TukTukTown.Game.Scenes;
+namespace TukTukTown.Game.SceneBuilders;
 
 /// <summary>Keeps a camera straight above a target, north up: the minimap's view.</summary>
 public sealed class SandboxOverhead : Behaviour

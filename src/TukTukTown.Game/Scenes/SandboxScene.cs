@@ -2,7 +2,7 @@ using System.Numerics;
 using TukTukTown.Engine.Core;
 using TukTukTown.Engine.Rendering;
 
-namespace TukTukTown.Game.Scenes;
+namespace TukTukTown.Game.SceneBuilders;
 
 /// <summary>
 /// A place to look at the host before the town exists: ground and a road, lit houses, two
