@@ -58,7 +58,7 @@ internal sealed unsafe class LitShader : IDisposable
     }
 
     /// <summary>Sets what differs between surfaces; skips uniforms that already hold the value.</summary>
-    public void SetSurface(Engine.Rendering.Color color, Vector3 glow, bool isUnlit)
+    public void SetSurface(Engine.Rendering.Color color, Vector3 glow, SurfaceMode mode)
     {
         material.Maps[(int)Rl.MaterialMapIndex.Albedo].Color = color.ToRl();
         if (glow != lastEmission)
@@ -66,7 +66,7 @@ internal sealed unsafe class LitShader : IDisposable
             SetShaderValue(shader, emission, glow, Rl.ShaderUniformDataType.Vec3);
             lastEmission = glow;
         }
-        int u = isUnlit ? 1 : 0;
+        int u = (int)mode;
         if (u != lastUnlit)
         {
             SetShaderValue(shader, unlit, u, Rl.ShaderUniformDataType.Int);

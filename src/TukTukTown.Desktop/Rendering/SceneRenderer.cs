@@ -221,7 +221,7 @@ internal sealed class SceneRenderer : IDisposable
                 transparent.Add((Vector3.DistanceSquared(eye, bounds.Center), r));
                 continue;
             }
-            Draw(mesh, mat.Color, mat.Emission.Rgb(), mat.Unlit, r.Transform.LocalToWorld);
+            Draw(mesh, mat.Color, mat.Emission.Rgb(), Mode(mat), r.Transform.LocalToWorld);
         }
     }
 
@@ -232,7 +232,7 @@ internal sealed class SceneRenderer : IDisposable
             if (!cam.SeesLayer(line.SceneObject.Layer)) continue;
             var mesh = line.Ribbon;
             if (mesh.IndexCount == 0 || !frustum.Intersects(mesh.Bounds)) continue;
-            Draw(mesh, line.Color, Vector3.Zero, true, Matrix4x4.Identity);
+            Draw(mesh, line.Color, Vector3.Zero, SurfaceMode.Overlay, Matrix4x4.Identity);
         }
     }
 
@@ -243,15 +243,17 @@ internal sealed class SceneRenderer : IDisposable
         foreach (var (_, r) in transparent)
         {
             var mat = r.Material!;
-            Draw(r.Mesh!, mat.Color, mat.Emission.Rgb(), mat.Unlit, r.Transform.LocalToWorld);
+            Draw(r.Mesh!, mat.Color, mat.Emission.Rgb(), Mode(mat), r.Transform.LocalToWorld);
         }
         transparent.Clear();
     }
 
-    private void Draw(Mesh mesh, Color color, Vector3 emission, bool unlit, Matrix4x4 world)
+    private static SurfaceMode Mode(Material m) => m.Unlit ? SurfaceMode.Unlit : SurfaceMode.Lit;
+
+    private void Draw(Mesh mesh, Color color, Vector3 emission, SurfaceMode mode, Matrix4x4 world)
     {
         var gpu = Meshes.Get(mesh, frame);
-        shader.SetSurface(color, emission, unlit);
+        shader.SetSurface(color, emission, mode);
         var transform = world.ToRl();
         var material = shader.Material;
         var chunks = gpu.Chunks;

@@ -37,7 +37,7 @@ internal static class Shaders
         uniform vec3 sunColor;
         uniform vec3 ambient;
         uniform vec3 emission;
-        uniform int unlit;
+        uniform int unlit;    // 0 lit, 1 unlit, 2 unlit and clear of fog
         uniform int lightCount;
         uniform vec3 lightPos[8];
         uniform vec3 lightColor[8];
@@ -67,8 +67,12 @@ internal static class Shaders
                 color *= light;
             }
             color += emission;
-            float fog = 1.0 - exp(-fogDensity * length(viewPos - fragPosition));
-            color = mix(color, fogColor, clamp(fog, 0.0, 1.0));
+            // Mode 2 (the route ribbon) stays readable through any fog.
+            if (unlit < 2)
+            {
+                float fog = 1.0 - exp(-fogDensity * length(viewPos - fragPosition));
+                color = mix(color, fogColor, clamp(fog, 0.0, 1.0));
+            }
             finalColor = vec4(color, base.a);
         }
         """;
