@@ -1,3 +1,4 @@
+using TukTukTown.Desktop.Audio;
 using TukTukTown.Desktop.Input;
 using TukTukTown.Desktop.Rendering;
 using TukTukTown.Engine.Core;
@@ -18,6 +19,7 @@ public sealed class DesktopHost : IDisposable
     private readonly Runtime runtime;
     private readonly DesktopOptions options;
     private SceneRenderer? renderer;
+    private RaylibAudioBackend? audio;
     private FpsOverlay? overlay;
     private bool open;
     private bool focused = true;
@@ -36,6 +38,7 @@ public sealed class DesktopHost : IDisposable
     public bool IsOpen => open;
     public int FramesDrawn { get; private set; }
     public RenderStats Stats => renderer?.Stats ?? default;
+    public bool HasAudioDevice => audio?.HasDevice ?? false;
     public int ScreenWidth => open ? GetScreenWidth() : 0;
     public int ScreenHeight => open ? GetScreenHeight() : 0;
 
@@ -59,6 +62,8 @@ public sealed class DesktopHost : IDisposable
         SetWindowMinSize(320, 240);
         if (options.Fullscreen) ToggleBorderlessWindowed();
         renderer = new SceneRenderer(new SceneLighting());
+        audio = RaylibAudioBackend.Open(options.Mute);
+        runtime.Audio.Backend = audio;
         overlay = new FpsOverlay();
         runtime.Render = Draw;
     }
@@ -102,6 +107,7 @@ public sealed class DesktopHost : IDisposable
         BeginDrawing();
         ClearBackground(Rl.Color.Black);
         runtime.Frame(dt);
+        audio!.Pump();
         overlay!.Draw(renderer!.Stats, dt);
         if (captureNext)
         {
@@ -208,6 +214,7 @@ public sealed class DesktopHost : IDisposable
         runtime.Render = null;
         renderer?.Dispose();
         overlay?.Dispose();
+        audio?.Dispose();
         CloseWindow();
         open = false;
     }
