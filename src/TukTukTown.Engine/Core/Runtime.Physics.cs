@@ -1,0 +1,14 @@
+using TukTukTown.Engine.Physics;
+
+namespace TukTukTown.Engine.Core;
+
+public sealed partial class Runtime
+{
+    public PhysicsWorld Physics { get; private set; } = null!;
+
+    partial void CreatePhysics() => Physics = new PhysicsWorld(this);
+    partial void StepPhysics(float dt) => Physics.Step(dt);
+
+    // The solver keeps its bodies in native memory: give it back when the run ends.
+    partial void ShutdownSubsystems() => Physics.Dispose();
+}
