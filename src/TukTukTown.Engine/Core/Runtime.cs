@@ -74,6 +74,7 @@ public sealed partial class Runtime
             ProcessUi();
             Lifecycle.RunPendingStarts();
             RunFixedSteps();
+            InterpolatePhysics();
             Lifecycle.RunPendingStarts();
             Lifecycle.RunUpdates();
             Sequencer.RunFrameWaits();
@@ -188,6 +189,7 @@ public sealed partial class Runtime
     partial void BeginInputFrame();
     partial void ProcessUi();
     partial void StepPhysics(float dt);
+    partial void InterpolatePhysics();
     partial void UpdateAnimation();
     partial void UpdateAudio();
     partial void EndInputFrame();

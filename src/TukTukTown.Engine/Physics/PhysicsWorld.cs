@@ -103,6 +103,7 @@ public sealed partial class PhysicsWorld : IDisposable
         }
         rb.Body = b;
         rb.PoseVersion = rb.Transform.Version;
+        rb.HoldStill();
         rb.FrozenPosition = b.Position;
         rb.FrozenOrientation = b.Orientation;
         bodies.Add(rb);
@@ -294,6 +295,8 @@ public sealed partial class PhysicsWorld : IDisposable
             rb.FrozenPosition = b.Position;
             rb.FrozenOrientation = b.Orientation;
             rb.PoseVersion = t.Version;
+            // Moved by the game: show it where it was put, not on the way there.
+            rb.HoldStill();
         }
         for (int i = 0; i < staticColliders.Count; i++)
         {
@@ -337,9 +340,29 @@ public sealed partial class PhysicsWorld : IDisposable
             var frozen = rb.Constraints;
             if (frozen != RigidbodyConstraints.None) HoldFrozenAxes(rb, b, frozen);
             Quaternion rotation = b.Orientation;
-            Vector3 position = b.Position;
+            Vector3 position = (Vector3)b.Position - Offset(rb.CenterOfMass, rotation);
+            rb.PreviousPosition = rb.StepPosition;
+            rb.PreviousRotation = rb.StepRotation;
+            rb.StepPosition = position;
+            rb.StepRotation = rotation;
             var t = rb.Transform;
-            t.SetPositionAndRotation(position - Offset(rb.CenterOfMass, rotation), rotation);
+            t.SetPositionAndRotation(position, rotation);
+            rb.PoseVersion = t.Version;
+        }
+    }
+
+    /// <summary>Places interpolating bodies at the given share (0..1) of the way from their previous step to their last.</summary>
+    internal void Interpolate(float share)
+    {
+        share = Math.Clamp(share, 0, 1);
+        foreach (var rb in bodies)
+        {
+            if (!rb.Interpolate || rb.IsKinematic) continue;
+            var t = rb.Transform;
+            if (t.Version != rb.PoseVersion) continue;
+            t.SetPositionAndRotation(
+                Vector3.Lerp(rb.PreviousPosition, rb.StepPosition, share),
+                Quaternion.Slerp(rb.PreviousRotation, rb.StepRotation, share));
             rb.PoseVersion = t.Version;
         }
     }

@@ -29,6 +29,10 @@ public sealed class Rigidbody : Behaviour
     internal bool MassDirty;
     internal JVector FrozenPosition;
     internal JQuaternion FrozenOrientation;
+    internal Vector3 PreviousPosition;
+    internal Quaternion PreviousRotation = Quaternion.Identity;
+    internal Vector3 StepPosition;
+    internal Quaternion StepRotation = Quaternion.Identity;
 
     /// <summary>Kilograms; above 0.</summary>
     public float Mass
@@ -80,6 +84,7 @@ public sealed class Rigidbody : Behaviour
             Body.AngularVelocity = JVector.Zero;
             Body.MotionType = value ? MotionType.Kinematic : MotionType.Dynamic;
             velocity = angularVelocity = Vector3.Zero;
+            HoldStill();
         }
     }
 
@@ -159,6 +164,19 @@ public sealed class Rigidbody : Behaviour
             if (IsSimulated) Body!.AngularVelocity = value;
         }
     }
+
+    /// <summary>
+    /// Shows a dynamic body between its last two physics steps, so that it moves smoothly at
+    /// any frame rate; its transform then trails the simulation by less than one step.
+    /// <see cref="Position"/> and <see cref="Rotation"/> are always the simulated pose.
+    /// </summary>
+    public bool Interpolate { get; set; }
+
+    /// <summary>The object's simulated position; its transform's when not simulated or just moved by the game.</summary>
+    public Vector3 Position => IsSimulated && Transform.Version == PoseVersion ? StepPosition : Transform.Position;
+
+    /// <summary>The object's simulated rotation; its transform's when not simulated or just moved by the game.</summary>
+    public Quaternion Rotation => IsSimulated && Transform.Version == PoseVersion ? StepRotation : Transform.Rotation;
 
     /// <summary>The centre of mass in world space.</summary>
     public Vector3 WorldCenterOfMass => Body is not null ? Body.Position : Transform.TransformPoint(centerOfMass);
@@ -269,6 +287,14 @@ public sealed class Rigidbody : Behaviour
 
     /// <summary>Velocities the body starts with when it enters the world.</summary>
     internal (Vector3 Linear, Vector3 Angular) StoredVelocity => (velocity, angularVelocity);
+
+    /// <summary>Both remembered steps become the transform's pose: nothing to interpolate across a jump.</summary>
+    internal void HoldStill()
+    {
+        var t = Transform;
+        StepPosition = PreviousPosition = t.Position;
+        StepRotation = PreviousRotation = t.Rotation;
+    }
 
     internal void ClearStoredVelocity() => velocity = angularVelocity = Vector3.Zero;
 

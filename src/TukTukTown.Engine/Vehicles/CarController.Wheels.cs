@@ -33,10 +33,12 @@ public sealed partial class CarController
         foreach (var w in wheels) w.SteerAngle = w.Setup.Steers ? steerAngle : 0;
     }
 
+    // The simulated pose, not the transform: an interpolated transform trails the body.
     private void Suspend(Rigidbody rb, float dt)
     {
-        var t = Transform;
-        var up = t.Up;
+        var rotation = rb.Rotation;
+        var origin = rb.Position;
+        var up = Vector3.Transform(Vector3.UnitY, rotation);
         var world = SceneObject.Runtime.Physics;
         float share = setup.Mass / wheels.Length;
         float omega = 2 * MathF.PI * setup.SuspensionFrequency;
@@ -45,7 +47,7 @@ public sealed partial class CarController
         foreach (var w in wheels)
         {
             var s = w.Setup;
-            var mount = t.TransformPoint(s.Mount);
+            var mount = origin + Vector3.Transform(s.Mount, rotation);
             float previous = w.SuspensionLength;
             if (world.Raycast(mount, -up, s.SuspensionLength + s.Radius, rb, out var hit))
             {
@@ -84,10 +86,10 @@ public sealed partial class CarController
 
     private void Grip(Rigidbody rb, float drive, float braking, bool handbrake, float dt)
     {
-        var t = Transform;
-        var forward = t.Forward;
-        var right = t.Right;
-        var up = t.Up;
+        var rotation = rb.Rotation;
+        var forward = Vector3.Transform(-Vector3.UnitZ, rotation);
+        var right = Vector3.Transform(Vector3.UnitX, rotation);
+        var up = Vector3.Transform(Vector3.UnitY, rotation);
         var centre = rb.WorldCenterOfMass;
         int driven = 0, handbraked = 0;
         foreach (var w in wheels)

@@ -59,7 +59,7 @@ public sealed partial class CarController : Behaviour
     public float Speed => body is null ? 0 : body.Velocity.Length() * 3.6f;
 
     /// <summary>Speed along the vehicle's heading, km/h; negative while reversing.</summary>
-    public float ForwardSpeed => body is null ? 0 : Vector3.Dot(body.Velocity, Transform.Forward) * 3.6f;
+    public float ForwardSpeed => body is null ? 0 : Vector3.Dot(body.Velocity, Vector3.Transform(-Vector3.UnitZ, body.Rotation)) * 3.6f;
 
     public Rigidbody Rigidbody => body ?? throw new InvalidOperationException($"{SceneObject.Path}: the vehicle has no rigid body yet (it finds it before its first frame)");
 
@@ -102,6 +102,8 @@ public sealed partial class CarController : Behaviour
         rb.CenterOfMass = setup.CenterOfMass;
         // Tunnelling through a wall at top speed would be worse than the cost of sweeping one body.
         rb.ContinuousCollision = true;
+        // The chase camera looks straight at it: show it between steps.
+        rb.Interpolate = true;
         rb.Friction = 0.1f;
         if (GetComponentInChildren<Collider>(includeInactive: true) is null)
         {

@@ -138,6 +138,44 @@ public sealed class RigidbodyTests
         Assert.Equal(20f, crate.Transform.Position.X, 1);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void InterpolatedBodiesMoveEveryFrameAtSixtyFramesWhileStepsStayAtFifty(bool interpolate)
+    {
+        Rigidbody rb = null!;
+        using var h = TestWorld.Create(() =>
+        {
+            rb = TestWorld.Body("Puck", Vector3.Zero, gravity: false);
+            rb.Interpolate = interpolate;
+            rb.Velocity = new Vector3(6, 0, 0);
+        }, frameTime: 1f / 60f);
+        // Past the start, where the shown pose has nothing behind it to come from yet.
+        h.Step(3);
+        float least = float.MaxValue, most = 0;
+        for (int i = 0; i < 60; i++)
+        {
+            float before = rb.Transform.Position.X;
+            h.Step();
+            float moved = rb.Transform.Position.X - before;
+            least = MathF.Min(least, moved);
+            most = MathF.Max(most, moved);
+            // The simulated pose is whole steps of 6 m/s × 0.02 s, whatever is shown.
+            Assert.Equal(0f, MathF.IEEERemainder(rb.Position.X, 0.12f), 3);
+        }
+        // Shown: 0.1 m every frame. Not shown: a whole step or nothing.
+        if (interpolate)
+        {
+            Assert.InRange(least, 0.099f, 0.101f);
+            Assert.InRange(most, 0.099f, 0.101f);
+        }
+        else
+        {
+            Assert.Equal(0f, least);
+            Assert.Equal(0.12f, most, 4);
+        }
+    }
+
     [Fact]
     public void BadValuesAreRefusedWithTheObjectNamedAndChangeNothing()
     {

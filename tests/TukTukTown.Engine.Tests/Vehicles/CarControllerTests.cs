@@ -94,7 +94,7 @@ public sealed class CarControllerTests
         Drive(h, new DrivingInput { Throttle = 1 });
         h.RunUntil(() => car.Speed >= car.MaxSpeed * 0.97f, 8f, "top speed");
         float heading = car.Transform.EulerAngles.Y;
-        float most = 0;
+        float most = 0, swing = 0;
         for (int turn = 0; turn < 10; turn++)
         {
             Drive(h, new DrivingInput { Throttle = 1, Steer = turn % 2 == 0 ? 1 : -1, Handbrake = turn == 5 });
@@ -102,10 +102,11 @@ public sealed class CarControllerTests
             {
                 h.Step();
                 most = MathF.Max(most, Tilt(car));
+                swing = MathF.Max(swing, MathF.Abs(((car.Transform.EulerAngles.Y - heading) % 360 + 540) % 360 - 180));
             }
         }
         Assert.InRange(most, 1f, 15f);
-        Assert.NotEqual(heading, car.Transform.EulerAngles.Y, 0);
+        Assert.True(swing > 20f, $"the slalom should swing the heading, only {swing} degrees");
         Assert.True(car.Speed > car.MaxSpeed * 0.4f, $"bled down to {car.Speed} km/h");
     }
 
