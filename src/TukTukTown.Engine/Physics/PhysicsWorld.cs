@@ -104,8 +104,6 @@ public sealed partial class PhysicsWorld : IDisposable
         rb.Body = b;
         rb.PoseVersion = rb.Transform.Version;
         rb.HoldStill();
-        rb.FrozenPosition = b.Position;
-        rb.FrozenOrientation = b.Orientation;
         bodies.Add(rb);
         MarkMassDirty(rb);
         ClaimColliders(rb.Transform, rb);
@@ -292,8 +290,6 @@ public sealed partial class PhysicsWorld : IDisposable
             var b = rb.Body!;
             b.Position = position;
             b.Orientation = rotation;
-            rb.FrozenPosition = b.Position;
-            rb.FrozenOrientation = b.Orientation;
             rb.PoseVersion = t.Version;
             // Moved by the game: show it where it was put, not on the way there.
             rb.HoldStill();
@@ -337,8 +333,6 @@ public sealed partial class PhysicsWorld : IDisposable
         {
             if (rb.IsKinematic) continue;
             var b = rb.Body!;
-            var frozen = rb.Constraints;
-            if (frozen != RigidbodyConstraints.None) HoldFrozenAxes(rb, b, frozen);
             Quaternion rotation = b.Orientation;
             Vector3 position = (Vector3)b.Position - Offset(rb.CenterOfMass, rotation);
             rb.PreviousPosition = rb.StepPosition;
@@ -365,22 +359,6 @@ public sealed partial class PhysicsWorld : IDisposable
                 Quaternion.Slerp(rb.PreviousRotation, rb.StepRotation, share));
             rb.PoseVersion = t.Version;
         }
-    }
-
-    /// <summary>The solver's position correction can nudge a locked axis; put it back so a frozen body never drifts.</summary>
-    private static void HoldFrozenAxes(Rigidbody rb, RigidBody b, RigidbodyConstraints frozen)
-    {
-        var p = b.Position;
-        var held = rb.FrozenPosition;
-        bool moved = false;
-        if ((frozen & RigidbodyConstraints.FreezePositionX) != 0 && p.X != held.X) { p.X = held.X; moved = true; }
-        if ((frozen & RigidbodyConstraints.FreezePositionY) != 0 && p.Y != held.Y) { p.Y = held.Y; moved = true; }
-        if ((frozen & RigidbodyConstraints.FreezePositionZ) != 0 && p.Z != held.Z) { p.Z = held.Z; moved = true; }
-        if (moved) b.Position = p;
-        if ((frozen & RigidbodyConstraints.FreezeRotation) == RigidbodyConstraints.FreezeRotation && b.Orientation != rb.FrozenOrientation)
-            b.Orientation = rb.FrozenOrientation;
-        // Free axes move on; the next step holds the locked ones at these values.
-        rb.FrozenPosition = b.Position;
     }
 
     public void Dispose()

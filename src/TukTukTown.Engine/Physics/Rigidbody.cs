@@ -27,8 +27,6 @@ public sealed class Rigidbody : Behaviour
     internal readonly List<Collider> Colliders = [];
     internal int PoseVersion;
     internal bool MassDirty;
-    internal JVector FrozenPosition;
-    internal JQuaternion FrozenOrientation;
     internal Vector3 PreviousPosition;
     internal Quaternion PreviousRotation = Quaternion.Identity;
     internal Vector3 StepPosition;
@@ -96,10 +94,8 @@ public sealed class Rigidbody : Behaviour
         {
             if ((value & ~RigidbodyConstraints.FreezeAll) != 0) throw new ArgumentOutOfRangeException(nameof(value), value, "unknown constraint flags");
             constraints = value;
-            if (Body is null) return;
-            Body.AllowedMotion = ToAllowedMotion(value);
-            FrozenPosition = Body.Position;
-            FrozenOrientation = Body.Orientation;
+            // The solver holds locked axes exactly, contacts and position correction included.
+            if (Body is not null) Body.AllowedMotion = ToAllowedMotion(value);
         }
     }
 

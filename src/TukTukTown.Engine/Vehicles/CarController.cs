@@ -36,7 +36,7 @@ public sealed partial class CarController : Behaviour
 
     public bool EngineRunning { get; private set; } = true;
 
-    /// <summary>Top speed, km/h; starts at the setup's and can be raised for a boost.</summary>
+    /// <summary>Top speed, km/h: the setup's after <see cref="Apply"/>, and can be raised for a boost.</summary>
     public float MaxSpeed
     {
         get => maxSpeed;
@@ -120,7 +120,7 @@ public sealed partial class CarController : Behaviour
         }
         PairAxles();
         wheelbase = Wheelbase(setup.Wheels);
-        if (!applied || maxSpeed <= 0) maxSpeed = setup.MaxSpeed;
+        maxSpeed = setup.MaxSpeed;
         applied = true;
     }
 

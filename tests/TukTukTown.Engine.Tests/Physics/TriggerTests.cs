@@ -113,6 +113,27 @@ public sealed class TriggerTests
     }
 
     [Fact]
+    public void AColliderTurnedIntoATriggerLetsGoOfWhatRestsOnIt()
+    {
+        BoxCollider shelf = null!;
+        Rigidbody ball = null!;
+        List<string> log = null!;
+        using var h = TestWorld.Create(() =>
+        {
+            shelf = TestWorld.Box("Shelf", new Vector3(0, 2, 0), new Vector3(4, 0.5f, 4));
+            ball = TestWorld.Body("Ball", new Vector3(0, 3, 0));
+            log = TriggerLog.On(shelf);
+        });
+        h.Advance(1f);
+        Assert.InRange(ball.Transform.Position.Y, 2.7f, 2.8f);
+        Assert.Empty(log);
+        shelf.IsTrigger = true;
+        h.Advance(1f);
+        Assert.True(ball.Transform.Position.Y < 1f, $"still held at {ball.Transform.Position}");
+        Assert.Equal(["Shelf+Ball", "Shelf-Ball"], log);
+    }
+
+    [Fact]
     public void TriggersPushNothingAndStaticPairsAreSilent()
     {
         Rigidbody ball = null!;

@@ -173,6 +173,26 @@ public sealed class CarControllerTests
         Assert.True(car.Speed > car.Setup.MaxSpeed + 10f, $"the raised top speed should be reachable, at {car.Speed}");
     }
 
+    [Fact]
+    public void AFullyFrozenVehicleStaysExactlyPutWithThrottleAndSteerHeld()
+    {
+        var (h, car) = Spawn("rickshaw");
+        using var _ = h;
+        // While the driver walks up, the waiting vehicle is frozen on every axis.
+        car.Rigidbody.Constraints = RigidbodyConstraints.FreezeAll;
+        // The shown pose catches up with the frozen one within a step.
+        h.Step(2);
+        var position = car.Transform.Position;
+        var rotation = car.Transform.Rotation;
+        Drive(h, new DrivingInput { Throttle = 1, Steer = 1 });
+        h.Advance(5f);
+        Assert.Equal(position, car.Transform.Position);
+        Assert.Equal(rotation, car.Transform.Rotation);
+        car.Rigidbody.Constraints = RigidbodyConstraints.None;
+        h.Advance(1f);
+        Assert.True(car.Speed > 5f, "released, it drives off");
+    }
+
     [Theory]
     [InlineData("no wheels")]
     [InlineData("mass")]
