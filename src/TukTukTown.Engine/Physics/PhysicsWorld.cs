@@ -273,24 +273,40 @@ public sealed partial class PhysicsWorld : IDisposable
     {
         if (world is null && pending.Count == 0) return;
         Sync();
-        PushPoses();
+        PushPoses(dt);
         Integrate(dt);
         Jitter.Step(dt, false);
         PullPoses();
         UpdateTriggers();
     }
 
-    private void PushPoses()
+    private void PushPoses(float dt)
     {
         foreach (var rb in bodies)
         {
             var t = rb.Transform;
-            if (t.Version == rb.PoseVersion) continue;
-            var (position, rotation) = BodyPose(rb);
             var b = rb.Body!;
+            if (t.Version == rb.PoseVersion)
+            {
+                if (rb.IsKinematic && rb.KinematicMoving)
+                {
+                    b.Velocity = JVector.Zero;
+                    b.AngularVelocity = JVector.Zero;
+                    rb.KinematicMoving = false;
+                }
+                continue;
+            }
+            var (position, rotation) = BodyPose(rb);
+            rb.PoseVersion = t.Version;
+            if (rb.IsKinematic && Glide(b, position, rotation, dt))
+            {
+                rb.KinematicMoving = true;
+                continue;
+            }
             b.Position = position;
             b.Orientation = rotation;
-            rb.PoseVersion = t.Version;
+            b.Velocity = rb.IsKinematic ? JVector.Zero : b.Velocity;
+            b.AngularVelocity = rb.IsKinematic ? JVector.Zero : b.AngularVelocity;
             // Moved by the game: show it where it was put, not on the way there.
             rb.HoldStill();
         }
@@ -311,6 +327,31 @@ public sealed partial class PhysicsWorld : IDisposable
         // Rescaled static colliders rebuild before the step.
         Sync();
     }
+
+    /// <summary>
+    /// Moves a kinematic body to its transform over the coming step by velocity rather than by a
+    /// jump: the solver then pushes what it meets at the speed it really moves, keeps its
+    /// contacts, and skips rebuilding its bounds. Long jumps (a respawn) are left to teleport.
+    /// </summary>
+    private static bool Glide(RigidBody b, Vector3 position, Quaternion rotation, float dt)
+    {
+        Vector3 from = b.Position;
+        var delta = position - from;
+        if (delta.LengthSquared() > GlideLimit * GlideLimit) return false;
+        Quaternion current = b.Orientation;
+        var turn = rotation * Quaternion.Conjugate(current);
+        if (turn.W < 0) turn = Quaternion.Negate(turn);
+        float half = MathF.Acos(Math.Clamp(turn.W, -1f, 1f));
+        if (2 * half > GlideTurnLimit) return false;
+        float sin = MathF.Sin(half);
+        var axis = sin > 1e-6f ? new Vector3(turn.X, turn.Y, turn.Z) / sin : Vector3.Zero;
+        b.Velocity = delta / dt;
+        b.AngularVelocity = axis * (2 * half / dt);
+        return true;
+    }
+
+    private const float GlideLimit = 2f;
+    private const float GlideTurnLimit = 0.5f;
 
     private void Integrate(float dt)
     {

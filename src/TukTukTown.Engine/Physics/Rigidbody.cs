@@ -27,6 +27,7 @@ public sealed class Rigidbody : Behaviour
     internal readonly List<Collider> Colliders = [];
     internal int PoseVersion;
     internal bool MassDirty;
+    internal bool KinematicMoving;
     internal Vector3 PreviousPosition;
     internal Quaternion PreviousRotation = Quaternion.Identity;
     internal Vector3 StepPosition;
