@@ -6,7 +6,7 @@ public sealed partial class Runtime
 {
     public PhysicsWorld Physics { get; private set; } = null!;
 
-    partial void CreatePhysics() => Physics = new PhysicsWorld(this);
+    partial void CreatePhysics() => Physics = new PhysicsWorld();
     partial void StepPhysics(float dt) => Physics.Step(dt);
 
     // Bodies that ask for it are shown between their last two steps, so that 50 steps a second look smooth at any frame rate.

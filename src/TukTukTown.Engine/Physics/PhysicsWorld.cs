@@ -9,11 +9,10 @@ namespace TukTukTown.Engine.Physics;
 /// <summary>
 /// The one physics world of a runtime, shared by every loaded scene. Each fixed step: attach
 /// what changed, push moved kinematic bodies and static colliders, gravity and drag, the solver
-/// step, axis freezes, dynamic poses back into transforms, then trigger events.
+/// step, dynamic poses back into transforms, then trigger events.
 /// </summary>
 public sealed partial class PhysicsWorld : IDisposable
 {
-    private readonly Runtime runtime;
     private readonly List<Rigidbody> bodies = [];
     private readonly List<Collider> staticColliders = [];
     private readonly List<Collider> triggers = [];
@@ -23,7 +22,9 @@ public sealed partial class PhysicsWorld : IDisposable
     private World? world;
     private int nextColliderId;
 
-    internal PhysicsWorld(Runtime runtime) => this.runtime = runtime;
+    internal PhysicsWorld()
+    {
+    }
 
     /// <summary>Acceleration of every body that uses gravity.</summary>
     public Vector3 Gravity { get; set; } = new(0, -9.81f, 0);

@@ -107,10 +107,11 @@ public sealed class Rigidbody : Behaviour
         set
         {
             PhysicsChecks.Finite(value, nameof(CenterOfMass), this);
-            var worldPose = Body is null ? default : (Position: Transform.Position, Rotation: Transform.Rotation);
             centerOfMass = value;
             if (Body is null) return;
-            Body.Position = worldPose.Position + Vector3.Transform(value, worldPose.Rotation);
+            // The solver's body sits at the centre of mass: move it, and rebuild the shapes around it.
+            var t = Transform;
+            Body.Position = t.Position + Vector3.Transform(value, t.Rotation);
             foreach (var c in Colliders) World.MarkPending(c);
         }
     }
