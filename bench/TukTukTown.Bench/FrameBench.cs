@@ -7,8 +7,8 @@ public static class FrameBench
 {
     private sealed class Spinner : Behaviour
     {
-        protected internal override void OnUpdate() => Transform.Rotate(System.Numerics.Vector3.UnitY, 90f * Clock.DeltaTime);
-        protected internal override void OnStart() => StartSequence(Tick());
+        protected override void OnUpdate() => Transform.Rotate(System.Numerics.Vector3.UnitY, 90f * Clock.DeltaTime);
+        protected override void OnStart() => StartSequence(Tick());
 
         private IEnumerator<Wait?> Tick()
         {

@@ -23,7 +23,7 @@ public static class PhysicsBench
         public float speed;
         public float angle;
 
-        protected internal override void OnUpdate()
+        protected override void OnUpdate()
         {
             angle += speed / radius * Clock.DeltaTime;
             Transform.SetPositionAndRotation(

@@ -5,6 +5,10 @@ public static class Program
     private static readonly Dictionary<string, Func<string[], int>> Benchmarks = new(StringComparer.OrdinalIgnoreCase)
     {
         ["frame"] = FrameBench.Run,
+        ["prefs"] = PrefsBench.Run,
+        ["animation"] = AnimationBench.Run,
+        ["navigation"] = NavigationBench.Run,
+        ["ui"] = UiBench.Run,
         ["physics"] = PhysicsBench.Run,
     };
 

@@ -1,5 +1,6 @@
 using TukTukTown.Engine.Core;
 using TukTukTown.Engine.Storage;
+using TukTukTown.Game.State;
 
 namespace TukTukTown.Testing;
 
@@ -14,6 +15,7 @@ public sealed partial class GameHarness : IDisposable
 
     private GameHarness(HarnessOptions options)
     {
+        GameStatics.Reset();
         Options = options;
         IPrefsStore prefs = options.DataDirectory is null ? new MemoryPrefsStore() : CreateFileStore(options.DataDirectory);
         Runtime = new Runtime(new RuntimeOptions
@@ -99,6 +101,5 @@ public sealed partial class GameHarness : IDisposable
 
     private static SceneCatalog DefaultCatalog() => new();
 
-    // Replaced by the file store once it exists.
-    private static IPrefsStore CreateFileStore(string dataDirectory) => new MemoryPrefsStore();
+    private static IPrefsStore CreateFileStore(string dataDirectory) => new FilePrefsStore(dataDirectory);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using TukTukTown.Engine.Animation;
 using TukTukTown.Engine.Core;
 using TukTukTown.Engine.Physics;
 
@@ -6,7 +7,8 @@ namespace TukTukTown.Engine.Characters;
 
 /// <summary>
 /// Walks a figure on its own rigid body: <see cref="Move"/> asks for a world direction, the
-/// figure walks that way and turns to face it. Disabled, it stops where it is and ignores moves.
+/// figure walks that way, turns to face it and sets its animator's "Speed" (0 standing, 1 at
+/// full walk). Disabled, it stops where it is and ignores moves.
 /// </summary>
 public sealed class ThirdPersonCharacter : Behaviour
 {
@@ -20,11 +22,11 @@ public sealed class ThirdPersonCharacter : Behaviour
     /// <summary>Degrees per second the figure turns towards where it walks.</summary>
     public float TurnSpeed { get; set; } = 540f;
 
-    /// <summary>0 standing .. 1 walking at full speed: the animator's "Speed".</summary>
+    /// <summary>0 standing .. 1 walking at full speed: what the animator's "Speed" is set to.</summary>
     public float Speed => speedParameter;
 
-    /// <summary>Told the new "Speed" whenever it changes; the scene wires it to the figure's animator.</summary>
-    public Action<float>? SpeedChanged { get; set; }
+    /// <summary>The figure's animator; found on the object or below it before the first frame when not wired.</summary>
+    public Animator? Animator { get; set; }
 
     /// <summary>Asks to walk along a world direction (length up to 1; longer is cut to 1).</summary>
     public void Move(Vector3 direction)
@@ -35,8 +37,9 @@ public sealed class ThirdPersonCharacter : Behaviour
         wanted = !float.IsFinite(length) || length < 1e-4f ? Vector3.Zero : length > 1f ? direction / length : direction;
     }
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
+        Animator ??= GetComponentInChildren<Animator>(includeInactive: true);
         body = GetComponent<Rigidbody>();
         if (body is null)
         {
@@ -49,7 +52,7 @@ public sealed class ThirdPersonCharacter : Behaviour
         body.Friction = 0;
     }
 
-    protected internal override void OnFixedUpdate()
+    protected override void OnFixedUpdate()
     {
         var rb = body;
         if (rb is null || rb.IsKinematic || !rb.IsActiveAndEnabled) return;
@@ -76,7 +79,7 @@ public sealed class ThirdPersonCharacter : Behaviour
     {
         if (MathF.Abs(value - speedParameter) < 1e-3f) return;
         speedParameter = value;
-        SpeedChanged?.Invoke(value);
+        if (Animator is { Controller: not null } a) a.SetFloat("Speed", value);
     }
 
     /// <summary>Stands still at once, keeping only a fall.</summary>
@@ -92,5 +95,5 @@ public sealed class ThirdPersonCharacter : Behaviour
         SetSpeed(0);
     }
 
-    protected internal override void OnDisable() => Stop();
+    protected override void OnDisable() => Stop();
 }

@@ -14,7 +14,7 @@ public sealed class ThirdPersonUserControl : Behaviour
     /// <summary>Forward on the stick walks the way this looks (flattened); without one, forward is -Z.</summary>
     public Transform? Camera { get; set; }
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         character = GetComponent<ThirdPersonCharacter>();
         if (character is null)
@@ -24,7 +24,7 @@ public sealed class ThirdPersonUserControl : Behaviour
         }
     }
 
-    protected internal override void OnUpdate()
+    protected override void OnUpdate()
     {
         if (character is null) return;
         var stick = SceneObject.Runtime.Input.Move;
@@ -39,5 +39,5 @@ public sealed class ThirdPersonUserControl : Behaviour
         character.Move(forward * stick.Y + right * stick.X);
     }
 
-    protected internal override void OnDisable() => character?.Stop();
+    protected override void OnDisable() => character?.Stop();
 }

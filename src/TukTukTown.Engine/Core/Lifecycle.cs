@@ -200,14 +200,14 @@ internal sealed class Lifecycle
         {
             switch (call)
             {
-                case Call.Create: b.OnCreate(); break;
-                case Call.Enable: b.OnEnable(); break;
-                case Call.Start: b.OnStart(); break;
-                case Call.Update: b.OnUpdate(); break;
-                case Call.LateUpdate: b.OnLateUpdate(); break;
-                case Call.FixedUpdate: b.OnFixedUpdate(); break;
-                case Call.Disable: b.OnDisable(); break;
-                case Call.Destroy: b.OnDestroy(); break;
+                case Call.Create: b.CallCreate(); break;
+                case Call.Enable: b.CallEnable(); break;
+                case Call.Start: b.CallStart(); break;
+                case Call.Update: b.CallUpdate(); break;
+                case Call.LateUpdate: b.CallLateUpdate(); break;
+                case Call.FixedUpdate: b.CallFixedUpdate(); break;
+                case Call.Disable: b.CallDisable(); break;
+                case Call.Destroy: b.CallDestroy(); break;
             }
         }
         catch (Exception ex)
@@ -293,6 +293,6 @@ internal sealed class Lifecycle
         c.SceneObject.RemoveComponentNow(c);
     }
 
-    public void Pause(bool paused) => Broadcast(b => b.OnApplicationPause(paused));
-    public void Focus(bool focused) => Broadcast(b => b.OnApplicationFocus(focused));
+    public void Pause(bool paused) => Broadcast(b => b.CallApplicationPause(paused));
+    public void Focus(bool focused) => Broadcast(b => b.CallApplicationFocus(focused));
 }

@@ -71,6 +71,7 @@ public sealed partial class Runtime
         {
             AdvanceClock(deltaSeconds);
             BeginInputFrame();
+            BeginPlatformFrame();
             ProcessUi();
             Lifecycle.RunPendingStarts();
             RunFixedSteps();
@@ -187,6 +188,7 @@ public sealed partial class Runtime
     partial void CreateAnimation();
     partial void CreatePlatform();
     partial void BeginInputFrame();
+    partial void BeginPlatformFrame();
     partial void ProcessUi();
     partial void StepPhysics(float dt);
     partial void InterpolatePhysics();

@@ -62,6 +62,6 @@ public abstract class Collider : Behaviour
         if (Registered) SceneObject.Runtime.Physics.MarkPending(this);
     }
 
-    protected internal override void OnEnable() => SceneObject.Runtime.Physics.Register(this);
-    protected internal override void OnDisable() => SceneObject.Runtime.Physics.Unregister(this);
+    protected override void OnEnable() => SceneObject.Runtime.Physics.Register(this);
+    protected override void OnDisable() => SceneObject.Runtime.Physics.Unregister(this);
 }

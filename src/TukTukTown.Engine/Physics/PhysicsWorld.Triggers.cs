@@ -101,8 +101,8 @@ public sealed partial class PhysicsWorld
             if (comps[i] is not Behaviour b || !b.IsActiveAndEnabled) continue;
             try
             {
-                if (enter) b.OnTriggerEnter(other);
-                else b.OnTriggerExit(other);
+                if (enter) b.CallTriggerEnter(other);
+                else b.CallTriggerExit(other);
             }
             catch (Exception ex)
             {

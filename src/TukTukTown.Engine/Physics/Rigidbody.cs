@@ -296,6 +296,6 @@ public sealed class Rigidbody : Behaviour
 
     internal void ClearStoredVelocity() => velocity = angularVelocity = Vector3.Zero;
 
-    protected internal override void OnEnable() => World.Add(this);
-    protected internal override void OnDisable() => World.Remove(this);
+    protected override void OnEnable() => World.Add(this);
+    protected override void OnDisable() => World.Remove(this);
 }

@@ -79,7 +79,7 @@ public sealed partial class CarController : Behaviour
 
     public void KillEngine() => EngineRunning = false;
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         body = GetComponent<Rigidbody>();
         if (body is null)
@@ -156,7 +156,7 @@ public sealed partial class CarController : Behaviour
         }
     }
 
-    protected internal override void OnFixedUpdate()
+    protected override void OnFixedUpdate()
     {
         var rb = body;
         if (rb is null || !rb.IsActiveAndEnabled || rb.IsKinematic) return;
@@ -170,7 +170,7 @@ public sealed partial class CarController : Behaviour
         UpdateEngineSound(input, dt);
     }
 
-    protected internal override void OnUpdate()
+    protected override void OnUpdate()
     {
         for (int i = 0; i < wheels.Length; i++)
         {

@@ -30,12 +30,12 @@ public sealed class OrbitCamera : Behaviour
     /// <summary>How quickly recentring closes the gap, per second.</summary>
     public float RecenterSpeed { get; set; } = 2f;
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         if (Target is not null) horizontalAngle = Wrap(CameraMath.Yaw(Target));
     }
 
-    protected internal override void OnLateUpdate()
+    protected override void OnLateUpdate()
     {
         var target = Target;
         if (target is null) return;

@@ -46,7 +46,7 @@ public sealed class VehicleCamera : Behaviour
     /// <summary>Jump straight to the resting place: after a respawn or a change of target.</summary>
     public void Snap() => placed = false;
 
-    protected internal override void OnLateUpdate()
+    protected override void OnLateUpdate()
     {
         var target = Target;
         if (target is null || target.IsDestroyed) return;

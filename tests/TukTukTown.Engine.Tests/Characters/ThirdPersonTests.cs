@@ -1,4 +1,5 @@
 using System.Numerics;
+using TukTukTown.Engine.Animation;
 using TukTukTown.Engine.Characters;
 using TukTukTown.Engine.Core;
 using TukTukTown.Engine.Input;
@@ -10,11 +11,11 @@ namespace TukTukTown.Engine.Tests.Characters;
 
 public sealed class ThirdPersonTests
 {
-    private static (GameHarness h, ThirdPersonCharacter walker, ThirdPersonUserControl control, List<float> speeds) Spawn(float cameraYaw)
+    private static (GameHarness h, ThirdPersonCharacter walker, ThirdPersonUserControl control, Animator animator) Spawn(float cameraYaw)
     {
         ThirdPersonCharacter walker = null!;
         ThirdPersonUserControl control = null!;
-        var speeds = new List<float>();
+        Animator animator = null!;
         var h = TestWorld.Create(() =>
         {
             TestWorld.Ground();
@@ -25,13 +26,17 @@ public sealed class ThirdPersonTests
             capsule.Radius = 0.3f;
             capsule.Height = 1.8f;
             o.AddComponent<Rigidbody>().Mass = 70f;
+            var figure = new AnimatorController("Driver").AddFloat("Speed");
+            figure.BaseLayer.AddState("Idle", new AnimationClip("Idle", 1f, loop: true));
+            // The figure's rig sits on a child, as the content builds it.
+            animator = SceneObject.Create("Rig", Vector3.Zero, o.Transform).AddComponent<Animator>();
+            animator.Controller = figure;
             walker = o.AddComponent<ThirdPersonCharacter>();
-            walker.SpeedChanged = speeds.Add;
             control = o.AddComponent<ThirdPersonUserControl>();
             control.Camera = camera.Transform;
         });
         h.Advance(0.5f);
-        return (h, walker, control, speeds);
+        return (h, walker, control, animator);
     }
 
     [Theory]
@@ -40,7 +45,7 @@ public sealed class ThirdPersonTests
     [InlineData(-135f)]
     public void ForwardWalksWhereTheCameraLooksAndTheFigureTurnsThatWay(float cameraYaw)
     {
-        var (h, walker, _, speeds) = Spawn(cameraYaw);
+        var (h, walker, _, animator) = Spawn(cameraYaw);
         using var _ = h;
         var start = walker.Transform.Position;
         h.Runtime.Input.KeyDown(Key.W);
@@ -54,7 +59,7 @@ public sealed class ThirdPersonTests
         Assert.True(Vector3.Dot(walker.Transform.Forward, expected) > 0.99f, $"faces {walker.Transform.Forward}");
         Assert.True(walker.Transform.Up.Y > 0.999f);
         Assert.Equal(1f, walker.Speed, 3);
-        Assert.Equal(1f, speeds[^1], 3);
+        Assert.Equal(1f, animator.GetFloat("Speed"), 3);
     }
 
     [Theory]
@@ -62,7 +67,7 @@ public sealed class ThirdPersonTests
     [InlineData("character")]
     public void DisabledWalkerStopsAtOnceAndIgnoresInput(string which)
     {
-        var (h, walker, control, speeds) = Spawn(0f);
+        var (h, walker, control, animator) = Spawn(0f);
         using var _ = h;
         h.Runtime.Input.KeyDown(Key.W);
         h.Advance(1f);
@@ -73,6 +78,6 @@ public sealed class ThirdPersonTests
         h.Advance(2f);
         Assert.True(Vector3.Distance(stoppedAt, walker.Transform.Position) < 0.01f, $"kept walking to {walker.Transform.Position}");
         Assert.Equal(0f, walker.Speed);
-        Assert.Equal(0f, speeds[^1]);
+        Assert.Equal(0f, animator.GetFloat("Speed"));
     }
 }

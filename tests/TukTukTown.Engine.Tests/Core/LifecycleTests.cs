@@ -13,14 +13,14 @@ public sealed class LifecycleTests
         public Action<Recorder>? onUpdate;
 
         private void Add(string what) => calls.Add($"{id}.{what}");
-        protected internal override void OnCreate() => Add("Create");
-        protected internal override void OnEnable() => Add("Enable");
-        protected internal override void OnStart() { Add("Start"); onStart?.Invoke(this); }
-        protected internal override void OnFixedUpdate() => Add("Fixed");
-        protected internal override void OnUpdate() { Add("Update"); onUpdate?.Invoke(this); }
-        protected internal override void OnLateUpdate() => Add("Late");
-        protected internal override void OnDisable() => Add("Disable");
-        protected internal override void OnDestroy() => Add("Destroy");
+        protected override void OnCreate() => Add("Create");
+        protected override void OnEnable() => Add("Enable");
+        protected override void OnStart() { Add("Start"); onStart?.Invoke(this); }
+        protected override void OnFixedUpdate() => Add("Fixed");
+        protected override void OnUpdate() { Add("Update"); onUpdate?.Invoke(this); }
+        protected override void OnLateUpdate() => Add("Late");
+        protected override void OnDisable() => Add("Disable");
+        protected override void OnDestroy() => Add("Destroy");
     }
 
     private static (GameHarness h, List<string> calls) WithScene(Action<List<string>> build)

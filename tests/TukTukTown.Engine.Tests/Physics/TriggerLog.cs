@@ -8,8 +8,8 @@ internal sealed class TriggerLog : Behaviour
 {
     public List<string> events = null!;
 
-    protected internal override void OnTriggerEnter(Collider other) => events.Add($"{Name}+{other.Name}");
-    protected internal override void OnTriggerExit(Collider other) => events.Add($"{Name}-{other.Name}");
+    protected override void OnTriggerEnter(Collider other) => events.Add($"{Name}+{other.Name}");
+    protected override void OnTriggerExit(Collider other) => events.Add($"{Name}-{other.Name}");
 
     public static List<string> On(params Component[] targets)
     {

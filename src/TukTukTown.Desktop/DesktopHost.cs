@@ -1,0 +1,221 @@
+using TukTukTown.Desktop.Audio;
+using TukTukTown.Desktop.Input;
+using TukTukTown.Desktop.Rendering;
+using TukTukTown.Engine.Core;
+using TukTukTown.Engine.Rendering;
+using Rl = Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace TukTukTown.Desktop;
+
+/// <summary>
+/// The game in a window: each frame reads the devices into the runtime, runs its frame and
+/// draws what it describes. One host, one window, one thread.
+/// </summary>
+public sealed class DesktopHost : IDisposable
+{
+    public const float FixedFrameTime = 1f / 60f;
+
+    private readonly Runtime runtime;
+    private readonly DesktopOptions options;
+    private SceneRenderer? renderer;
+    private RaylibAudioBackend? audio;
+    private FpsOverlay? overlay;
+    private bool open;
+    private bool focused = true;
+    private bool minimized;
+    private bool closeRequested;
+    private bool captureNext;
+    private FrameCapture? lastCapture;
+    private string? pendingScreenshot;
+
+    public DesktopHost(Runtime runtime, DesktopOptions options)
+    {
+        this.runtime = runtime;
+        this.options = options;
+    }
+
+    public bool IsOpen => open;
+    public int FramesDrawn { get; private set; }
+    public RenderStats Stats => renderer?.Stats ?? default;
+    public bool HasAudioDevice => audio?.HasDevice ?? false;
+    public int ScreenWidth => open ? GetScreenWidth() : 0;
+    public int ScreenHeight => open ? GetScreenHeight() : 0;
+
+    /// <summary>
+    /// Opens the window. Throws <see cref="DisplayUnavailableException"/> when there is no display
+    /// to open it on (checked before the library is asked, as it would crash).
+    /// </summary>
+    public void Open()
+    {
+        if (open) return;
+        if (DisplayCheck.Problem() is { } problem) throw new DisplayUnavailableException(problem);
+        SetTraceLogLevel(Rl.TraceLogLevel.Warning);
+        var flags = Rl.ConfigFlags.ResizableWindow;
+        if (options.Vsync) flags |= Rl.ConfigFlags.VSyncHint;
+        SetConfigFlags(flags);
+        InitWindow(Math.Max(options.Width, 320), Math.Max(options.Height, 240), options.Title);
+        if (!IsWindowReady()) throw new DisplayUnavailableException(DisplayCheck.NoDisplayMessage);
+        open = true;
+        // Escape is the game's back action, never "quit".
+        SetExitKey(Rl.KeyboardKey.Null);
+        SetWindowMinSize(320, 240);
+        if (options.Fullscreen) ToggleBorderlessWindowed();
+        renderer = new SceneRenderer(new SceneLighting());
+        audio = RaylibAudioBackend.Open(options.Mute);
+        runtime.Audio.Backend = audio;
+        overlay = new FpsOverlay();
+        runtime.Render = Draw;
+    }
+
+    /// <summary>Asks the loop to end after this frame (the game quitting).</summary>
+    public void RequestClose() => closeRequested = true;
+
+    /// <summary>Runs frames until the window closes, or for the asked number of frames; returns the exit code.</summary>
+    public int Run()
+    {
+        Open();
+        int frames = options.Frames;
+        bool fixedTime = frames > 0;
+        for (int i = 0; frames <= 0 || i < frames; i++)
+        {
+            bool last = frames > 0 && i == frames - 1;
+            if (last && options.ScreenshotPath is not null) captureNext = true;
+            if (!Step(fixedTime ? FixedFrameTime : null)) break;
+        }
+        if (options.ScreenshotPath is { } path)
+        {
+            var shot = lastCapture ?? throw new InvalidOperationException("No frame was drawn to write a screenshot of");
+            shot.SavePng(path);
+            Console.WriteLine($"Screenshot written: {path} ({shot.Width}x{shot.Height}, {FramesDrawn} frames)");
+        }
+        return 0;
+    }
+
+    /// <summary>One frame: devices, the runtime's frame (which draws), the host's keys. False once the window should close.</summary>
+    public bool Step(float? frameTime = null)
+    {
+        if (!open) throw new InvalidOperationException("Open the window first");
+        if (WindowShouldClose() || closeRequested || runtime.App.QuitRequested) return false;
+        FeedKeys();
+        WatchWindow();
+        HostKeys();
+        var world = runtime.Rendering;
+        world.ScreenWidth = GetScreenWidth();
+        world.ScreenHeight = GetScreenHeight();
+        float dt = frameTime ?? GetFrameTime();
+        BeginDrawing();
+        ClearBackground(Rl.Color.Black);
+        runtime.Frame(dt);
+        audio!.Pump();
+        overlay!.Draw(renderer!.Stats, dt);
+        if (captureNext)
+        {
+            captureNext = false;
+            lastCapture = FrameCapture.FromScreen();
+            if (pendingScreenshot is { } shotPath)
+            {
+                pendingScreenshot = null;
+                SaveQuietly(lastCapture, shotPath);
+            }
+        }
+        EndDrawing();
+        FramesDrawn++;
+        return true;
+    }
+
+    /// <summary>Draws one more frame and returns its pixels.</summary>
+    public FrameCapture Capture(float frameTime = FixedFrameTime)
+    {
+        captureNext = true;
+        Step(frameTime);
+        return lastCapture!;
+    }
+
+    /// <summary>Changes the window's size as a user dragging its corner would.</summary>
+    public void Resize(int width, int height)
+    {
+        if (!open) return;
+        SetWindowSize(width, height);
+    }
+
+    private void Draw()
+    {
+        var world = runtime.Rendering;
+        renderer!.Render(world, world.ScreenWidth, world.ScreenHeight);
+    }
+
+    private void FeedKeys()
+    {
+        var input = runtime.Input;
+        foreach (var (key, code) in KeyMap.All)
+        {
+            if (IsKeyPressed(code)) input.KeyDown(key);
+            if (IsKeyReleased(code)) input.KeyUp(key);
+        }
+    }
+
+    private void WatchWindow()
+    {
+        bool f = IsWindowFocused();
+        if (f != focused)
+        {
+            focused = f;
+            runtime.App.SetFocus(f);
+        }
+        bool m = IsWindowMinimized();
+        if (m != minimized)
+        {
+            minimized = m;
+            runtime.App.SetPaused(m);
+        }
+    }
+
+    private void HostKeys()
+    {
+        if (IsKeyPressed(Rl.KeyboardKey.F11)) ToggleBorderlessWindowed();
+        if (IsKeyPressed(Rl.KeyboardKey.F3)) overlay!.Visible = !overlay.Visible;
+        if (IsKeyPressed(Rl.KeyboardKey.F12)) SaveScreenshotToDataDirectory();
+    }
+
+    private void SaveScreenshotToDataDirectory()
+    {
+        if (options.DataDirectory is not { } dir)
+        {
+            Log.Warn("No data directory: the screenshot was not saved");
+            return;
+        }
+        var folder = Path.Combine(dir, "screenshots");
+        Directory.CreateDirectory(folder);
+        int n = 1;
+        string path;
+        do path = Path.Combine(folder, $"screenshot-{n++:D4}.png");
+        while (File.Exists(path));
+        pendingScreenshot = path;
+        captureNext = true;
+    }
+
+    private static void SaveQuietly(FrameCapture shot, string path)
+    {
+        try
+        {
+            shot.SavePng(path);
+            Log.Info($"Screenshot saved: {path}");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Warn($"Could not save the screenshot {path}: {ex.Message}");
+        }
+    }
+
+    public void Dispose()
+    {
+        if (!open) return;
+        runtime.Render = null;
+        renderer?.Dispose();
+        overlay?.Dispose();
+        audio?.Dispose();
+        CloseWindow();
+        open = false;
+    }
+}

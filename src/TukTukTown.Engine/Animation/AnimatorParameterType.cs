@@ -1,0 +1,3 @@
+namespace TukTukTown.Engine.Animation;
+
+public enum AnimatorParameterType { Bool, Float, Int, Trigger }

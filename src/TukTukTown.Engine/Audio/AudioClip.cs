@@ -1,0 +1,73 @@
+namespace TukTukTown.Engine.Audio;
+
+/// <summary>
+/// A sound: interleaved PCM floats in -1..1, held in memory or produced on demand by a
+/// generator (the content synthesises its sounds). Immutable once made.
+/// </summary>
+public sealed class AudioClip
+{
+    private readonly float[]? samples;
+    private readonly SampleGenerator? generator;
+
+    public AudioClip(string name, int sampleRate, int channels, float[] samples)
+    {
+        ArgumentNullException.ThrowIfNull(samples);
+        Validate(name, sampleRate, channels);
+        if (samples.Length == 0 || samples.Length % channels != 0)
+            throw new ArgumentException($"Clip \"{name}\": {samples.Length} samples do not make whole frames of {channels} channel(s)", nameof(samples));
+        Name = name;
+        SampleRate = sampleRate;
+        Channels = channels;
+        Frames = samples.Length / channels;
+        this.samples = samples;
+    }
+
+    public AudioClip(string name, int sampleRate, int channels, int frames, SampleGenerator generator)
+    {
+        ArgumentNullException.ThrowIfNull(generator);
+        Validate(name, sampleRate, channels);
+        if (frames <= 0) throw new ArgumentOutOfRangeException(nameof(frames), frames, $"Clip \"{name}\" needs at least one frame");
+        Name = name;
+        SampleRate = sampleRate;
+        Channels = channels;
+        Frames = frames;
+        this.generator = generator;
+    }
+
+    public string Name { get; }
+    public int SampleRate { get; }
+    public int Channels { get; }
+    public int Frames { get; }
+    public bool IsGenerated => generator is not null;
+
+    /// <summary>Length in seconds at pitch 1.</summary>
+    public float Length => (float)Frames / SampleRate;
+
+    /// <summary>
+    /// Fills destination with interleaved samples from startFrame on; whatever lies past the
+    /// clip's end is silence. Hosts read a whole clip with <c>Read(0, new float[Frames * Channels])</c>.
+    /// </summary>
+    public void Read(int startFrame, Span<float> destination)
+    {
+        if (startFrame < 0) throw new ArgumentOutOfRangeException(nameof(startFrame), startFrame, "start frame must not be negative");
+        int available = Math.Max(0, Frames - startFrame) * Channels;
+        int count = Math.Min(available, destination.Length - destination.Length % Channels);
+        if (count > 0)
+        {
+            if (samples is not null) samples.AsSpan(startFrame * Channels, count).CopyTo(destination);
+            else generator!(startFrame, destination[..count]);
+        }
+        destination[count..].Clear();
+    }
+
+    private static void Validate(string name, int sampleRate, int channels)
+    {
+        if (string.IsNullOrWhiteSpace(name)) throw new ArgumentException("A clip needs a name", nameof(name));
+        if (sampleRate is < 1000 or > 384000)
+            throw new ArgumentOutOfRangeException(nameof(sampleRate), sampleRate, $"Clip \"{name}\": sample rate must be 1000 to 384000 Hz");
+        if (channels is < 1 or > 2)
+            throw new ArgumentOutOfRangeException(nameof(channels), channels, $"Clip \"{name}\": 1 or 2 channels");
+    }
+
+    public override string ToString() => Name;
+}

@@ -1,0 +1,101 @@
+namespace TukTukTown.Engine.Audio;
+
+/// <summary>
+/// The audio of one runtime: the enabled sources, the listener pause and the backend that
+/// makes the sound. Once a frame it advances the sources and tells the backend what changed.
+/// </summary>
+public sealed class AudioSystem
+{
+    private readonly List<AudioSource> sources = [];
+    private IAudioBackend backend = new RecordingAudioBackend();
+    private bool listenerPaused;
+    private int lastVoice;
+
+    /// <summary>The recording backend until a host sets its own; a new backend is told what is playing.</summary>
+    public IAudioBackend Backend
+    {
+        get => backend;
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            if (value == backend) return;
+            backend = value;
+            backend.SetListenerPaused(listenerPaused);
+            foreach (var s in sources)
+            {
+                if (!s.Playing || s.Clip is null) continue;
+                s.Pushed = s.Settings;
+                backend.Play(s.Voice, s.Clip, s.Pushed, (float)s.Position);
+            }
+        }
+    }
+
+    public bool ListenerPaused
+    {
+        get => listenerPaused;
+        set
+        {
+            if (listenerPaused == value) return;
+            listenerPaused = value;
+            backend.SetListenerPaused(value);
+        }
+    }
+
+    /// <summary>The enabled sources, in the order they were enabled.</summary>
+    public IReadOnlyList<AudioSource> Sources => sources;
+
+    internal int NewVoice() => ++lastVoice;
+
+    internal void Register(AudioSource s)
+    {
+        if (s.ListIndex >= 0) return;
+        s.ListIndex = sources.Count;
+        sources.Add(s);
+    }
+
+    internal void Unregister(AudioSource s)
+    {
+        int i = s.ListIndex;
+        if (i < 0) return;
+        int last = sources.Count - 1;
+        var moved = sources[last];
+        sources[i] = moved;
+        moved.ListIndex = i;
+        sources.RemoveAt(last);
+        s.ListIndex = -1;
+    }
+
+    internal void Update(float unscaledDelta, int frame)
+    {
+        for (int i = 0; i < sources.Count; i++)
+        {
+            var s = sources[i];
+            // A clip started during this frame counts from the next one.
+            if (s.Playing && s.StartedFrame != frame) Advance(s, unscaledDelta);
+            var now = s.Settings;
+            if (now == s.Pushed) continue;
+            s.Pushed = now;
+            backend.Update(s.Voice, now);
+        }
+    }
+
+    private void Advance(AudioSource s, float dt)
+    {
+        if (s.Paused || listenerPaused) return;
+        double length = s.Clip!.Length;
+        double t = s.Position + (double)dt * s.Pitch;
+        if (t < length)
+        {
+            s.Position = t;
+            return;
+        }
+        if (s.Loop)
+        {
+            s.Position = t % length;
+            return;
+        }
+        // Ran off the end: the backend's voice ends by itself, and its one-shots ring on.
+        s.Playing = false;
+        s.Position = 0;
+    }
+}

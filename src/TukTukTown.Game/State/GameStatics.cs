@@ -1,0 +1,18 @@
+namespace TukTukTown.Game.State;
+
+/// <summary>
+/// Every static field of the game back to its start value: at application start and before
+/// every test harness. A test fails when a static field is added without a reset here.
+/// </summary>
+public static class GameStatics
+{
+    public static void Reset()
+    {
+        GameConstants.ResetStatics();
+        StateSave.ResetStatics();
+        MoneyManager.ResetStatics();
+        FrontEnd.SettingHandler.ResetStatics();
+        FrontEnd.MusicBase.ResetStatics();
+        FrontEnd.SoundBase.ResetStatics();
+    }
+}

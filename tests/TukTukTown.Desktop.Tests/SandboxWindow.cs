@@ -1,0 +1,50 @@
+using TukTukTown.Desktop;
+using TukTukTown.Engine.Core;
+using TukTukTown.Engine.Input;
+using TukTukTown.Game.SceneBuilders;
+using TukTukTown.Game.State;
+
+namespace TukTukTown.Desktop.Tests;
+
+/// <summary>The sandbox in a real window, stepped at a fixed frame time; fails on any logged error.</summary>
+internal sealed class SandboxWindow : IDisposable
+{
+    private readonly List<string> errors = [];
+
+    private SandboxWindow(int width, int height)
+    {
+        GameStatics.Reset();
+        Runtime = new Runtime(new RuntimeOptions { Catalog = GameScenes.Catalog(), Seed = 1 });
+        Runtime.LogWritten += l => { if (l.Level == LogLevel.Error) errors.Add(l.Text); };
+        Host = new DesktopHost(Runtime, new DesktopOptions { Width = width, Height = height, Vsync = false, Mute = true });
+        Host.Open();
+        Runtime.Scenes.Load(GameScenes.Sandbox);
+    }
+
+    public Runtime Runtime { get; }
+    public DesktopHost Host { get; }
+
+    public static SandboxWindow Open(int width = 1280, int height = 720) => new(width, height);
+
+    /// <summary>Steps frames and returns the pixels of the last one.</summary>
+    public FrameCapture Frames(int count)
+    {
+        for (int i = 1; i < count; i++) Host.Step(DesktopHost.FixedFrameTime);
+        var shot = Host.Capture();
+        Assert.True(errors.Count == 0, "The game logged errors:\n" + string.Join("\n", errors));
+        return shot;
+    }
+
+    public void Press(Key key)
+    {
+        Runtime.Input.KeyDown(key);
+        Host.Step(DesktopHost.FixedFrameTime);
+        Runtime.Input.KeyUp(key);
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        Runtime.Shutdown();
+    }
+}
