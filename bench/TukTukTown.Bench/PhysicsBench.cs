@@ -37,8 +37,9 @@ public static class PhysicsBench
         var runtime = new Runtime();
         Build();
         runtime.Input.FedDriving = new DrivingInput { Throttle = 1, Steer = 0.6f };
-        // Let the cars reach speed and every trigger pair settle before measuring.
-        for (int i = 0; i < 300; i++) runtime.Frame(Step);
+        // A minute of driving first: cars reach speed, meet the crates and each other, and the
+        // solver's and the triggers' pools grow to their working size.
+        for (int i = 0; i < 3000; i++) runtime.Frame(Step);
         var world = runtime.Physics;
         Console.WriteLine($"town: {world.StaticColliderCount} static colliders, {world.BodyCount} bodies, {world.TriggerCount} triggers, {world.TriggerPairCount} overlapping pairs");
         var step = Measure.Run(() => world.Step(Step), warmup: 1000, samples: Samples);
