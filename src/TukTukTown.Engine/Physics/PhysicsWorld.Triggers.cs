@@ -9,9 +9,10 @@ namespace TukTukTown.Engine.Physics;
 // dynamic body, and kinematic traffic against kinematic sensors must still be reported.
 public sealed partial class PhysicsWorld
 {
-    private readonly Dictionary<long, TriggerPair> pairs = [];
-    private readonly List<TriggerEvent> events = [];
-    private readonly List<IDynamicTreeProxy> candidates = [];
+    // Sized for a busy street up front, so that play does not grow them a little at a time.
+    private readonly Dictionary<long, TriggerPair> pairs = new(256);
+    private readonly List<TriggerEvent> events = new(64);
+    private readonly List<IDynamicTreeProxy> candidates = new(64);
     private int stamp;
 
     /// <summary>Pairs of colliders overlapping as of the last step.</summary>
