@@ -19,7 +19,8 @@ public static class GameScenes
         .Register(TownScratch + "Street", TownScratchScene.Builder(1, 0))
         .Register(TownScratch + "Market", TownScratchScene.Builder(2, 1))
         .Register(TownScratch + "Fuel", TownScratchScene.Builder(3, 1))
-        .Register(TownScratch + "Air", TownScratchScene.Builder(4, 1));
+        .Register(TownScratch + "Air", TownScratchScene.Builder(4, 1))
+        .Register(TownScratch + "Start3", TownScratchScene.Builder(0, 0, 3));
 
     /// <summary>The scene a launch starts in: "Boot" once the game has one, the sandbox until then.</summary>
     public static string FirstScene(SceneCatalog catalog) => catalog.Contains(Boot) ? Boot : Sandbox;

@@ -13,9 +13,10 @@ public sealed class Town
 {
     private readonly Dictionary<SceneryLayer, Material> materials;
     private readonly List<MeshRenderer> pools;
+    private readonly TownDetail detail;
 
     internal Town(SceneObject root, TownLayout layout, TownNavMeshes navigation, List<MeshRenderer> batches, List<MeshRenderer> pools,
-        Dictionary<SceneryLayer, Material> materials, List<PointLight> lamps, TownPlaces places, TownStyle style)
+        Dictionary<SceneryLayer, Material> materials, List<PointLight> lamps, TownPlaces places, TownDetail detail, TownStyle style)
     {
         Root = root;
         Layout = layout;
@@ -23,6 +24,7 @@ public sealed class Town
         Batches = batches;
         this.pools = pools;
         this.materials = materials;
+        this.detail = detail;
         Lamps = lamps;
         Places = places;
         Style = style;
@@ -49,6 +51,8 @@ public sealed class Town
         materials[SceneryLayer.Glass].Emission = style.WindowGlow;
         materials[SceneryLayer.Lamp].Emission = style.LampGlow;
         foreach (var p in pools) p.Enabled = style.LampLights;
+        // At night the lit windows are what the town is seen by, however far.
+        detail.glassEverywhere = style.IsNight;
         foreach (var l in Lamps)
         {
             l.Enabled = style.LampLights;

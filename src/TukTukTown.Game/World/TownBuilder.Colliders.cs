@@ -52,6 +52,8 @@ public static partial class TownBuilder
         foreach (var l in layout.Lamps) Solid(props, TownRect.FromCenter(l.Position.X, l.Position.Z, 0.36f, 0.36f), l.Position.Y, LampMesh.PostHeight);
         foreach (var t in layout.Trees)
         {
+            // Only where a vehicle can get at them: not beyond the wall or inside a ring of houses.
+            if (!layout.Bounds.Contains(t.Foot.X, t.Foot.Z) || InCourtyard(layout, t.Foot)) continue;
             float w = MathF.Max(0.35f, t.Height * 0.06f);
             Solid(props, TownRect.FromCenter(t.Foot.X, t.Foot.Z, w, w), t.Foot.Y, t.Height * 0.5f);
         }
@@ -80,6 +82,13 @@ public static partial class TownBuilder
                 Solid(props, TownRect.FromCenter(x, z, 0.4f, 0.4f), 0, f.CanopyHeight);
             foreach (var pump in f.Pumps) Solid(props, TownRect.FromCenter(pump.Position.X, pump.Position.Z, 0.9f, 0.9f), 0, 1.9f);
         }
+    }
+
+    private static bool InCourtyard(TownLayout layout, Vector3 p)
+    {
+        foreach (var b in layout.Blocks)
+            if (b.Kind == BlockKind.Buildings && b.Inner.Contains(p.X, p.Z)) return true;
+        return false;
     }
 
     private static void Box(SceneObject o, Vector3 center, Vector3 size)

@@ -8,44 +8,61 @@ namespace TukTukTown.Game.World;
 
 public static partial class TownBuilder
 {
-    private static (List<MeshRenderer> Batches, List<MeshRenderer> Pools) BuildScenery(SceneObject root, TownLayout layout, Dictionary<SceneryLayer, Material> materials)
+    private static (List<MeshRenderer> Batches, Dictionary<SceneryLayer, List<MeshRenderer>> Layers) BuildScenery(SceneObject root, TownLayout layout, Dictionary<SceneryLayer, Material> materials)
     {
-        var canvas = new SceneryCanvas(CellSize);
+        var inside = layout.Bounds.Inset(1f);
+        var canvas = new SceneryCanvas(CellSize, (new Vector2(inside.MinX, inside.MinZ), new Vector2(inside.MaxX, inside.MaxZ)));
+        // Tall things first and flat ground last: near walls then hide the ground behind them
+        // before it is shaded, whatever the order of the draws.
+        AddBuildings(canvas, layout);
+        StationMesh.Add(canvas.At(layout.NorthStation.Hall.CenterAt(0)), layout.NorthStation);
+        StationMesh.Add(canvas.At(layout.SouthStation.Hall.CenterAt(0)), layout.SouthStation);
+        foreach (var f in layout.FuelStations) FuelStationMesh.Add(canvas.At(f.Forecourt.CenterAt(0)), f);
+        foreach (var t in layout.Trees) TreeMesh.Add(canvas.At(t.Foot), t);
+        foreach (var l in layout.Lamps) LampMesh.Add(canvas.At(l.Position), l);
+        foreach (var p in layout.Props) PropMesh.Add(canvas.At(p.Place.Position), p);
+        foreach (var s in layout.Stalls) StallMesh.Add(canvas.At(s.Place.Position), s);
+        RailwayMesh.Add(canvas, layout.Railway, layout.NorthStation);
+        foreach (var b in layout.Blocks) BlockGround(canvas, layout, b);
+        foreach (var p in layout.Pavements)
+        {
+            var block = BlockUnder(layout, p);
+            foreach (var piece in Pieces(p, 40f)) StreetMesh.Pavement(canvas.At(piece.CenterAt(0)), piece, block);
+        }
         foreach (var s in layout.Segments) StreetMesh.Segment(canvas.At(s.Rect.CenterAt(0)), s);
         foreach (var i in layout.Intersections) StreetMesh.Flat(canvas.At(i.Rect.CenterAt(0)).Solid, i.Rect, 0, SceneryColors.Asphalt);
         foreach (var c in layout.Crossings) StreetMesh.Crossing(canvas.At(c.Rect.CenterAt(0)), c, layout.Segments[c.Segment].Axis);
-        foreach (var p in layout.Pavements)
-            foreach (var piece in Pieces(p, 40f)) StreetMesh.Pavement(canvas.At(piece.CenterAt(0)), piece);
         foreach (var a in layout.Aprons) StreetMesh.Flat(canvas.At(a.CenterAt(0)).Solid, a, 0.004f, SceneryColors.AsphaltWorn);
-        foreach (var b in layout.Blocks) BlockGround(canvas, layout, b);
-        AddBuildings(canvas, layout);
-        foreach (var t in layout.Trees) TreeMesh.Add(canvas.At(t.Foot).Solid, t);
-        foreach (var l in layout.Lamps) LampMesh.Add(canvas.At(l.Position), l);
-        foreach (var p in layout.Props) PropMesh.Add(canvas.At(p.Place.Position).Solid, p);
-        foreach (var s in layout.Stalls) StallMesh.Add(canvas.At(s.Place.Position).Solid, s);
-        foreach (var f in layout.FuelStations) FuelStationMesh.Add(canvas.At(f.Forecourt.CenterAt(0)), f);
-        StationMesh.Add(canvas.At(layout.NorthStation.Hall.CenterAt(0)), layout.NorthStation);
-        StationMesh.Add(canvas.At(layout.SouthStation.Hall.CenterAt(0)), layout.SouthStation);
-        RailwayMesh.Add(canvas, layout.Railway, layout.NorthStation);
         TownEdgeMesh.Wall(canvas, layout.Bounds);
-        TownEdgeMesh.Hills(canvas, layout.Bounds, layout.Seed);
 
         var holder = new SceneObject("Scenery", root.Transform);
-        var ground = new SceneObject("Ground", holder.Transform);
-        var batches = new List<MeshRenderer> { Attach(ground, TownEdgeMesh.Ground(layout.Bounds), materials[SceneryLayer.Solid]) };
-        var pools = new List<MeshRenderer>();
+        var batches = new List<MeshRenderer>();
+        var layers = new Dictionary<SceneryLayer, List<MeshRenderer>>();
+        foreach (var layer in Enum.GetValues<SceneryLayer>()) layers[layer] = [];
         foreach (var (layer, mesh) in canvas.ToMeshes("Town"))
         {
             var o = new SceneObject(mesh.Name, holder.Transform);
             var r = Attach(o, mesh, materials[layer]);
             batches.Add(r);
-            if (layer == SceneryLayer.LightPool) pools.Add(r);
+            layers[layer].Add(r);
         }
-        return (batches, pools);
+        // The field and the hills go last, where the town hides most of them.
+        batches.Add(Attach(new SceneObject("Hills", holder.Transform), TownEdgeMesh.Hills(layout.Bounds, layout.Seed), materials[SceneryLayer.Solid]));
+        batches.Add(Attach(new SceneObject("Ground", holder.Transform), TownEdgeMesh.Ground(layout.Bounds), materials[SceneryLayer.Solid]));
+        return (batches, layers);
     }
 
     // Already merged; kept out of any later static batching so the style keeps reaching the shared materials.
     private static MeshRenderer Attach(SceneObject o, Mesh mesh, Material material) => MeshRenderer.Attach(o, mesh, material, isStatic: false);
+
+    /// <summary>The block a pavement piece rings (null on the outer pavement); a fuel block's aprons make it unsafe to hide sides there.</summary>
+    private static TownRect? BlockUnder(TownLayout layout, TownRect piece)
+    {
+        var c = piece.Center;
+        foreach (var b in layout.Blocks)
+            if (b.Rect.Contains(c.X, c.Y)) return b.Kind == BlockKind.FuelStation ? null : b.Rect;
+        return null;
+    }
 
     /// <summary>A long rectangle cut into pieces no longer than length, so each lands in its own cell.</summary>
     private static IEnumerable<TownRect> Pieces(TownRect r, float length)

@@ -13,8 +13,19 @@ namespace TukTukTown.Game.World;
 /// </summary>
 public static partial class TownBuilder
 {
-    /// <summary>Scenery is merged per square cell of this size: small enough to cull, big enough for few draws.</summary>
-    public const float CellSize = 125f;
+    /// <summary>
+    /// Scenery is merged per square cell: walls, roofs and windows in cells small enough to cull,
+    /// trim and details (drawn only near the camera) in smaller ones, the light layers in a few
+    /// big cells.
+    /// </summary>
+    public static float CellSize(SceneryLayer layer) => layer switch
+    {
+        SceneryLayer.Solid or SceneryLayer.Panes or SceneryLayer.Glass => 125f,
+        SceneryLayer.Near => 62.5f,
+        SceneryLayer.Detail => 40f,
+        _ => 250f,
+    };
+
 
     public static Town Build(TownLayout layout, TownStyle style, Transform? parent = null)
     {
@@ -22,21 +33,30 @@ public static partial class TownBuilder
         ArgumentNullException.ThrowIfNull(style);
         var root = new SceneObject("Town", parent);
         var navigation = TownNavigation.Build(layout);
+        var solid = new Material(Color.White, "TownSolid");
         var materials = new Dictionary<SceneryLayer, Material>
         {
-            [SceneryLayer.Solid] = new Material(Color.White, "TownSolid"),
+            [SceneryLayer.Solid] = solid,
+            [SceneryLayer.Near] = solid,
+            [SceneryLayer.Panes] = solid,
+            [SceneryLayer.Detail] = solid,
             [SceneryLayer.Glass] = new Material(Color.White, "TownGlass"),
             [SceneryLayer.Lamp] = new Material(Color.White, "TownLamp"),
             [SceneryLayer.LightPool] = new Material(Color.White, "TownLightPool") { Transparent = true, Unlit = true },
         };
-        var (batches, pools) = BuildScenery(root, layout, materials);
+        var (batches, layers) = BuildScenery(root, layout, materials);
+        var detail = root.AddComponent<TownDetail>();
+        detail.near = layers[SceneryLayer.Near];
+        detail.details = layers[SceneryLayer.Detail];
+        detail.panes = layers[SceneryLayer.Panes];
+        detail.glass = layers[SceneryLayer.Glass];
         var lamps = BuildLamps(root, layout);
         BuildColliders(root, layout);
         var places = BuildPlaces(root, layout);
         var nav = new SceneObject("Navigation", root.Transform);
         new SceneObject("Roads", nav.Transform).AddComponent<NavMeshSurface>().Mesh = navigation.Roads;
         new SceneObject("Walkways", nav.Transform).AddComponent<NavMeshSurface>().Mesh = navigation.Walkways;
-        return new Town(root, layout, navigation, batches, pools, materials, lamps, places, style);
+        return new Town(root, layout, navigation, batches, layers[SceneryLayer.LightPool], materials, lamps, places, detail, style);
     }
 
     private static List<PointLight> BuildLamps(SceneObject root, TownLayout layout)

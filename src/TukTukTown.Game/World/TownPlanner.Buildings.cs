@@ -32,7 +32,7 @@ internal sealed partial class TownPlanner
             float start = alongX ? strip.MinX : strip.MinZ, end = alongX ? strip.MaxX : strip.MaxZ;
             while (end - start > 4f)
             {
-                float width = random.Range(7f, 14f);
+                float width = random.Range(8f, 15f);
                 if (end - start - width < 6f) width = end - start;
                 var lot = alongX
                     ? strip with { MinX = start, MaxX = start + width }

@@ -41,19 +41,21 @@ internal sealed partial class TownPlanner
     private void PlanGreenBelt()
     {
         var b = Bounds;
+        // A close ring of trees and a looser one behind it, with gaps.
         for (int ring = 0; ring < 2; ring++)
         {
-            float away = 5f + ring * 7f;
+            float away = 6f + ring * 8f;
+            float keep = ring == 0 ? 0.9f : 0.45f;
             var r = b.Inset(-away);
-            for (float x = r.MinX; x <= r.MaxX; x += random.Range(7f, 11f))
+            for (float x = r.MinX; x <= r.MaxX; x += random.Range(9f, 14f))
             {
-                if (ring == 0) Belt(new Vector2(x, r.MinZ));
-                Belt(new Vector2(x, r.MaxZ));
+                if (ring == 0 && Chance(keep)) Belt(new Vector2(x, r.MinZ));
+                if (Chance(keep)) Belt(new Vector2(x, r.MaxZ));
             }
-            for (float z = r.MinZ + 6f; z <= r.MaxZ - 6f; z += random.Range(7f, 11f))
+            for (float z = r.MinZ + 6f; z <= r.MaxZ - 6f; z += random.Range(9f, 14f))
             {
-                Belt(new Vector2(r.MinX, z));
-                Belt(new Vector2(r.MaxX, z));
+                if (Chance(keep)) Belt(new Vector2(r.MinX, z));
+                if (Chance(keep)) Belt(new Vector2(r.MaxX, z));
             }
         }
 

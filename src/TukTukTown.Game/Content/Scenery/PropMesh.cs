@@ -10,8 +10,10 @@ public static class PropMesh
     private static readonly Color BinGreen = Color.FromHex("#2F6B4F");
     private static readonly Color Terracotta = Color.FromHex("#B5563A");
 
-    public static void Add(MeshBuilder b, StreetProp prop)
+    /// <summary>Benches and bins are small enough to leave out far from the camera; the rest always shows.</summary>
+    public static void Add(SceneryBrush brush, StreetProp prop)
     {
+        var b = prop.Kind is StreetPropKind.Bench or StreetPropKind.Bin ? brush.Detail : brush.Near;
         var p = prop.Place.Position;
         var f = prop.Place.Forward;
         var across = new Vector3(-f.Z, 0, f.X);

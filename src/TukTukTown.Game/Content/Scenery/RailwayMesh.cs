@@ -23,12 +23,13 @@ public static class RailwayMesh
         for (float x = line.MinX; x < line.MaxX; x += 40f)
         {
             float x1 = MathF.Min(x + 40f, line.MaxX);
-            var b = canvas.At(new Vector3((x + x1) / 2, 0, z0)).Solid;
+            var brush = canvas.At(new Vector3((x + x1) / 2, 0, z0));
+            var b = brush.Solid;
             StreetMesh.Slab(b, new TownRect(x, z0, x1, z1), 0.25f, Ballast, Ballast.Scaled(0.85f));
             foreach (float z in tracks)
             {
                 for (float s = x + 1f; s < x1; s += 2.5f)
-                    StreetMesh.Flat(b, new TownRect(s - 0.15f, z - 1.2f, s + 0.15f, z + 1.2f), 0.27f, Sleeper);
+                    StreetMesh.Flat(brush.Detail, new TownRect(s - 0.15f, z - 1.2f, s + 0.15f, z + 1.2f), 0.27f, Sleeper);
                 LowPoly.Box(b, new Vector3(x, 0.25f, z - 0.78f), new Vector3(x1, 0.42f, z - 0.7f), Rail);
                 LowPoly.Box(b, new Vector3(x, 0.25f, z + 0.7f), new Vector3(x1, 0.42f, z + 0.78f), Rail);
             }

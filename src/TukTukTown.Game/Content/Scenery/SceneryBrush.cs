@@ -1,23 +1,25 @@
+using System.Numerics;
 using TukTukTown.Engine.Rendering;
 
 namespace TukTukTown.Game.Content.Scenery;
 
-/// <summary>The builders of one cell of a <see cref="SceneryCanvas"/>, one to a layer.</summary>
+/// <summary>The builders, one to a layer, of the cells that hold one anchor of a <see cref="SceneryCanvas"/>.</summary>
 public readonly struct SceneryBrush
 {
     private readonly SceneryCanvas canvas;
-    private readonly int x;
-    private readonly int z;
+    private readonly Vector2 anchor;
 
-    internal SceneryBrush(SceneryCanvas canvas, int x, int z)
+    internal SceneryBrush(SceneryCanvas canvas, Vector2 anchor)
     {
         this.canvas = canvas;
-        this.x = x;
-        this.z = z;
+        this.anchor = anchor;
     }
 
-    public MeshBuilder Solid => canvas.Get(x, z, SceneryLayer.Solid);
-    public MeshBuilder Glass => canvas.Get(x, z, SceneryLayer.Glass);
-    public MeshBuilder Lamp => canvas.Get(x, z, SceneryLayer.Lamp);
-    public MeshBuilder LightPool => canvas.Get(x, z, SceneryLayer.LightPool);
+    public MeshBuilder Solid => canvas.Get(anchor, SceneryLayer.Solid);
+    public MeshBuilder Near => canvas.Get(anchor, SceneryLayer.Near);
+    public MeshBuilder Detail => canvas.Get(anchor, SceneryLayer.Detail);
+    public MeshBuilder Panes => canvas.Get(anchor, SceneryLayer.Panes);
+    public MeshBuilder Glass => canvas.Get(anchor, SceneryLayer.Glass);
+    public MeshBuilder Lamp => canvas.Get(anchor, SceneryLayer.Lamp);
+    public MeshBuilder LightPool => canvas.Get(anchor, SceneryLayer.LightPool);
 }

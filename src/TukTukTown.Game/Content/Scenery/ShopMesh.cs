@@ -13,7 +13,7 @@ internal static class ShopMesh
 
     public static void Add(SceneryBrush brush, Facade f, ShopFront shop, uint seed)
     {
-        var b = brush.Solid;
+        var b = brush.Near;
         float w = f.Width;
         float door = w * DoorAt;
         LowPoly.Quad(b, f.At(0.3f, 0, 0.08f), f.At(w - 0.3f, 0, 0.08f), f.At(w - 0.3f, 0.55f, 0.08f), f.At(0.3f, 0.55f, 0.08f), shop.Sign.Scaled(0.6f));
@@ -32,9 +32,9 @@ internal static class ShopMesh
             var c = i % 2 == 0 ? shop.Awning : shop.Stripe;
             float a = u0 + i * sw, e = a + sw;
             LowPoly.Quad(b, f.At(a, low, reach), f.At(e, low, reach), f.At(e, high, 0.05f), f.At(a, high, 0.05f), c);
-            LowPoly.Quad(b, f.At(a, low - 0.28f, reach), f.At(e, low - 0.28f, reach), f.At(e, low, reach), f.At(a, low, reach), c.Scaled(0.88f));
+            LowPoly.Quad(brush.Detail, f.At(a, low - 0.28f, reach), f.At(e, low - 0.28f, reach), f.At(e, low, reach), f.At(a, low, reach), c.Scaled(0.88f));
         }
-        LowPoly.Quad(b, f.At(u1, low, reach), f.At(u0, low, reach), f.At(u0, high, 0.05f), f.At(u1, high, 0.05f), shop.Awning.Scaled(0.6f));
+        LowPoly.Quad(brush.Detail, f.At(u1, low, reach), f.At(u0, low, reach), f.At(u0, high, 0.05f), f.At(u1, high, 0.05f), shop.Awning.Scaled(0.6f));
 
         // Signboard with blocks of lettering that glow after dark.
         LowPoly.Box(b, f.At(0.35f, 2.62f, 0), f.At(w - 0.35f, 3.04f, 0.14f), shop.Sign);

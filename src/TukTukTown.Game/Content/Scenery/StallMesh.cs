@@ -7,8 +7,9 @@ namespace TukTukTown.Game.Content.Scenery;
 /// <summary>A market stall: a counter heaped with goods under a peaked canopy on four poles.</summary>
 public static class StallMesh
 {
-    public static void Add(MeshBuilder b, MarketStall s)
+    public static void Add(SceneryBrush brush, MarketStall s)
     {
+        var b = brush.Near;
         var p = s.Place.Position;
         var f = s.Place.Forward;
         var across = new Vector3(-f.Z, 0, f.X);
@@ -28,7 +29,7 @@ public static class StallMesh
         {
             float u = -hw * 0.7f + i * hw * 0.47f;
             var c = (i % 2 == 0 ? s.Goods : s.Goods.Scaled(0.85f));
-            LowPoly.Blob(b, Corner(u, hd * 0.45f) + new Vector3(0, 1.0f, 0), new Vector3(0.3f, 0.16f, 0.3f), c, seed + (uint)i);
+            LowPoly.Blob(brush.Detail, Corner(u, hd * 0.45f) + new Vector3(0, 1.0f, 0), new Vector3(0.3f, 0.16f, 0.3f), c, seed + (uint)i);
         }
         // The canopy rises to a ridge across the stall, front to back.
         var e0 = Corner(-hw - 0.2f, -hd - 0.2f) + new Vector3(0, 2.3f, 0);

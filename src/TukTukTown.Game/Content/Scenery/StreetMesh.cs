@@ -16,8 +16,8 @@ public static class StreetMesh
 
     public static void Segment(SceneryBrush brush, RoadSegment s)
     {
-        var b = brush.Solid;
-        Flat(b, s.Rect, 0, SceneryColors.Asphalt);
+        Flat(brush.Solid, s.Rect, 0, SceneryColors.Asphalt);
+        var b = brush.Near;
         var m = s.Middle;
         bool ns = s.Axis == RoadAxis.NorthSouth;
         var c = s.Rect.Center;
@@ -51,7 +51,7 @@ public static class StreetMesh
 
     public static void Crossing(SceneryBrush brush, Crossing crossing, RoadAxis axis)
     {
-        var b = brush.Solid;
+        var b = brush.Near;
         var r = crossing.Rect;
         // Zebra stripes run along the road, side by side across it.
         if (axis == RoadAxis.NorthSouth)
@@ -64,21 +64,28 @@ public static class StreetMesh
 
     private static void Paint(MeshBuilder b, TownRect r, Color color) => Flat(b, r, PaintY, color);
 
-    /// <summary>A raised slab with kerb stones on its sides.</summary>
-    public static void Slab(MeshBuilder b, TownRect r, float height, Color top, Color sides)
+    /// <summary>A raised slab with kerb stones on its sides; a side that abuts land as high is left out.</summary>
+    public static void Slab(MeshBuilder b, TownRect r, float height, Color top, Color sides, TownRect? within = null)
     {
         Flat(b, r, height, top);
-        LowPoly.Quad(b, new Vector3(r.MaxX, 0, r.MinZ), new Vector3(r.MinX, 0, r.MinZ), new Vector3(r.MinX, height, r.MinZ), new Vector3(r.MaxX, height, r.MinZ), sides);
-        LowPoly.Quad(b, new Vector3(r.MinX, 0, r.MaxZ), new Vector3(r.MaxX, 0, r.MaxZ), new Vector3(r.MaxX, height, r.MaxZ), new Vector3(r.MinX, height, r.MaxZ), sides);
-        LowPoly.Quad(b, new Vector3(r.MinX, 0, r.MinZ), new Vector3(r.MinX, 0, r.MaxZ), new Vector3(r.MinX, height, r.MaxZ), new Vector3(r.MinX, height, r.MinZ), sides);
-        LowPoly.Quad(b, new Vector3(r.MaxX, 0, r.MaxZ), new Vector3(r.MaxX, 0, r.MinZ), new Vector3(r.MaxX, height, r.MinZ), new Vector3(r.MaxX, height, r.MaxZ), sides);
+        // Only sides on the edge of the raised land show; the rest meet another slab.
+        bool Shows(float edge, float lo, float hi) => within is null || edge <= lo + 0.01f || edge >= hi - 0.01f;
+        var w = within ?? r;
+        if (Shows(r.MinZ, w.MinZ, w.MaxZ))
+            LowPoly.Quad(b, new Vector3(r.MaxX, 0, r.MinZ), new Vector3(r.MinX, 0, r.MinZ), new Vector3(r.MinX, height, r.MinZ), new Vector3(r.MaxX, height, r.MinZ), sides);
+        if (Shows(r.MaxZ, w.MinZ, w.MaxZ))
+            LowPoly.Quad(b, new Vector3(r.MinX, 0, r.MaxZ), new Vector3(r.MaxX, 0, r.MaxZ), new Vector3(r.MaxX, height, r.MaxZ), new Vector3(r.MinX, height, r.MaxZ), sides);
+        if (Shows(r.MinX, w.MinX, w.MaxX))
+            LowPoly.Quad(b, new Vector3(r.MinX, 0, r.MinZ), new Vector3(r.MinX, 0, r.MaxZ), new Vector3(r.MinX, height, r.MaxZ), new Vector3(r.MinX, height, r.MinZ), sides);
+        if (Shows(r.MaxX, w.MinX, w.MaxX))
+            LowPoly.Quad(b, new Vector3(r.MaxX, 0, r.MaxZ), new Vector3(r.MaxX, 0, r.MinZ), new Vector3(r.MaxX, height, r.MinZ), new Vector3(r.MaxX, height, r.MaxZ), sides);
     }
 
-    /// <summary>A pavement piece: paving slabs with a joint pattern of lighter and darker flags.</summary>
-    public static void Pavement(SceneryBrush brush, TownRect r)
+    /// <summary>A pavement piece with darker flags; within is the raised land it belongs to, if it is part of one.</summary>
+    public static void Pavement(SceneryBrush brush, TownRect r, TownRect? within = null)
     {
-        var b = brush.Solid;
-        Slab(b, r, PavementHeight, SceneryColors.Paving, SceneryColors.Kerb);
+        Slab(brush.Solid, r, PavementHeight, SceneryColors.Paving, SceneryColors.Kerb, within);
+        var b = brush.Detail;
         // Darker flags every few metres break up the long grey strips.
         bool alongX = r.Width >= r.Depth;
         float len = alongX ? r.Width : r.Depth;

@@ -41,15 +41,16 @@ public static class TownEdgeMesh
                 for (float p = 0; p < e - a; p += 5f)
                 {
                     var post = alongX ? new Vector3(piece.MinX + p, 0, piece.Center.Y) : new Vector3(piece.Center.X, 0, piece.MinZ + p);
-                    LowPoly.BoxAt(b, post + new Vector3(0, (WallHeight + 0.3f) / 2, 0), new Vector3(0.8f, WallHeight + 0.3f, 0.8f), WallStone.Scaled(0.92f));
+                    LowPoly.BoxAt(canvas.At(piece.CenterAt(0)).Detail, post + new Vector3(0, (WallHeight + 0.3f) / 2, 0), new Vector3(0.8f, WallHeight + 0.3f, 0.8f), WallStone.Scaled(0.92f));
                 }
             }
         }
     }
 
-    /// <summary>Low hills in a ring round the town, far enough to sit in the haze.</summary>
-    public static void Hills(SceneryCanvas canvas, TownRect bounds, int seed)
+    /// <summary>Low hills in a ring round the town, far enough to sit in the haze: one mesh, always in view.</summary>
+    public static Mesh Hills(TownRect bounds, int seed)
     {
+        var b = new MeshBuilder();
         float reach = MathF.Max(bounds.Width, bounds.Depth) / 2;
         uint s = (uint)seed;
         const int count = 36;
@@ -60,8 +61,9 @@ public static class TownEdgeMesh
             var c = new Vector3(bounds.Center.X + MathF.Cos(a) * r, -8f, bounds.Center.Y + MathF.Sin(a) * r);
             float w = 60f + 50f * LowPoly.Hash01(s, (uint)(i + 200));
             float h = 18f + 26f * LowPoly.Hash01(s, (uint)(i + 300));
-            LowPoly.Blob(canvas.At(c).Solid, c, new Vector3(w, h, w * 0.8f), HillGreens[i % HillGreens.Length], s + (uint)i);
+            LowPoly.Blob(b, c, new Vector3(w, h, w * 0.8f), HillGreens[i % HillGreens.Length], s + (uint)i);
         }
+        return b.ToMesh("TownHills");
     }
 
     /// <summary>A field of grass far past the hills, just under the road.</summary>

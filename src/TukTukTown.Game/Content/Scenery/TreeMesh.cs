@@ -9,28 +9,31 @@ public static class TreeMesh
 {
     private static readonly Color PalmBark = Color.FromHex("#8B6B4A");
 
-    public static void Add(MeshBuilder b, TreePlace t)
+    /// <summary>The trunk and main crown are always drawn; the smaller blobs only near the camera.</summary>
+    public static void Add(SceneryBrush brush, TreePlace t)
     {
+        var b = brush.Solid;
+        var d = brush.Detail;
         uint seed = LowPoly.SeedOf(t.Foot);
         float h = t.Height, r = t.Crown;
         var foot = t.Foot;
         switch (t.Variant)
         {
             case 1:
-                LowPoly.Prism(b, foot, h * 0.025f, h * 0.35f, 5, SceneryColors.Bark, h * 0.018f);
+                LowPoly.Prism(b, foot, h * 0.025f, h * 0.35f, 4, SceneryColors.Bark, 0);
                 LowPoly.Blob(b, foot + new Vector3(0, h * 0.5f, 0), new Vector3(r * 0.75f, r * 1.05f, r * 0.75f), t.Leaves, seed);
-                LowPoly.Blob(b, foot + new Vector3(0, h * 0.8f, 0), new Vector3(r * 0.55f, r * 0.75f, r * 0.55f), t.Leaves.Scaled(1.08f), seed + 1);
+                LowPoly.Blob(d, foot + new Vector3(0, h * 0.8f, 0), new Vector3(r * 0.55f, r * 0.75f, r * 0.55f), t.Leaves.Scaled(1.08f), seed + 1);
                 break;
             case 2:
                 Palm(b, t, seed);
                 break;
             default:
-                LowPoly.Prism(b, foot, h * 0.03f, h * 0.5f, 5, SceneryColors.Bark, h * 0.022f);
+                LowPoly.Prism(b, foot, h * 0.03f, h * 0.5f, 4, SceneryColors.Bark, 0);
                 LowPoly.Blob(b, foot + new Vector3(0, h * 0.62f, 0), new Vector3(r, r * 0.8f, r), t.Leaves, seed);
                 float a = LowPoly.Hash01(seed, 1) * MathF.Tau;
                 var side = new Vector3(MathF.Cos(a), 0, MathF.Sin(a)) * (r * 0.6f);
-                LowPoly.Blob(b, foot + new Vector3(0, h * 0.55f, 0) + side, new Vector3(r * 0.62f, r * 0.55f, r * 0.62f), t.Leaves.Scaled(0.92f), seed + 2);
-                LowPoly.Blob(b, foot + new Vector3(0, h * 0.82f, 0) - side * 0.5f, new Vector3(r * 0.6f, r * 0.5f, r * 0.6f), t.Leaves.Scaled(1.08f), seed + 3);
+                LowPoly.Blob(d, foot + new Vector3(0, h * 0.55f, 0) + side, new Vector3(r * 0.62f, r * 0.55f, r * 0.62f), t.Leaves.Scaled(0.92f), seed + 2);
+                LowPoly.Blob(d, foot + new Vector3(0, h * 0.82f, 0) - side * 0.5f, new Vector3(r * 0.6f, r * 0.5f, r * 0.6f), t.Leaves.Scaled(1.08f), seed + 3);
                 break;
         }
     }
