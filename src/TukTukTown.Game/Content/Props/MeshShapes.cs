@@ -45,6 +45,18 @@ public static class MeshShapes
         return b.AddHull(c);
     }
 
+    /// <summary>A square bar from one point to another, its ends level (pillars, posts, struts).</summary>
+    public static MeshBuilder AddBar(this MeshBuilder b, Vector3 from, Vector3 to, float thickness)
+    {
+        float h = thickness * 0.5f;
+        Span<Vector3> c =
+        [
+            from + new Vector3(-h, 0, -h), from + new Vector3(h, 0, -h), from + new Vector3(h, 0, h), from + new Vector3(-h, 0, h),
+            to + new Vector3(-h, 0, -h), to + new Vector3(h, 0, -h), to + new Vector3(h, 0, h), to + new Vector3(-h, 0, h),
+        ];
+        return b.AddHull(c);
+    }
+
     /// <summary>A box between two opposite corners.</summary>
     public static MeshBuilder AddBoxBetween(this MeshBuilder b, Vector3 min, Vector3 max) =>
         b.AddBox((min + max) * 0.5f, Vector3.Abs(max - min));
@@ -236,10 +248,11 @@ public static class MeshShapes
         float h = depth * 0.5f;
         Fan(b, points, h, Vector3.UnitZ, false);
         Fan(b, points, -h, -Vector3.UnitZ, true);
+        bool clockwise = SignedArea(points) < 0;
         for (int i = 0; i < points.Length; i++)
         {
-            var p = points[i];
-            var q = points[(i + 1) % points.Length];
+            var p = points[clockwise ? (i + 1) % points.Length : i];
+            var q = points[clockwise ? i : (i + 1) % points.Length];
             b.Quad(new Vector3(p.X, p.Y, -h), new Vector3(q.X, q.Y, -h), new Vector3(q.X, q.Y, h), new Vector3(p.X, p.Y, h));
         }
         return b;
@@ -247,6 +260,8 @@ public static class MeshShapes
 
     private static void Fan(MeshBuilder b, ReadOnlySpan<Vector2> points, float z, Vector3 n, bool reverse)
     {
+        // Points given clockwise are taken the other way round, so the front stays the front.
+        if (SignedArea(points) < 0) reverse = !reverse;
         int start = b.VertexCount;
         foreach (var p in points) b.AddVertex(new Vector3(p.X, p.Y, z), n);
         for (int i = 1; i < points.Length - 1; i++)
@@ -254,6 +269,18 @@ public static class MeshShapes
             if (reverse) b.AddTriangle(start, start + i + 1, start + i);
             else b.AddTriangle(start, start + i, start + i + 1);
         }
+    }
+
+    private static float SignedArea(ReadOnlySpan<Vector2> points)
+    {
+        float area = 0;
+        for (int i = 0; i < points.Length; i++)
+        {
+            var p = points[i];
+            var q = points[(i + 1) % points.Length];
+            area += p.X * q.Y - q.X * p.Y;
+        }
+        return area * 0.5f;
     }
 
     private static void Cap(MeshBuilder b, Vector3 center, float radius, int segments, bool up)
