@@ -95,8 +95,8 @@ public static class PersonModel
         b.AddBox(new Vector3(0, 0.42f, -0.1f), new Vector3(0.3f, 0.06f, 0.03f));
         b.AddBox(new Vector3(-0.14f, 0.47f, 0), new Vector3(0.08f, 0.04f, 0.21f));
         b.AddBox(new Vector3(0.14f, 0.47f, 0), new Vector3(0.08f, 0.04f, 0.21f));
-        b.AddBox(new Vector3(-0.12f, 0.22f, 0.105f), new Vector3(0.08f, 0.5f, 0.02f));
-        b.AddBox(new Vector3(0.12f, 0.22f, 0.105f), new Vector3(0.08f, 0.5f, 0.02f));
+        b.AddBox(new Vector3(-0.11f, 0.3f, 0.1f), new Vector3(0.06f, 0.36f, 0.015f));
+        b.AddBox(new Vector3(0.11f, 0.3f, 0.1f), new Vector3(0.06f, 0.36f, 0.015f));
     }
 
     private static void Collar(MeshBuilder b, PersonLook l)

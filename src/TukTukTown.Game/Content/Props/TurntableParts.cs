@@ -43,12 +43,12 @@ internal static class TurntableParts
             var lamp = SceneObject.Create($"Uplight{i}", new Vector3(MathF.Cos(a) * (radius + 1.2f), 0.5f, MathF.Sin(a) * (radius + 1.2f)), o.Transform);
             var light = lamp.AddComponent<PointLight>();
             light.Color = new Color(0.85f, 0.9f, 1f);
-            light.Intensity = 0.9f;
+            light.Intensity = 0.45f;
             light.Range = radius + 4f;
         }
         var over = SceneObject.Create("Overhead", new Vector3(0, 5f, 0), o.Transform).AddComponent<PointLight>();
         over.Color = new Color(1f, 0.95f, 0.85f);
-        over.Intensity = 1.1f;
+        over.Intensity = 0.6f;
         over.Range = 9f;
         return o;
     }

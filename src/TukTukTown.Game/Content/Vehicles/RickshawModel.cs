@@ -14,10 +14,11 @@ namespace TukTukTown.Game.Content.Vehicles;
 public static class RickshawModel
 {
     private const float Floor = 0.44f;
-    private const float BenchTop = 0.9f;
+    private const float BenchTop = 0.82f;
     private const float BenchZ = 0.6f;
     private const float DriverZ = -0.42f;
-    private const float RoofBase = 1.64f;
+    private const float RoofBase = 1.95f;
+    private const float ScreenTop = 1.74f;
     private const float WheelRadius = 0.25f;
 
     private static readonly Color Chassis = Color.FromHex("#232427");
@@ -55,14 +56,14 @@ public static class RickshawModel
             BodyBoxes =
             [
                 (new Vector3(0, 0.78f, 0.05f), new Vector3(1.28f, 0.66f, 2.45f)),
-                (new Vector3(0, 1.6f, 0), new Vector3(1.36f, 0.22f, 2.3f)),
+                (new Vector3(0, RoofBase + 0.02f, 0), new Vector3(1.36f, 0.2f, 2.3f)),
             ],
             DoorTriggerSize = new Vector3(1.0f, 1.8f, 1.5f),
             SitTriggerReach = 0.85f,
             SitTriggerSize = new Vector3(0.8f, 1.8f, 0.9f),
             EnterCamera = new Vector3(-4.2f, 2.1f, -2.6f),
             ExitCamera = new Vector3(-3.8f, 1.9f, 3.4f),
-            IconPoint = new Vector3(0, 2.35f, 0),
+            IconPoint = new Vector3(0, RoofBase + 0.7f, 0),
             ShadowRadius = 1.45f,
         };
     }
@@ -135,9 +136,13 @@ public static class RickshawModel
         var p = d.Paint;
         // Windscreen frame: two leaning pillars and a top rail under the roof.
         b.Color = p.Trim;
-        b.AddBar(new Vector3(-0.43f, 1.06f, -1.36f), new Vector3(-0.56f, RoofBase, -1.12f), 0.035f);
-        b.AddBar(new Vector3(0.43f, 1.06f, -1.36f), new Vector3(0.56f, RoofBase, -1.12f), 0.035f);
-        b.AddBoxBetween(new Vector3(-0.56f, RoofBase - 0.05f, -1.15f), new Vector3(0.56f, RoofBase, -1.09f));
+        b.AddBar(new Vector3(-0.43f, 1.06f, -1.36f), new Vector3(-0.56f, ScreenTop, -1.16f), 0.035f);
+        b.AddBar(new Vector3(0.43f, 1.06f, -1.36f), new Vector3(0.56f, ScreenTop, -1.16f), 0.035f);
+        b.AddBoxBetween(new Vector3(-0.58f, ScreenTop - 0.04f, -1.19f), new Vector3(0.58f, ScreenTop + 0.01f, -1.12f));
+        // The canopy's front visor over the windscreen.
+        b.Color = p.Canopy;
+        b.AddBoxBetween(new Vector3(-0.66f, ScreenTop, -1.17f), new Vector3(0.66f, RoofBase, -1.12f));
+        b.Color = p.Trim;
         // Handlebar on its column, black grips, a mirror.
         b.Color = Chassis;
         b.AddBar(new Vector3(0, 1.08f, -0.98f), new Vector3(0, 1.16f, -0.84f), 0.03f);
@@ -156,7 +161,7 @@ public static class RickshawModel
         b.AddBoxBetween(new Vector3(-0.27f, BenchTop - 0.1f, DriverZ - 0.19f), new Vector3(0.27f, BenchTop - 0.02f, DriverZ + 0.19f));
         // The bar behind the driver that separates cab and passengers.
         b.Color = p.Trim;
-        b.AddCylinderX(new Vector3(0, 1.3f, -0.15f), 0.02f, 1.26f, 8);
+        b.AddCylinderX(new Vector3(0, 1.45f, -0.15f), 0.02f, 1.26f, 8);
         b.AddBar(new Vector3(-0.62f, Floor, -0.2f), new Vector3(-0.62f, RoofBase, -0.2f), 0.035f);
         b.AddBar(new Vector3(0.62f, Floor, -0.2f), new Vector3(0.62f, RoofBase, -0.2f), 0.035f);
     }
@@ -184,7 +189,7 @@ public static class RickshawModel
         b.AddBoxBetween(new Vector3(-0.58f, Floor, BenchZ - 0.2f), new Vector3(0.58f, BenchTop - 0.1f, BenchZ + 0.3f));
         b.Color = p.Seat;
         b.AddBoxBetween(new Vector3(-0.59f, BenchTop - 0.1f, BenchZ - 0.26f), new Vector3(0.59f, BenchTop, BenchZ + 0.28f));
-        b.AddBoxBetween(new Vector3(-0.59f, BenchTop, BenchZ + 0.28f), new Vector3(0.59f, 1.38f, BenchZ + 0.4f));
+        b.AddBoxBetween(new Vector3(-0.59f, BenchTop, BenchZ + 0.28f), new Vector3(0.59f, BenchTop + 0.5f, BenchZ + 0.4f));
         b.Color = p.Upper;
         b.AddBoxBetween(new Vector3(-0.64f, Floor, 1.12f), new Vector3(0.64f, 1.14f, 1.18f));
         b.Color = p.Canopy;
@@ -234,7 +239,7 @@ public static class RickshawModel
     private static Mesh Glass()
     {
         var b = new MeshBuilder { Color = new Color(0.7f, 0.85f, 0.95f, 0.35f) };
-        b.Quad(new Vector3(0.42f, 1.08f, -1.36f), new Vector3(-0.42f, 1.08f, -1.36f), new Vector3(-0.54f, RoofBase - 0.05f, -1.13f), new Vector3(0.54f, RoofBase - 0.05f, -1.13f));
+        b.Quad(new Vector3(0.42f, 1.08f, -1.36f), new Vector3(-0.42f, 1.08f, -1.36f), new Vector3(-0.54f, ScreenTop - 0.03f, -1.17f), new Vector3(0.54f, ScreenTop - 0.03f, -1.17f));
         return b.ToMesh("Rickshaw.Glass");
     }
 

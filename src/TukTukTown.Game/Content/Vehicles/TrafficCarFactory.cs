@@ -24,11 +24,11 @@ public static class TrafficCarFactory
 
     public static int ModelCount => Enum.GetValues<TrafficCarModel>().Length;
 
-    /// <summary>Variant n: the models in turn, each round of them in the next paint.</summary>
+    /// <summary>Variant n: models and paints in turn (their counts share no factor, so every pairing comes round).</summary>
     public static SceneObject Build(int variant, Vector3 position = default, Quaternion? rotation = null, Transform? parent = null)
     {
         int n = Math.Abs(variant);
-        return Build((TrafficCarModel)(n % ModelCount), n / ModelCount % Paints.Count, position, rotation, parent);
+        return Build((TrafficCarModel)(n % ModelCount), n % Paints.Count, position, rotation, parent);
     }
 
     public static SceneObject Build(TrafficCarModel model, int paint, Vector3 position = default, Quaternion? rotation = null, Transform? parent = null)
