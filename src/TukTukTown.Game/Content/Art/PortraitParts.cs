@@ -66,8 +66,8 @@ internal static class PortraitParts
         {
             case Outfit.Sari:
                 // The sari's end across the chest from the left shoulder, its border along the edge.
-                s.Add(Polygon(bottom, [new(0.16f, 0.77f), new(0.33f, 0.715f), new(0.7f, 0.98f), new(0.52f, 0.999f)]));
-                s.Add(Polygon(accent, [new(0.3f, 0.725f), new(0.34f, 0.712f), new(0.71f, 0.975f), new(0.67f, 0.985f)]));
+                s.Add(Polygon(bottom, [new(0.16f, 0.77f), new(0.33f, 0.715f), new(0.66f, 0.97f), new(0.52f, 0.998f)]));
+                s.Add(Polygon(accent, [new(0.3f, 0.725f), new(0.34f, 0.712f), new(0.67f, 0.965f), new(0.63f, 0.975f)]));
                 break;
             case Outfit.SalwarKameez:
                 s.Add(Polygon(accent, [new(0.21f, 0.745f), new(0.4f, 0.7f), new(0.42f, 0.76f), new(0.2f, 0.86f)]));

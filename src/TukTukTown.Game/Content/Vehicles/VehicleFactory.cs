@@ -118,10 +118,10 @@ public static class VehicleFactory
 
     private static void Volumes(VehicleRig rig, Transform body, VehicleLayout layout)
     {
-        // The door volume rises from just above the road, so it does not touch the ground.
+        // The door volume reaches a little below the road, so it holds the door point on a kerb too.
         var door = Child(body, "Door", layout.DoorPoint);
         door.Tag = DoorTag;
-        rig.doorTrigger = Trigger(door, new Vector3(0, 0.1f + layout.DoorTriggerSize.Y * 0.5f, 0), layout.DoorTriggerSize);
+        rig.doorTrigger = Trigger(door, new Vector3(0, layout.DoorTriggerSize.Y * 0.5f - 0.2f, 0), layout.DoorTriggerSize);
 
         // Seat volumes stand on the driver seat and reach out to either side, where the walking driver steps in.
         var left = Child(body, "SittingLeft", layout.DriverSeat);
