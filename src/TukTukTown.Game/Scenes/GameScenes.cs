@@ -15,6 +15,7 @@ public static class GameScenes
         .Register(Sandbox, SandboxScene.Build)
         .Register(ActorsScratch, ActorsScratchScene.Builder(ActorsScratchScene.View.Overview))
         .Register(ActorsScratch + "People", ActorsScratchScene.Builder(ActorsScratchScene.View.People))
+        .Register(ActorsScratch + "Faces", ActorsScratchScene.Builder(ActorsScratchScene.View.Faces))
         .Register(ActorsScratch + "Vehicles", ActorsScratchScene.Builder(ActorsScratchScene.View.Vehicles))
         .Register(ActorsScratch + "Rickshaw", ActorsScratchScene.Builder(ActorsScratchScene.View.Rickshaw))
         .Register(ActorsScratch + "Night", ActorsScratchScene.Builder(ActorsScratchScene.View.Night));

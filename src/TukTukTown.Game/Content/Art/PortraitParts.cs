@@ -47,8 +47,8 @@ internal static class PortraitParts
                 s.Add(Rect(0.64f, 0.24f, 0.07f, 0.32f, hair, 6));
                 break;
             case HairStyle.Braid:
-                // The plait brought forward over the right shoulder.
-                s.Add(Rect(0.6f, 0.5f, 0.07f, 0.34f, hair, 6));
+                // The plait brought forward over the right shoulder, on the viewer's left as on the figure.
+                s.Add(Rect(0.33f, 0.5f, 0.07f, 0.34f, hair, 6));
                 break;
             case HairStyle.Short:
                 s.Add(Rect(0.325f, 0.27f, 0.03f, 0.1f, hair, 2));
@@ -65,9 +65,9 @@ internal static class PortraitParts
         switch (l.Outfit)
         {
             case Outfit.Sari:
-                // The sari's end across the chest from the left shoulder, its border along the edge.
-                s.Add(Polygon(bottom, [new(0.16f, 0.77f), new(0.33f, 0.715f), new(0.66f, 0.97f), new(0.52f, 0.998f)]));
-                s.Add(Polygon(accent, [new(0.3f, 0.725f), new(0.34f, 0.712f), new(0.67f, 0.965f), new(0.63f, 0.975f)]));
+                // The sari's end across the chest from the left shoulder (on the viewer's right, as on the figure), bordered.
+                s.Add(Polygon(bottom, [new(0.67f, 0.715f), new(0.84f, 0.77f), new(0.48f, 0.998f), new(0.34f, 0.97f)]));
+                s.Add(Polygon(accent, [new(0.66f, 0.712f), new(0.7f, 0.725f), new(0.37f, 0.975f), new(0.33f, 0.965f)]));
                 break;
             case Outfit.SalwarKameez:
                 s.Add(Polygon(accent, [new(0.21f, 0.745f), new(0.4f, 0.7f), new(0.42f, 0.76f), new(0.2f, 0.86f)]));

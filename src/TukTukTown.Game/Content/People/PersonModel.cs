@@ -19,6 +19,7 @@ public static class PersonModel
     private static readonly Color BindiRed = Color.FromHex("#D0112B");
     private static readonly Color Jasmine = Color.FromHex("#FFFDF4");
     private static readonly Color Belt = Color.FromHex("#2B1E16");
+    private static readonly Color Gold = Color.FromHex("#E8B923");
 
     public static PersonMeshes For(PersonLook look)
     {
@@ -35,6 +36,13 @@ public static class PersonModel
     {
         var b = new MeshBuilder { Color = Tunic(l) ? l.Top : l.Bottom };
         b.AddTaperedBox(new Vector3(0, -0.08f, 0), new Vector2(0.3f, 0.19f), new Vector2(0.28f, 0.18f), 0.2f);
+        if (l.Outfit == Outfit.Sari)
+        {
+            // The pleats fall at the front from the waist to the feet and close the skirt between the legs.
+            b.AddTaperedBox(new Vector3(0, -HipHeight + 0.04f, -0.105f), new Vector2(0.26f, 0.05f), new Vector2(0.16f, 0.04f), HipHeight - 0.02f);
+            b.Color = l.Accent;
+            b.AddTaperedBox(new Vector3(0, -HipHeight + 0.035f, -0.105f), new Vector2(0.265f, 0.055f), new Vector2(0.262f, 0.054f), 0.05f);
+        }
         if (l.Outfit is Outfit.ShirtTrousers or Outfit.Uniform)
         {
             b.Color = Belt;
@@ -158,8 +166,15 @@ public static class PersonModel
             b.Color = l.Hair;
             b.AddBox(c + new Vector3(side * 0.045f, 0.055f, -0.108f), new Vector3(0.045f, 0.011f, 0.02f));
         }
+        // A small smile: a flat middle and two ends turned up.
         b.Color = Lips;
-        b.AddBox(c + new Vector3(0, -0.062f, -0.104f), new Vector3(0.045f, 0.012f, 0.02f));
+        b.AddBox(c + new Vector3(0, -0.066f, -0.104f), new Vector3(0.028f, 0.011f, 0.02f));
+        for (int side = -1; side <= 1; side += 2)
+        {
+            b.Transform = Matrix4x4.CreateRotationZ(side * 0.45f) * Matrix4x4.CreateTranslation(c + new Vector3(side * 0.022f, -0.061f, -0.102f));
+            b.AddBox(Vector3.Zero, new Vector3(0.02f, 0.01f, 0.02f));
+        }
+        b.Transform = Matrix4x4.Identity;
         if (l.Moustache)
         {
             b.Color = l.Hair;
@@ -171,6 +186,12 @@ public static class PersonModel
             b.AddTaperedBox(c + new Vector3(0, -0.13f, -0.035f), new Vector2(0.12f, 0.1f), new Vector2(0.2f, 0.16f), 0.08f, new Vector2(0, 0.01f));
             b.AddBox(c + new Vector3(0, -0.043f, -0.112f), new Vector3(0.075f, 0.018f, 0.02f));
         }
+        if (l.Gender == Gender.Female)
+        {
+            b.Color = Gold;
+            b.AddSphere(c + new Vector3(-0.118f, -0.045f, 0.005f), 0.013f, 6, 4);
+            b.AddSphere(c + new Vector3(0.118f, -0.045f, 0.005f), 0.013f, 6, 4);
+        }
         if (l.Bindi)
         {
             b.Color = BindiRed;
@@ -181,7 +202,7 @@ public static class PersonModel
     private static void Hair(MeshBuilder b, PersonLook l, Vector3 c)
     {
         b.Color = l.Hair;
-        float reach = l.HairStyle == HairStyle.Bob ? 108f : 78f;
+        float reach = l.HairStyle switch { HairStyle.Bob => 108f, HairStyle.Bun or HairStyle.Braid => 92f, _ => 78f };
         float radius = l.HairStyle == HairStyle.Bob ? 0.134f : 0.127f;
         // Tilted back so the hair covers the crown and the back of the head, leaving the face.
         b.Transform = Matrix4x4.CreateScale(0.97f, 1.06f, 1f) * Matrix4x4.CreateRotationX(0.45f) * Matrix4x4.CreateTranslation(c + new Vector3(0, 0.01f, 0.008f));
@@ -202,8 +223,11 @@ public static class PersonModel
                 }
                 break;
             case HairStyle.Braid:
-                for (int i = 0; i < 6; i++)
-                    b.AddSphere(c + new Vector3(0, -0.04f - i * 0.075f, 0.125f + i * 0.005f), 0.045f - i * 0.003f, 8, 5);
+                // The plait comes from behind the right ear over the shoulder and down the front.
+                Span<Vector3> path = [new(0.09f, -0.06f, 0.07f), new(0.125f, -0.12f, 0.02f), new(0.13f, -0.17f, -0.06f), new(0.13f, -0.25f, -0.115f), new(0.13f, -0.33f, -0.125f), new(0.13f, -0.41f, -0.125f)];
+                for (int i = 0; i < path.Length; i++) b.AddSphere(c + path[i], 0.042f - i * 0.003f, 8, 5);
+                b.Color = l.Accent;
+                b.AddSphere(c + new Vector3(0.13f, -0.46f, -0.125f), 0.022f, 6, 4);
                 break;
             case HairStyle.Bob:
                 b.AddBox(c + new Vector3(0, 0.09f, -0.095f), new Vector3(0.19f, 0.05f, 0.05f));
