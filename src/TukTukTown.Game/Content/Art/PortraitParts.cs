@@ -29,7 +29,10 @@ internal static class PortraitParts
         switch (l.HairStyle)
         {
             case HairStyle.Bob: s.Add(Oval(0.27f, 0.14f, 0.46f, 0.5f, hair)); break;
-            case HairStyle.Braid: s.Add(Oval(0.29f, 0.15f, 0.42f, 0.44f, hair)); break;
+            case HairStyle.Braid:
+                s.Add(Oval(0.29f, 0.15f, 0.42f, 0.44f, hair));
+                s.Add(Rect(0.285f, 0.36f, 0.065f, 0.34f, hair, 6));
+                break;
             case HairStyle.Bun: s.Add(Oval(0.4f, 0.07f, 0.2f, 0.17f, hair)); break;
         }
     }
@@ -46,15 +49,17 @@ internal static class PortraitParts
                 s.Add(Rect(0.29f, 0.24f, 0.07f, 0.32f, hair, 6));
                 s.Add(Rect(0.64f, 0.24f, 0.07f, 0.32f, hair, 6));
                 break;
-            case HairStyle.Braid:
-                // The plait brought forward over the right shoulder, on the viewer's left as on the figure.
-                s.Add(Rect(0.33f, 0.5f, 0.07f, 0.34f, hair, 6));
-                break;
             case HairStyle.Short:
                 s.Add(Rect(0.325f, 0.27f, 0.03f, 0.1f, hair, 2));
                 s.Add(Rect(0.645f, 0.27f, 0.03f, 0.1f, hair, 2));
                 break;
         }
+    }
+
+    /// <summary>The plait, brought forward over the right shoulder: on the viewer's left, as on the figure.</summary>
+    public static void HairOverShoulder(List<SpriteShape> s, PersonLook l, Rgba hair)
+    {
+        if (l.HairStyle == HairStyle.Braid) s.Add(Rect(0.285f, 0.6f, 0.065f, 0.27f, hair, 6));
     }
 
     public static void Clothes(List<SpriteShape> s, PersonLook l)

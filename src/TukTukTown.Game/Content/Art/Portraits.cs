@@ -36,6 +36,7 @@ public static class Portraits
         PortraitParts.HairBehind(s, l, hair);
         s.Add(Polygon(top, PortraitParts.Shoulders));
         PortraitParts.Clothes(s, l);
+        PortraitParts.HairOverShoulder(s, l, hair);
         s.Add(Rect(0.44f, 0.58f, 0.12f, 0.16f, skin, 4));
         s.Add(Oval(0.3f, 0.4f, 0.07f, 0.11f, skin));
         s.Add(Oval(0.63f, 0.4f, 0.07f, 0.11f, skin));
