@@ -257,8 +257,13 @@ internal static class GrooveRenderer
         Check(g.Chords.Length > 0 && Array.TrueForAll(g.Chords, c => c is >= 1 and <= 7), "every bar needs a chord degree 1-7");
         Check(g.DrumOrder.Length == g.Chords.Length, $"the drum order has {g.DrumOrder.Length} bars, the chords {g.Chords.Length}");
         foreach (char c in g.DrumOrder) Check(c - '0' >= 0 && c - '0' < g.DrumBars.Length, $"drum bar '{c}' does not exist");
-        foreach (var bar in g.DrumBars) Check(bar.Length == StepsPerBar, $"drum bar \"{bar}\" is not {StepsPerBar} steps");
-        Check(g.Shaker.Length == StepsPerBar && g.Bass.Length == StepsPerBar, "shaker and bass need 16 steps");
+        foreach (var bar in g.DrumBars)
+        {
+            Check(bar.Length == StepsPerBar, $"drum bar \"{bar}\" is not {StepsPerBar} steps");
+            Check(!bar.AsSpan().ContainsAnyExcept("DGNTKdgntk."), $"drum bar \"{bar}\" has a stroke other than D G N T K (lower case soft) or .");
+        }
+        Check(g.Shaker.Length == StepsPerBar && !g.Shaker.AsSpan().ContainsAnyExcept("xX."), "the shaker needs 16 steps of x, X or .");
+        Check(g.Bass.Length == StepsPerBar && !g.Bass.AsSpan().ContainsAnyExcept("RFO-."), "the bass needs 16 steps of R, F, O, - or .");
         Check(g.FluteBars.Length == 0 || g.FluteBars.Length == g.Chords.Length && g.FluteBars[0] == '0' && g.FluteBars[^1] == '0',
             "the flute needs one 0/1 a bar and must rest in the first and last bars");
     }
