@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace TukTukTown.Game.Content.Audio;
 
 /// <summary>Bumps: a metal panel that rings, a plastic body that clatters, and a dull thud.</summary>
@@ -52,6 +54,7 @@ internal static class CrashSounds
     }
 
     /// <summary>A thud: a low body that drops in pitch with a short burst of muffled noise.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Impact()
     {
         var b = SampleBuffer.OfSeconds(0.4f);
@@ -70,6 +73,7 @@ internal static class CrashSounds
         return b.ToArray();
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Hit(SampleBuffer b, float start, float level, (float Hz, float Level, float Decay)[] modes, float tune,
         float noiseHz, float noiseDecay, uint seed)
     {
@@ -97,6 +101,7 @@ internal static class CrashSounds
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Thump(SampleBuffer b, float start, float level, float hz, float decay)
     {
         int first = SampleBuffer.Samples(start);
@@ -106,7 +111,7 @@ internal static class CrashSounds
         {
             float t = (float)n / SoundLibrary.SampleRate;
             phase += hz * (0.45f + 0.55f * MathF.Exp(-t / 0.025f)) / SoundLibrary.SampleRate;
-            b.Add(first + n, level * Envelope.Percussive(t, 0.002f, decay) * MathF.Sin(Tau * (float)(phase % 1.0)));
+            b.Add(first + n, level * Envelope.Percussive(t, 0.002f, decay) * MathF.Sin(Tau * (float)(phase - Math.Floor(phase))));
         }
     }
 }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace TukTukTown.Game.Content.Audio;
 
 /// <summary>
@@ -22,6 +24,9 @@ internal static class GrooveRenderer
         int At(int bar, int step) => (int)Math.Round((bar * StepsPerBar + step + (step % 2 == 1 ? g.Swing : 0)) * sixteenth);
         var feel = new Noise(0x51A7u ^ (uint)g.Name.Length);
         var strokes = new Dictionary<(char, int), SampleBuffer>();
+        var drones = new Dictionary<(int, int), SampleBuffer>();
+        var chords = new Dictionary<int, SampleBuffer>();
+        int barLength = At(1, 0) - At(0, 0);
 
         for (int bar = 0; bar < bars; bar++)
         {
@@ -37,9 +42,9 @@ internal static class GrooveRenderer
                     mix.Mix(Stroke(strokes, g, 's', variant), At(bar, step), (g.Shaker[step] == 'X' ? 0.32f : 0.16f) * human);
             }
             Bass(mix, g, bar, chord, At);
-            Drone(mix, g, bar, At);
+            for (int beat = 0; beat < 4; beat++) mix.Mix(Drone(drones, g, beat, bar % 2), At(bar, beat * 4), 1f);
             if (g.Strums) Strums(mix, g, bar, chord, At);
-            else ReedChord(mix, g, bar, chord, At(bar, 0), At(bar + 1, 0));
+            else mix.Mix(ReedChord(chords, g, chord, barLength), At(bar, 0), 1f);
         }
 
         var notes = ParseMelody(g);
@@ -115,6 +120,7 @@ internal static class GrooveRenderer
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void BassNote(SampleBuffer mix, int start, int length, float hz, float amplitude)
     {
         int total = length + SampleBuffer.Samples(0.04f);
@@ -132,12 +138,15 @@ internal static class GrooveRenderer
         }
     }
 
-    /// <summary>Four slow plucks a bar on the fifth and the tonic, the drone under the tune.</summary>
-    private static void Drone(SampleBuffer mix, Groove g, int bar, Func<int, int, int> at)
+    /// <summary>The drone under the tune: four slow plucks a bar on the fifth and the tonic, in two variants.</summary>
+    private static SampleBuffer Drone(Dictionary<(int, int), SampleBuffer> made, Groove g, int beat, int variant)
     {
-        int[] notes = [g.Tonic - 5, g.Tonic, g.Tonic, g.Tonic - 12];
-        for (int beat = 0; beat < 4; beat++)
-            PluckedString.Pluck(mix, at(bar, beat * 4), Pitch.Hz(notes[beat]), 0.065f, 1.8f, 5f, 0.45f, (uint)(bar * 4 + beat + 5000));
+        if (made.TryGetValue((beat, variant), out var pluck)) return pluck;
+        int note = beat switch { 0 => g.Tonic - 5, 3 => g.Tonic - 12, _ => g.Tonic };
+        pluck = SampleBuffer.OfSeconds(1.8f);
+        PluckedString.Pluck(pluck, 0, Pitch.Hz(note), 0.065f, 1.8f, 5f, 0.45f, (uint)(beat * 2 + variant + 5000));
+        made.Add((beat, variant), pluck);
+        return pluck;
     }
 
     private static void Strums(SampleBuffer mix, Groove g, int bar, int chord, Func<int, int, int> at)
@@ -149,12 +158,15 @@ internal static class GrooveRenderer
                     (uint)(bar * 64 + step * 4 + i + 9000));
     }
 
-    /// <summary>A held chord on two slightly detuned reeds, whose beating gives it life.</summary>
-    private static void ReedChord(SampleBuffer mix, Groove g, int bar, int chord, int start, int end)
+    /// <summary>A chord held for a bar on two slightly detuned reeds, whose beating gives it life; made once for each chord.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static SampleBuffer ReedChord(Dictionary<int, SampleBuffer> made, Groove g, int chord, int barLength)
     {
+        if (made.TryGetValue(chord, out var held)) return held;
         int[] notes = Triad(g, chord, g.Tonic);
-        int total = end - start + SampleBuffer.Samples(0.3f);
+        int total = barLength + SampleBuffer.Samples(0.3f);
         float seconds = (float)total / SoundLibrary.SampleRate;
+        held = new SampleBuffer(total, loops: false);
         foreach (int note in notes)
         {
             float low = Pitch.Hz(note) * 0.9977f / SoundLibrary.SampleRate, high = Pitch.Hz(note) * 1.0023f / SoundLibrary.SampleRate;
@@ -162,11 +174,13 @@ internal static class GrooveRenderer
             for (int n = 0; n < total; n++)
             {
                 float env = Envelope.Gate((float)n / SoundLibrary.SampleRate, seconds, 0.15f, 0.35f);
-                mix.Add(start + n, 0.03f * env * (Reed.AtUnit(a) + Reed.AtUnit(b)));
+                held.Span[n] += 0.03f * env * (Reed.AtUnit(a) + Reed.AtUnit(b));
                 if ((a += low) >= 1f) a -= 1f;
                 if ((b += high) >= 1f) b -= 1f;
             }
         }
+        made.Add(chord, held);
+        return held;
     }
 
     /// <summary>
@@ -174,6 +188,7 @@ internal static class GrooveRenderer
     /// notes. It must be silent over the loop's seam (its state does not wrap), so the first and
     /// last bars never have it.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Flute(SampleBuffer mix, Groove g, List<MelodyNote> notes, double eighth)
     {
         var target = new int[g.Chords.Length * 8];

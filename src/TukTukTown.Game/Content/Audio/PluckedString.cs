@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace TukTukTown.Game.Content.Audio;
 
 /// <summary>
@@ -10,6 +12,7 @@ internal static class PluckedString
     /// <param name="brightness">0..1: how much of the noise's top end the pluck keeps.</param>
     /// <param name="decaySeconds">Time for the note to fall by 60 dB.</param>
     /// <param name="seconds">How long the note sounds before it is damped.</param>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Pluck(SampleBuffer target, int start, float hz, float amplitude, float seconds,
         float decaySeconds, float brightness, uint seed)
     {

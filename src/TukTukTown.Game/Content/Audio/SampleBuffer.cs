@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace TukTukTown.Game.Content.Audio;
 
 /// <summary>
@@ -30,6 +32,7 @@ internal sealed class SampleBuffer
     }
 
     /// <summary>Mixes another buffer in at an offset, with a gain.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Mix(SampleBuffer other, int offset, float gain)
     {
         if (offset >= 0 && offset + other.data.Length <= data.Length)
@@ -41,17 +44,18 @@ internal sealed class SampleBuffer
         for (int i = 0; i < other.data.Length; i++) Add(offset + i, other.data[i] * gain);
     }
 
-    /// <summary>A copy without the tail that has fallen below hearing (-80 dB of full scale).</summary>
+    /// <summary>A copy without the tail that has fallen below -60 dB of full scale, lost under any mix.</summary>
     public SampleBuffer TrimSilence()
     {
         int end = data.Length;
-        while (end > 1 && Math.Abs(data[end - 1]) < 1e-4f) end--;
+        while (end > 1 && Math.Abs(data[end - 1]) < 1e-3f) end--;
         var trimmed = new SampleBuffer(end, Loops);
         data.AsSpan(0, end).CopyTo(trimmed.data);
         return trimmed;
     }
 
     /// <summary>Echo taps of the dry signal (no feedback), wrapping round a loop.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Echo(int delay, float gain, int taps)
     {
         var dry = new SampleBuffer(data.Length, Loops);
@@ -73,6 +77,7 @@ internal sealed class SampleBuffer
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Peak()
     {
         float peak = 0;
@@ -81,6 +86,7 @@ internal sealed class SampleBuffer
     }
 
     /// <summary>Scales the whole buffer so its loudest sample is target; a silent buffer is an error of the synthesis.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void NormalizePeak(float target)
     {
         float peak = Peak();
@@ -91,6 +97,7 @@ internal sealed class SampleBuffer
     }
 
     /// <summary>Smooth fades at both ends of a one-shot, so it neither starts nor stops with a click.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void FadeEnds(float inSeconds, float outSeconds)
     {
         int fadeIn = Math.Min(data.Length, Samples(inSeconds));
@@ -99,11 +106,18 @@ internal sealed class SampleBuffer
         for (int i = 0; i < fadeOut; i++) data[data.Length - 1 - i] *= 0.5f - 0.5f * MathF.Cos(MathF.PI * i / fadeOut);
     }
 
-    /// <summary>Gentle saturation for a mix with peaks well above its body.</summary>
+    /// <summary>
+    /// Gentle saturation for a mix with peaks well above its body: a rational curve close to
+    /// tanh for drives up to 3 on a buffer peaking at 1, and far cheaper over a whole tune.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void SoftClip(float drive)
     {
-        float norm = 1f / MathF.Tanh(drive);
-        for (int i = 0; i < data.Length; i++) data[i] = MathF.Tanh(data[i] * drive) * norm;
+        for (int i = 0; i < data.Length; i++)
+        {
+            float x = data[i] * drive;
+            data[i] = x * (27f + x * x) / (27f + 9f * x * x);
+        }
     }
 
     public float[] ToArray() => data;

@@ -33,7 +33,7 @@ public static class SoundLibrary
     };
 
     private static readonly Dictionary<string, Lazy<AudioClip>> Clips = Makers.ToDictionary(
-        m => m.Key, m => new Lazy<AudioClip>(() => new AudioClip(m.Key, SampleRate, 1, m.Value())), StringComparer.OrdinalIgnoreCase);
+        m => m.Key, m => new Lazy<AudioClip>(() => Synthesise(m.Key)), StringComparer.OrdinalIgnoreCase);
 
     /// <summary>The one-shot effects, and the engine's loop.</summary>
     public static IReadOnlyList<string> EffectNames { get; } =
@@ -61,10 +61,7 @@ public static class SoundLibrary
     public static AudioClip MusicRide => Get("MusicRide");
 
     /// <summary>The clip of that name (any letter case), made now if it is the first request.</summary>
-    public static AudioClip Get(string name) =>
-        TryGet(name, out var clip)
-            ? clip
-            : throw new KeyNotFoundException($"No sound named \"{name}\"; the sounds are {string.Join(", ", Makers.Keys)}");
+    public static AudioClip Get(string name) => TryGet(name, out var clip) ? clip : throw Unknown(name);
 
     public static bool TryGet(string? name, [NotNullWhen(true)] out AudioClip? clip)
     {
@@ -78,7 +75,12 @@ public static class SoundLibrary
         foreach (string name in EffectNames) Get(name);
     }
 
-    /// <summary>Fresh samples, bypassing the cache: for checks that the synthesis repeats itself.</summary>
-    internal static float[] Generate(string name) =>
-        Makers.TryGetValue(name, out var make) ? make() : throw new KeyNotFoundException($"No sound named \"{name}\"");
+    /// <summary>Makes the clip afresh, bypassing the cache: for tools, benchmarks and checks that the synthesis repeats itself.</summary>
+    public static AudioClip Synthesise(string name) =>
+        name is not null && Makers.TryGetValue(name, out var make)
+            ? new AudioClip(Makers.Keys.First(k => string.Equals(k, name, StringComparison.OrdinalIgnoreCase)), SampleRate, 1, make())
+            : throw Unknown(name);
+
+    private static KeyNotFoundException Unknown(string? name) =>
+        new($"No sound named \"{name}\"; the sounds are {string.Join(", ", Makers.Keys)}");
 }

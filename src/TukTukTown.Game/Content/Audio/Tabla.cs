@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace TukTukTown.Game.Content.Audio;
 
 /// <summary>
@@ -34,6 +36,7 @@ internal static class Tabla
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Ring(SampleBuffer target, int start, float hz, float amplitude, float decay, uint seed)
     {
         int length = SampleBuffer.Samples(decay * 5f);
@@ -61,6 +64,7 @@ internal static class Tabla
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Bass(SampleBuffer target, int start, float hz, float amplitude)
     {
         int length = SampleBuffer.Samples(1f);
@@ -80,6 +84,7 @@ internal static class Tabla
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Slap(SampleBuffer target, int start, float amplitude, uint seed)
     {
         int length = SampleBuffer.Samples(0.12f);
@@ -95,6 +100,7 @@ internal static class Tabla
     }
 
     /// <summary>A shaker or closed hat: high-passed noise, x soft and X accented.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Shaker(SampleBuffer target, int start, float amplitude, uint seed)
     {
         int length = SampleBuffer.Samples(0.09f);

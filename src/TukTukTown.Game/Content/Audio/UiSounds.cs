@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace TukTukTown.Game.Content.Audio;
 
 /// <summary>Interface and reward sounds: bright, short and soft enough to hear a hundred times.</summary>
@@ -8,6 +10,7 @@ internal static class UiSounds
     private static readonly Wavetable BrightHorn = new(1f, 0.5f, 0.33f, 0.25f, 0.2f, 0.16f, 0.13f, 0.1f, 0.08f, 0.06f);
 
     /// <summary>A soft tick: two damped sines and a breath of noise, 60 ms.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Click()
     {
         var b = SampleBuffer.OfSeconds(0.06f);
@@ -26,6 +29,7 @@ internal static class UiSounds
     }
 
     /// <summary>Two quick rising notes, a fourth apart.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Coin()
     {
         var b = SampleBuffer.OfSeconds(0.45f);
@@ -45,6 +49,7 @@ internal static class UiSounds
     }
 
     /// <summary>A small bell: the partials of a struck bar, with a detuned twin of the fundamental for shimmer.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Ding()
     {
         var b = SampleBuffer.OfSeconds(1.1f);
@@ -68,6 +73,7 @@ internal static class UiSounds
     }
 
     /// <summary>A plucked major arpeggio up to the octave, then the chord held by horns that open bright and mellow.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Complete()
     {
         var b = SampleBuffer.OfSeconds(1.6f);
@@ -104,11 +110,13 @@ internal static class UiSounds
     /// Four falling notes on a muted brass: each opens from dark to bright ("wah"), the last one
     /// droops with a widening vibrato.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Fail()
     {
         var b = SampleBuffer.OfSeconds(2.3f);
         ReadOnlySpan<int> notes = [58, 57, 56, 55];
         ReadOnlySpan<float> lengths = [0.3f, 0.3f, 0.3f, 1.25f];
+        Span<float> weights = stackalloc float[14];
         var s = b.Span;
         for (int i = 0; i < notes.Length; i++)
         {
@@ -126,10 +134,18 @@ internal static class UiSounds
                     note -= 0.6f * Math.Max(0f, t - 0.8f) / 0.45f;
                 }
                 phase += Pitch.Hz(note) / SoundLibrary.SampleRate;
-                float brightness = 1f + 4.5f * (1f - MathF.Exp(-t / 0.07f));
+                if ((n & 31) == 0)
+                {
+                    float brightness = 1f + 4.5f * (1f - MathF.Exp(-t / 0.07f));
+                    for (int k = 1; k <= weights.Length; k++) weights[k - 1] = MathF.Exp(-(k - 1) / brightness) / k;
+                }
                 float p = Tau * (float)(phase - Math.Floor(phase));
-                float sum = 0;
-                for (int k = 1; k <= 14; k++) sum += MathF.Exp(-(k - 1) / brightness) / k * MathF.Sin(k * p);
+                float twoCos = 2f * MathF.Cos(p), previous = 0f, current = MathF.Sin(p), sum = 0;
+                for (int k = 0; k < weights.Length; k++)
+                {
+                    sum += weights[k] * current;
+                    (previous, current) = (current, twoCos * current - previous);
+                }
                 s[first + n] += 0.4f * Envelope.Gate(t, length, 0.04f, last ? 0.4f : 0.1f) * sum;
             }
         }

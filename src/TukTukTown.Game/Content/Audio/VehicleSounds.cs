@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace TukTukTown.Game.Content.Audio;
 
 /// <summary>The rickshaw's own sounds: its horn, its engine, the fuel pump and a spring-loaded jump.</summary>
@@ -10,6 +12,7 @@ internal static class VehicleSounds
     private static readonly Wavetable Motor = new(1f, 0.5f, 0.35f, 0.2f, 0.1f);
 
     /// <summary>"Pa-pom": two reed honks a major third apart, each scooping up into its note with a reed buzz.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Horn()
     {
         var b = SampleBuffer.OfSeconds(0.55f);
@@ -23,6 +26,7 @@ internal static class VehicleSounds
         return b.ToArray();
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Honk(Span<float> s, float start, float length, int note)
     {
         int first = SampleBuffer.Samples(start);
@@ -44,6 +48,7 @@ internal static class VehicleSounds
     /// pop weaker, as a two-stroke lopes). The pops are placed round a circular buffer, so the end
     /// runs into the start without a seam; the game raises its pitch with the revs.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Engine()
     {
         const int pops = 36;
@@ -63,6 +68,7 @@ internal static class VehicleSounds
         return b.ToArray();
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Pop(SampleBuffer b, int start, float strength, uint seed)
     {
         var noise = new Noise(seed);
@@ -82,6 +88,7 @@ internal static class VehicleSounds
     }
 
     /// <summary>A pump motor winding up under liquid running and bubbling into the tank.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Refuel()
     {
         const float length = 1.2f;
@@ -95,7 +102,7 @@ internal static class VehicleSounds
             float t = (float)n / SoundLibrary.SampleRate;
             float hz = 110f * (0.8f + 0.2f * (1f - MathF.Exp(-t / 0.12f)));
             phase += hz / SoundLibrary.SampleRate;
-            float motor = 0.22f * Motor.At(phase) + 0.04f * MathF.Sin(Tau * (float)(phase * 8.7 % 1.0));
+            float motor = 0.22f * Motor.At(phase) + 0.04f * MathF.Sin(Tau * (float)(phase * 8.7 - Math.Floor(phase * 8.7)));
             float wobble = 0.6f + 0.4f * MathF.Sin(Tau * 6.3f * t + MathF.Sin(Tau * 2.1f * t));
             s[n] = Envelope.Gate(t, length, 0.08f, 0.15f) * (motor + 0.5f * wobble * flow.Process(noise.Next()));
         }
@@ -107,6 +114,7 @@ internal static class VehicleSounds
     }
 
     /// <summary>A bubble rings at a pitch that rises as it shrinks.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Bubble(SampleBuffer b, int start, float hz, float decay, float amplitude)
     {
         double phase = 0;
@@ -115,11 +123,12 @@ internal static class VehicleSounds
         {
             float t = (float)n / SoundLibrary.SampleRate;
             phase += hz * (1f + 30f * t) / SoundLibrary.SampleRate;
-            b.Add(start + n, amplitude * Envelope.Percussive(t, 0.001f, decay) * MathF.Sin(Tau * (float)(phase % 1.0)));
+            b.Add(start + n, amplitude * Envelope.Percussive(t, 0.001f, decay) * MathF.Sin(Tau * (float)(phase - Math.Floor(phase))));
         }
     }
 
     /// <summary>A boing: a soft tone that springs up in pitch with a wobble that dies away.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Jump()
     {
         var b = SampleBuffer.OfSeconds(0.55f);
@@ -130,7 +139,7 @@ internal static class VehicleSounds
             float t = (float)n / SoundLibrary.SampleRate;
             float hz = 180f * (1f + 0.9f * (1f - MathF.Exp(-t / 0.06f))) * (1f + 0.12f * MathF.Exp(-t / 0.25f) * MathF.Sin(Tau * 14f * t));
             phase += hz / SoundLibrary.SampleRate;
-            float p = Tau * (float)(phase % 1.0);
+            float p = Tau * (float)(phase - Math.Floor(phase));
             s[n] = Envelope.Percussive(t, 0.005f, 0.18f) * (MathF.Sin(p) + 0.11f * MathF.Sin(3 * p));
         }
         b.FadeEnds(0, 0.05f);

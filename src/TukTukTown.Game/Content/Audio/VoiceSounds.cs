@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace TukTukTown.Game.Content.Audio;
 
 /// <summary>
@@ -16,6 +18,7 @@ internal static class VoiceSounds
         (850f, 90f, 1f), (1220f, 110f, 0.5f), (2810f, 170f, 0.22f), (3700f, 250f, 0.08f),
     ];
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Scream()
     {
         const float length = 0.85f;
@@ -24,21 +27,28 @@ internal static class VoiceSounds
         var breath = Biquad.BandPass(1250f, 1.2f);
         var wander = new OnePole(4f);
         var s = b.Span;
+        Span<float> weights = stackalloc float[MaxHarmonics];
         double f0Phase = 0;
         for (int n = 0; n < s.Length; n++)
         {
             float t = (float)n / SoundLibrary.SampleRate;
             float pitch = 380f + 170f * (1f - MathF.Exp(-t / 0.06f)) - 160f * Math.Max(0f, t - 0.6f) / 0.25f;
-            float drift = wander.LowPass(noise.Next()) * 0.6f;
-            float f0 = pitch * (1f + 0.025f * Math.Min(1f, t / 0.2f) * MathF.Sin(Tau * 6f * t) + 0.03f * drift);
-            // The mouth opens into the vowel over the first tenth of a second.
-            float open = 0.75f + 0.25f * (1f - MathF.Exp(-t / 0.04f));
+            float drift = wander.LowPass(noise.Next()) * 30f;
+            float f0 = pitch * (1f + 0.025f * Math.Min(1f, t / 0.2f) * MathF.Sin(Tau * 6f * t) + 0.015f * drift);
             f0Phase += f0 / SoundLibrary.SampleRate;
-            float sum = 0;
-            for (int k = 1; k <= MaxHarmonics && k * f0 < 5000f; k++)
+            // The formants' weights move slowly: new ones every 32 samples. The mouth opens into the vowel over the first tenth of a second.
+            if ((n & 31) == 0)
             {
-                float hz = k * f0;
-                sum += MathF.Sin(Tau * (float)((f0Phase * k) % 1.0)) * Formants(hz, open) / k;
+                float open = 0.75f + 0.25f * (1f - MathF.Exp(-t / 0.04f));
+                for (int k = 1; k <= MaxHarmonics; k++) weights[k - 1] = k * f0 < 5000f ? Formants(k * f0, open) / k : 0f;
+            }
+            // sin(kp) for every harmonic from one sine and one cosine: sin((k+1)p) = 2cos(p)sin(kp) - sin((k-1)p).
+            float p = Tau * (float)(f0Phase - Math.Floor(f0Phase));
+            float twoCos = 2f * MathF.Cos(p), previous = 0f, current = MathF.Sin(p), sum = 0;
+            for (int k = 0; k < MaxHarmonics; k++)
+            {
+                sum += weights[k] * current;
+                (previous, current) = (current, twoCos * current - previous);
             }
             float env = Envelope.Gate(t, length, 0.04f, 0.25f);
             s[n] = env * (sum + 0.04f * breath.Process(noise.Next()));

@@ -88,7 +88,7 @@ public sealed class SoundLibraryTests
         {
             var cached = SoundLibrary.Get(name);
             Assert.Same(cached, SoundLibrary.Get(name.ToUpperInvariant()));
-            Assert.True(Samples(cached).AsSpan().SequenceEqual(SoundLibrary.Generate(name)), $"{name} came out different the second time");
+            Assert.True(Samples(cached).AsSpan().SequenceEqual(Samples(SoundLibrary.Synthesise(name))), $"{name} came out different the second time");
         }
     }
 
