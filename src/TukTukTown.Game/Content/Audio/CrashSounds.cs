@@ -88,7 +88,7 @@ internal static class CrashSounds
         }
         int first = SampleBuffer.Samples(start);
         // Seven time constants: the ring has fallen by 60 dB when it stops.
-        int length = SampleBuffer.Samples(longest * 7f);
+        int length = Math.Min(SampleBuffer.Samples(longest * 7f), b.Length - first);
         int attack = SampleBuffer.Samples(0.0005f);
         for (int n = 0; n < length; n++)
         {

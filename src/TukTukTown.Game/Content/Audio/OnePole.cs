@@ -1,6 +1,6 @@
 namespace TukTukTown.Game.Content.Audio;
 
-/// <summary>A one-pole smoothing filter: low-pass output, or high-pass as the input minus it.</summary>
+/// <summary>A one-pole smoothing filter: a gentle low-pass, and the slow wander of a voice's pitch.</summary>
 internal struct OnePole
 {
     private readonly float coefficient;
@@ -13,6 +13,4 @@ internal struct OnePole
     }
 
     public float LowPass(float x) => state += coefficient * (x - state);
-
-    public float HighPass(float x) => x - LowPass(x);
 }

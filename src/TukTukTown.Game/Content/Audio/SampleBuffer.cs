@@ -120,5 +120,6 @@ internal sealed class SampleBuffer
         }
     }
 
+    /// <summary>The samples themselves, not a copy: call it when the sound is finished.</summary>
     public float[] ToArray() => data;
 }
