@@ -11,5 +11,7 @@ public static class GameStatics
         GameConstants.ResetStatics();
         StateSave.ResetStatics();
         MoneyManager.ResetStatics();
+        Ads.AdsManager.ResetStatics();
+        Ads.AdsAutomation.ResetStatics();
     }
 }
