@@ -54,6 +54,7 @@ public sealed class GameStaticsTests
         (null, null) => true,
         (IList a, IList b) => a.Cast<object?>().SequenceEqual(b.Cast<object?>()),
         (string a, string b) => a == b,
+        (Delegate a, Delegate b) => a.Equals(b),
         ({ } a, { } b) when a.GetType().IsValueType => a.Equals(b),
         ({ } a, { } b) => a.GetType() == b.GetType() && !ReferenceEquals(a, b) || ReferenceEquals(a, b),
         _ => false,
