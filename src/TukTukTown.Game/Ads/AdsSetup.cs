@@ -27,18 +27,15 @@ public static class AdsSetup
 
         var primary = new SceneObject("PrimaryNetwork", root.Transform).AddComponent<PrimaryPromoNetwork>();
         var mediation = new SceneObject("MediationNetwork", root.Transform).AddComponent<MediationPromoNetwork>();
-        var popup = root.AddComponent<PrivacyPolicyPopup>();
         var ads = root.AddComponent<AdsManager>();
+        // Outside a scene builder a component wakes as it is added: the popup needs its buttons by then.
+        var popup = root.AddComponent(new PrivacyPolicyPopup { manager = ads, panel = panel, acceptButton = accept, policyButton = policy });
         foreach (PromoNetwork n in (PromoNetwork[])[primary, mediation])
         {
             n.manager = ads;
             n.overlay = overlay;
             n.screen = screen;
         }
-        popup.manager = ads;
-        popup.panel = panel;
-        popup.acceptButton = accept;
-        popup.policyButton = policy;
 
         ads.PrimaryNetwork = primary;
         ads.MediationNetwork = mediation;

@@ -35,6 +35,19 @@ public sealed class StartupTests
     }
 
     [Fact]
+    public void ALaterAdsManagerDestroysItselfAndTheFirstLivesOnAcrossLoads()
+    {
+        var catalog = new SceneCatalog().Register("A", _ => AdsSetup.Create()).Register("B", _ => AdsSetup.Create());
+        using var h = Testing.GameHarness.Create(new Testing.HarnessOptions { Catalog = catalog }).LoadScene("A");
+        var first = Policy;
+        h.LoadScene("B").Advance(PrimaryReady);
+        Assert.Same(first, Policy);
+        Assert.Single(h.FindAll<AdsManager>());
+        Assert.Single(h.FindAll<Engine.UI.Canvas>());
+        Assert.True(first.PrimaryNetwork.isInitialized);
+    }
+
+    [Fact]
     public void WithoutAKeyTheMediationNetworkStaysOffAndSaysWhy()
     {
         using var h = Launch(before: h => h.App.SystemMemoryMB = 8000).Advance(MediationReady);

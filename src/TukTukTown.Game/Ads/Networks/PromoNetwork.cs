@@ -54,7 +54,7 @@ public abstract class PromoNetwork : AdNetworkBase
     {
         if (isInitialized || !MayInitialize()) return;
         isInitialized = true;
-        Log.Info($"{NetworkName} network: initialised");
+        Log.Info($"{NetworkName} network: initialised (personalised {manager.PersonalizedAds}, family {manager.IsForFamily}, test {manager.TestAds})");
         MainThread.Enqueue(RaiseInitialized);
         Load(interstitial);
         Load(rewarded);
@@ -139,6 +139,7 @@ public abstract class PromoNetwork : AdNetworkBase
     {
         if (!isInitialized || !slot.IsLoaded) return false;
         if (!overlay.Show(this, slot.Format, PromoFeatures.All[slot.Feature], placement, seconds)) return false;
+        Log.Info($"{NetworkName} network: showing {slot.Format} {slot.Impression?.AdUnit} for \"{placement}\"");
         slot.Clear();
         Analytics.Send(placement.Length == 0 ? $"Promo_{slot.Format}" : $"Promo_{slot.Format}_{placement}");
         return true;

@@ -15,6 +15,10 @@ namespace TukTukTown.Game.Ads.Networks;
 /// </summary>
 public sealed class PromoOverlay : Behaviour
 {
+    // The countdown texts, made once: a promo on screen builds no strings.
+    private static readonly string[] RewardIn = Countdown("Reward in ");
+    private static readonly string[] CloseIn = Countdown("Close in ");
+
     public Image card = null!;
     public Image iconBack = null!;
     public Image icon = null!;
@@ -111,20 +115,29 @@ public sealed class PromoOverlay : Behaviour
         int left = Finished ? 0 : (int)MathF.Ceiling(length - elapsed);
         if (left == shownSecond) return;
         shownSecond = left;
-        var seconds = left.ToString(CultureInfo.InvariantCulture);
         if (format == AdFormat.Rewarded)
         {
-            countdown.Text = left > 0 ? "Reward in " + seconds : "Reward earned!";
+            countdown.Text = left > 0 ? Text(RewardIn, left) : "Reward earned!";
             closeLabel.Text = left > 0 ? "Skip" : "Collect";
             SetShown(closeButton.SceneObject, true);
         }
         else
         {
-            countdown.Text = left > 0 ? "Close in " + seconds : "Thanks for watching";
+            countdown.Text = left > 0 ? Text(CloseIn, left) : "Thanks for watching";
             closeLabel.Text = "Close";
             SetShown(closeButton.SceneObject, left == 0);
         }
     }
+
+    private static string[] Countdown(string prefix)
+    {
+        var texts = new string[61];
+        for (int i = 0; i < texts.Length; i++) texts[i] = prefix + i.ToString(CultureInfo.InvariantCulture);
+        return texts;
+    }
+
+    private static string Text(string[] texts, int seconds) =>
+        seconds < texts.Length ? texts[seconds] : texts[0][..^1] + seconds.ToString(CultureInfo.InvariantCulture);
 
     private static void SetShown(SceneObject o, bool shown)
     {
