@@ -54,7 +54,17 @@ public sealed class DesktopHost : IDisposable
         var flags = Rl.ConfigFlags.ResizableWindow;
         if (options.Vsync) flags |= Rl.ConfigFlags.VSyncHint;
         SetConfigFlags(flags);
-        InitWindow(Math.Max(options.Width, 320), Math.Max(options.Height, 240), options.Title);
+        var x = OperatingSystem.IsLinux() ? Environment.GetEnvironmentVariable("DISPLAY") : null;
+        var keep = string.IsNullOrWhiteSpace(x) ? IntPtr.Zero : XDisplayProbe.Connect(x);
+        if (!string.IsNullOrWhiteSpace(x) && keep == IntPtr.Zero) throw new DisplayUnavailableException(DisplayCheck.NotAnswering(x));
+        try
+        {
+            InitWindow(Math.Max(options.Width, 320), Math.Max(options.Height, 240), options.Title);
+        }
+        finally
+        {
+            XDisplayProbe.Disconnect(keep);
+        }
         if (!IsWindowReady()) throw new DisplayUnavailableException(DisplayCheck.NoDisplayMessage);
         open = true;
         // Escape is the game's back action, never "quit".

@@ -14,9 +14,11 @@ public sealed class GameProcessTests : IDisposable
     [InlineData("--scene Sandbox --frames 2", false, 3, "--headless")]
     [InlineData("--scene Sandbox --frames 2", false, 3, "xvfb-run")]
     [InlineData("--headless --scene Sandbox --frames 30", false, 0, "headless: 30 frames of Sandbox")]
+    [InlineData("--scene Sandbox --frames 2", true, 3, "The display :12345 does not answer")]
     public void TheExitCodeAndMessageSayWhatHappened(string args, bool display, int code, string message)
     {
-        var (exit, stdout, stderr) = GameProcess.Run($"{args} --data-dir \"{dir}\"", display);
+        // The last case names a display where no server runs.
+        var (exit, stdout, stderr) = GameProcess.Run($"{args} --data-dir \"{dir}\"", display, displayName: message.Contains(":12345") ? ":12345" : null);
         Assert.Equal(code, exit);
         Assert.Contains(message, stdout + stderr);
     }
