@@ -7,6 +7,8 @@ public static class Program
         ["frame"] = FrameBench.Run,
         ["prefs"] = PrefsBench.Run,
         ["animation"] = AnimationBench.Run,
+        ["navigation"] = NavigationBench.Run,
+        ["ui"] = UiBench.Run,
     };
 
     public static int Main(string[] args)

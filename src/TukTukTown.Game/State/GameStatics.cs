@@ -11,5 +11,8 @@ public static class GameStatics
         GameConstants.ResetStatics();
         StateSave.ResetStatics();
         MoneyManager.ResetStatics();
+        FrontEnd.SettingHandler.ResetStatics();
+        FrontEnd.MusicBase.ResetStatics();
+        FrontEnd.SoundBase.ResetStatics();
     }
 }

@@ -33,6 +33,7 @@ public sealed class GameStaticsTests
         _ when type == typeof(string) => (string?)current + "?",
         _ when type.IsEnum => Enum.ToObject(type, Convert.ToInt32(current) + 1),
         _ when type.IsValueType => current,
+        _ when typeof(Delegate).IsAssignableFrom(type) => null,
         _ when typeof(IList).IsAssignableFrom(type) && type.GetConstructor(Type.EmptyTypes) is not null =>
             Activator.CreateInstance(type),
         _ => RuntimeHelpers.GetUninitializedObject(type),

@@ -1,0 +1,10 @@
+namespace TukTukTown.Engine.UI;
+
+internal enum PointerCall
+{
+    Down,
+    Up,
+    BeginDrag,
+    Drag,
+    EndDrag,
+}
