@@ -1,6 +1,7 @@
 using TukTukTown.Desktop.Audio;
 using TukTukTown.Desktop.Input;
 using TukTukTown.Desktop.Rendering;
+using TukTukTown.Desktop.Ui;
 using TukTukTown.Engine.Core;
 using TukTukTown.Engine.Rendering;
 using Rl = Raylib_cs;
@@ -19,6 +20,8 @@ public sealed class DesktopHost : IDisposable
     private readonly Runtime runtime;
     private readonly DesktopOptions options;
     private SceneRenderer? renderer;
+    private UiPainter? painter;
+    private readonly InputBackend input = new();
     private RaylibAudioBackend? audio;
     private FpsOverlay? overlay;
     private bool open;
@@ -37,8 +40,18 @@ public sealed class DesktopHost : IDisposable
 
     public bool IsOpen => open;
     public int FramesDrawn { get; private set; }
-    public RenderStats Stats => renderer?.Stats ?? default;
+    public RenderStats Stats => runtime.Rendering.Stats;
     public bool HasAudioDevice => audio?.HasDevice ?? false;
+
+    /// <summary>The F3 read-out of frame rate and draw calls.</summary>
+    public bool ShowFrameStats
+    {
+        get => overlay?.Visible ?? false;
+        set { if (overlay is not null) overlay.Visible = value; }
+    }
+
+    /// <summary>The file the interface's text is drawn with; null when it fell back to the built-in font.</summary>
+    public string? FontPath => painter?.Fonts.Path;
     public int ScreenWidth => open ? GetScreenWidth() : 0;
     public int ScreenHeight => open ? GetScreenHeight() : 0;
 
@@ -72,6 +85,7 @@ public sealed class DesktopHost : IDisposable
         SetWindowMinSize(320, 240);
         if (options.Fullscreen) ToggleBorderlessWindowed();
         renderer = new SceneRenderer(new SceneLighting());
+        painter = new UiPainter();
         audio = RaylibAudioBackend.Open(options.Mute);
         runtime.Audio.Backend = audio;
         overlay = new FpsOverlay();
@@ -107,18 +121,19 @@ public sealed class DesktopHost : IDisposable
     {
         if (!open) throw new InvalidOperationException("Open the window first");
         if (WindowShouldClose() || closeRequested || runtime.App.QuitRequested) return false;
-        FeedKeys();
+        input.Read(runtime.Input);
         WatchWindow();
         HostKeys();
         var world = runtime.Rendering;
         world.ScreenWidth = GetScreenWidth();
         world.ScreenHeight = GetScreenHeight();
+        runtime.Ui.ScreenSize = new System.Numerics.Vector2(world.ScreenWidth, world.ScreenHeight);
         float dt = frameTime ?? GetFrameTime();
         BeginDrawing();
         ClearBackground(Rl.Color.Black);
         runtime.Frame(dt);
         audio!.Pump();
-        overlay!.Draw(renderer!.Stats, dt);
+        overlay!.Draw(runtime.Rendering.Stats, dt, painter!.Fonts.Regular);
         if (captureNext)
         {
             captureNext = false;
@@ -153,16 +168,11 @@ public sealed class DesktopHost : IDisposable
     {
         var world = runtime.Rendering;
         renderer!.Render(world, world.ScreenWidth, world.ScreenHeight);
-    }
-
-    private void FeedKeys()
-    {
-        var input = runtime.Input;
-        foreach (var (key, code) in KeyMap.All)
-        {
-            if (IsKeyPressed(code)) input.KeyDown(key);
-            if (IsKeyReleased(code)) input.KeyUp(key);
-        }
+        painter!.Paint(runtime, renderer.Targets, renderer.Frame);
+        var stats = renderer.Stats;
+        stats.UiDrawCalls = painter.DrawCalls;
+        stats.DrawCalls += painter.DrawCalls;
+        world.Stats = stats;
     }
 
     private void WatchWindow()
@@ -222,8 +232,8 @@ public sealed class DesktopHost : IDisposable
     {
         if (!open) return;
         runtime.Render = null;
+        painter?.Dispose();
         renderer?.Dispose();
-        overlay?.Dispose();
         audio?.Dispose();
         CloseWindow();
         open = false;

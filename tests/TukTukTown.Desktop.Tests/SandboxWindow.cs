@@ -35,6 +35,18 @@ internal sealed class SandboxWindow : IDisposable
         return shot;
     }
 
+    public SandboxHud Hud => Runtime.Scenes.FindObjectOfType<SandboxHud>()!;
+
+    /// <summary>A mouse click at a window point, as the input backend would feed it.</summary>
+    public void Click(System.Numerics.Vector2 at)
+    {
+        Runtime.Input.PointerMove(0, at);
+        Runtime.Input.PointerDown(0, at);
+        Host.Step(DesktopHost.FixedFrameTime);
+        Runtime.Input.PointerUp(0, at);
+        Host.Step(DesktopHost.FixedFrameTime);
+    }
+
     public void Press(Key key)
     {
         Runtime.Input.KeyDown(key);

@@ -56,13 +56,6 @@ internal sealed class SceneRenderer : IDisposable
             Meshes.Sweep(frame);
             Targets.Sweep(frame);
         }
-        world.Stats = stats;
-    }
-
-    /// <summary>Adds draws made outside the scene passes (the interface) to this frame's count.</summary>
-    public void CountExtraDrawCalls(int calls)
-    {
-        stats.DrawCalls += calls;
     }
 
     private static void StableSort(List<Camera> list)
@@ -108,7 +101,8 @@ internal sealed class SceneRenderer : IDisposable
         var eye = cam.Transform.Position;
         var frustum = new Frustum(view * projection);
         var sun = lighting.SunColor.Rgb() * lighting.SunIntensity;
-        shader.SetCamera(eye, lighting.SunDirection, sun, lighting.Ambient.Rgb(), lighting.FogColor.Rgb(), lighting.FogDensity);
+        float fog = cam.Fog ? lighting.FogDensity : 0f;
+        shader.SetCamera(eye, lighting.SunDirection, sun, lighting.Ambient.Rgb(), lighting.FogColor.Rgb(), fog);
         PickLights(world, eye, cam);
 
         DrawOpaque(world, cam, frustum, eye);
@@ -120,7 +114,7 @@ internal sealed class SceneRenderer : IDisposable
         Rl.Rlgl.DrawRenderBatchActive();
         DrawTransparent(cam, eye);
         var smokeLight = Vector3.Min(lighting.Ambient.Rgb() + sun * 0.6f, Vector3.One);
-        if (effects.Particles(world.Emitters, cam, lighting.FogColor, lighting.FogDensity, smokeLight)) stats.DrawCalls++;
+        if (effects.Particles(world.Emitters, cam, lighting.FogColor, fog, smokeLight)) stats.DrawCalls++;
         Rl.Rlgl.DrawRenderBatchActive();
         Rl.Rlgl.EnableDepthMask();
         Rl.Rlgl.EnableBackfaceCulling();
@@ -130,7 +124,8 @@ internal sealed class SceneRenderer : IDisposable
         Rl.Rlgl.SetMatrixModelView(savedModelView);
         Rl.Rlgl.DisableScissorTest();
         if (toTexture) EndTextureMode();
-        else Rl.Rlgl.Viewport(0, 0, Rl.Rlgl.GetFramebufferWidth(), Rl.Rlgl.GetFramebufferHeight());
+        // The library's framebuffer size still names the last render texture here: use the window's.
+        else Rl.Rlgl.Viewport(0, 0, GetRenderWidth(), GetRenderHeight());
     }
 
     private void Clear(Camera cam, SceneLighting lighting)

@@ -34,6 +34,9 @@ public sealed class Camera : Behaviour
     public CameraClear Clear { get; set; } = CameraClear.Sky;
     public Color BackgroundColor { get; set; } = new(0.2f, 0.22f, 0.25f);
 
+    /// <summary>Whether the scene's fog shows in this view; a map from high above leaves it out.</summary>
+    public bool Fog { get; set; } = true;
+
     /// <summary>Draws into this texture instead of the window (the minimap).</summary>
     public RenderTexture? TargetTexture { get; set; }
 

@@ -6,8 +6,8 @@ namespace TukTukTown.Game.SceneBuilders;
 
 /// <summary>
 /// A place to look at the host before the town exists: ground and a road, lit houses, two
-/// lamps, a drivable rickshaw-sized box with a chase camera, a route line, smoke, and a
-/// minimap. N switches day and night.
+/// lamps, a drivable rickshaw-sized box with a chase camera, a route line, smoke, a HUD
+/// and a minimap. N (or the HUD's button) switches day and night.
 /// </summary>
 public static class SandboxScene
 {
@@ -41,7 +41,7 @@ public static class SandboxScene
         camera.FarClip = 600;
         cam.AddComponent<SandboxChaseCamera>().target = car.Transform;
 
-        BuildMinimap(car.Transform);
+        var minimap = BuildMinimap(car.Transform);
 
         var dayNight = env.AddComponent<SandboxDayNight>();
         dayNight.lighting = lighting;
@@ -49,6 +49,7 @@ public static class SandboxScene
         dayNight.lampGlass = lampGlass;
         dayNight.headlight = headlight;
         dayNight.headlightBeam = beam;
+        SandboxHud.Build(car.GetComponent<SandboxCar>()!, dayNight, minimap);
     }
 
     private static void BuildGround(SceneObject world)
@@ -164,17 +165,19 @@ public static class SandboxScene
         MeshRenderer.Attach(marker, Mesh.Cylinder(2.2f, 2.5f, 24), glow);
     }
 
-    private static void BuildMinimap(Transform target)
+    private static RenderTexture BuildMinimap(Transform target)
     {
+        var texture = new RenderTexture(256, 256, "Minimap");
         var o = new SceneObject("Minimap Camera");
         var cam = o.AddComponent<Camera>();
         cam.Orthographic = true;
         cam.OrthographicSize = 40;
         cam.Clear = CameraClear.SolidColor;
         cam.BackgroundColor = Color.FromHex("#20242B");
-        cam.Depth = 1;
-        cam.Viewport = new ViewportRect(0.79f, 0.03f, 0.19f, 0.19f * 16f / 9f);
         cam.FarClip = 200;
+        cam.Fog = false;
+        cam.TargetTexture = texture;
         o.AddComponent<SandboxOverhead>().target = target;
+        return texture;
     }
 }
