@@ -3,6 +3,7 @@ using System.Numerics;
 using TukTukTown.Engine.Core;
 using TukTukTown.Engine.Rendering;
 using TukTukTown.Engine.UI;
+using TukTukTown.Engine.Vehicles;
 
 namespace TukTukTown.Game.SceneBuilders;
 
@@ -14,7 +15,7 @@ public sealed class SandboxHud : Behaviour
 {
     private static readonly Rgba Panel = new(0.07f, 0.08f, 0.11f, 0.78f);
 
-    public SandboxCar car = null!;
+    public CarController car = null!;
     public Label speedLabel = null!;
     public Image fuelBar = null!;
     public Image minuteRing = null!;
@@ -34,7 +35,7 @@ public sealed class SandboxHud : Behaviour
     protected override void OnUpdate()
     {
         ShowSpeed();
-        float used = MathF.Abs(car.Speed) * Clock.DeltaTime * fuelPerMetre;
+        float used = car.Speed / 3.6f * Clock.DeltaTime * fuelPerMetre;
         fuelBar.FillAmount = fuelBar.FillAmount - used <= 0 ? 1 : fuelBar.FillAmount - used;
         minuteRing.FillAmount = 1f - Clock.Time % ringSeconds / ringSeconds;
     }
@@ -42,13 +43,13 @@ public sealed class SandboxHud : Behaviour
     private void ShowSpeed()
     {
         // The text changes only when the shown number does.
-        int kmh = (int)MathF.Round(MathF.Abs(car.Speed) * 3.6f);
+        int kmh = (int)MathF.Round(car.Speed);
         if (kmh == shownSpeed) return;
         shownSpeed = kmh;
         speedLabel.Text = string.Create(CultureInfo.InvariantCulture, $"{kmh} km/h  ·  N or the button: day / night");
     }
 
-    public static SandboxHud Build(SandboxCar car, SandboxDayNight dayNight, RenderTexture minimapTexture)
+    public static SandboxHud Build(CarController car, SandboxDayNight dayNight, RenderTexture minimapTexture)
     {
         var canvas = Canvas.Create("Hud");
         canvas.Navigable = false;
