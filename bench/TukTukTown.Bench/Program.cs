@@ -10,6 +10,7 @@ public static class Program
         ["navigation"] = NavigationBench.Run,
         ["ui"] = UiBench.Run,
         ["physics"] = PhysicsBench.Run,
+        ["render"] = RenderBench.Run,
     };
 
     public static int Main(string[] args)

@@ -68,16 +68,8 @@ public sealed class DesktopHost : IDisposable
         if (options.Vsync) flags |= Rl.ConfigFlags.VSyncHint;
         SetConfigFlags(flags);
         var x = OperatingSystem.IsLinux() ? Environment.GetEnvironmentVariable("DISPLAY") : null;
-        var keep = string.IsNullOrWhiteSpace(x) ? IntPtr.Zero : XDisplayProbe.Connect(x);
-        if (!string.IsNullOrWhiteSpace(x) && keep == IntPtr.Zero) throw new DisplayUnavailableException(DisplayCheck.NotAnswering(x));
-        try
-        {
-            InitWindow(Math.Max(options.Width, 320), Math.Max(options.Height, 240), options.Title);
-        }
-        finally
-        {
-            XDisplayProbe.Disconnect(keep);
-        }
+        if (!string.IsNullOrWhiteSpace(x) && !XDisplayProbe.Answers(x)) throw new DisplayUnavailableException(DisplayCheck.NotAnswering(x));
+        InitWindow(Math.Max(options.Width, 320), Math.Max(options.Height, 240), options.Title);
         if (!IsWindowReady()) throw new DisplayUnavailableException(DisplayCheck.NoDisplayMessage);
         open = true;
         // Escape is the game's back action, never "quit".
