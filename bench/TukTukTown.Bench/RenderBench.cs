@@ -11,7 +11,8 @@ namespace TukTukTown.Bench;
 /// Frames drawn in a 1280x720 window: an empty one (a camera clearing the screen), and a
 /// ride-like street: the sandbox with a block of 400 more houses (static batches), 30 cars
 /// driving round with shadows and smoke, 20 lamps lit at night, the HUD and the minimap.
-/// Reports the median frame, draw calls and the ratio between the two. Needs a display.
+/// Reports the median frame, draw calls and the ratio between the two. Needs a display;
+/// an argument sets another window width.
 /// </summary>
 public static class RenderBench
 {
@@ -38,22 +39,25 @@ public static class RenderBench
             Console.Error.WriteLine(problem);
             return 3;
         }
+        // An optional width (16:9) shows how much of a frame is filling pixels.
+        int width = args.Length > 0 && int.TryParse(args[0], out int w) && w >= 320 ? w : 1280;
+        Console.WriteLine($"window {width}x{width * 9 / 16}");
         var empty = Measure(_ =>
         {
             var cam = new SceneObject("Camera").AddComponent<Camera>();
             cam.Clear = CameraClear.SolidColor;
-        }, "empty frame", night: false);
-        var ride = Measure(BuildTown, "ride street (night)", night: true);
-        Measure(BuildTown, "ride street (day)", night: false);
+        }, "empty frame", night: false, width);
+        var ride = Measure(BuildTown, "ride street (night)", night: true, width);
+        Measure(BuildTown, "ride street (day)", night: false, width);
         Console.WriteLine($"ride / empty: {ride / empty:F1}x");
         return 0;
     }
 
-    private static double Measure(Action<Scene> build, string name, bool night)
+    private static double Measure(Action<Scene> build, string name, bool night, int width)
     {
         GameStatics.Reset();
         var runtime = new Runtime(new RuntimeOptions { Catalog = new SceneCatalog().Register("Bench", build), Seed = 1 });
-        using var host = new DesktopHost(runtime, new DesktopOptions { Width = 1280, Height = 720, Vsync = false, Mute = true });
+        using var host = new DesktopHost(runtime, new DesktopOptions { Width = width, Height = width * 9 / 16, Vsync = false, Mute = true });
         host.Open();
         runtime.Scenes.Load("Bench");
         if (night) runtime.Scenes.FindObjectOfType<SandboxDayNight>()?.Toggle();

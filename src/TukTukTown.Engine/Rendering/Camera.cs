@@ -10,6 +10,7 @@ namespace TukTukTown.Engine.Rendering;
 public sealed class Camera : Behaviour
 {
     private float fieldOfView = 60f;
+    private int renderEvery = 1;
 
     /// <summary>Vertical field of view in degrees (1..179).</summary>
     public float FieldOfView
@@ -36,6 +37,16 @@ public sealed class Camera : Behaviour
 
     /// <summary>Whether the scene's fog shows in this view; a map from high above leaves it out.</summary>
     public bool Fog { get; set; } = true;
+
+    /// <summary>
+    /// Draws every this many frames; its texture keeps the last picture between. A minimap
+    /// that is redrawn every second frame looks the same and costs half.
+    /// </summary>
+    public int RenderEvery
+    {
+        get => renderEvery;
+        set => renderEvery = Math.Max(1, value);
+    }
 
     /// <summary>Draws into this texture instead of the window (the minimap).</summary>
     public RenderTexture? TargetTexture { get; set; }

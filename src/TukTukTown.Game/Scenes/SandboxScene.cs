@@ -186,6 +186,7 @@ public static class SandboxScene
         cam.BackgroundColor = Color.FromHex("#20242B");
         cam.FarClip = 200;
         cam.Fog = false;
+        cam.RenderEvery = 2;
         cam.TargetTexture = texture;
         o.AddComponent<SandboxOverhead>().target = target;
         return texture;
