@@ -101,8 +101,20 @@ public sealed class DesktopHost : IDisposable
         }
         if (options.ScreenshotPath is { } path)
         {
-            var shot = lastCapture ?? throw new InvalidOperationException("No frame was drawn to write a screenshot of");
-            shot.SavePng(path);
+            if (lastCapture is not { } shot)
+            {
+                Console.Error.WriteLine($"The window closed after {FramesDrawn} of {frames} frames: no screenshot was written");
+                return 1;
+            }
+            try
+            {
+                shot.SavePng(path);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"Could not write the screenshot {path}: {ex.Message}");
+                return 1;
+            }
             Console.WriteLine($"Screenshot written: {path} ({shot.Width}x{shot.Height}, {FramesDrawn} frames)");
         }
         return 0;

@@ -24,8 +24,12 @@ public sealed class GameProcessTests : IDisposable
     }
 
     [WindowFact]
-    public void AScreenshotRunWritesThePictureAndExitsZero()
+    public void AScreenshotRunWritesThePictureAndExitsZeroOrSaysWhyNot()
     {
+        var (failed, _, why) = GameProcess.Run($"--scene Sandbox --screenshot /proc/no-such-place/shot.png --frames 2 --size 320x240 --data-dir \"{dir}\"");
+        Assert.Equal(1, failed);
+        Assert.Contains("Could not write the screenshot /proc/no-such-place/shot.png", why);
+
         var shot = Path.Combine(dir, "shots", "sandbox.png");
         var (exit, stdout, stderr) = GameProcess.Run($"--scene Sandbox --screenshot \"{shot}\" --frames 5 --size 640x360 --data-dir \"{dir}\"");
         Assert.True(exit == 0, $"exit {exit}: {stdout} {stderr}");
