@@ -19,9 +19,9 @@ public sealed class DesktopHost : IDisposable
 
     private readonly Runtime runtime;
     private readonly DesktopOptions options;
+    private readonly InputBackend input = new();
     private SceneRenderer? renderer;
     private UiPainter? painter;
-    private readonly InputBackend input = new();
     private RaylibAudioBackend? audio;
     private FpsOverlay? overlay;
     private bool open;
@@ -210,7 +210,6 @@ public sealed class DesktopHost : IDisposable
             return;
         }
         var folder = Path.Combine(dir, "screenshots");
-        Directory.CreateDirectory(folder);
         int n = 1;
         string path;
         do path = Path.Combine(folder, $"screenshot-{n++:D4}.png");
@@ -219,12 +218,13 @@ public sealed class DesktopHost : IDisposable
         captureNext = true;
     }
 
-    private static void SaveQuietly(FrameCapture shot, string path)
+    private void SaveQuietly(FrameCapture shot, string path)
     {
         try
         {
             shot.SavePng(path);
             Log.Info($"Screenshot saved: {path}");
+            runtime.App.Toasts.Show($"Screenshot saved: {Path.GetFileName(path)}");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
