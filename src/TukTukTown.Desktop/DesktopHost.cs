@@ -27,7 +27,6 @@ public sealed class DesktopHost : IDisposable
     private bool open;
     private bool focused = true;
     private bool minimized;
-    private bool closeRequested;
     private bool captureNext;
     private FrameCapture? lastCapture;
     private string? pendingScreenshot;
@@ -52,8 +51,6 @@ public sealed class DesktopHost : IDisposable
 
     /// <summary>The file the interface's text is drawn with; null when it fell back to the built-in font.</summary>
     public string? FontPath => painter?.Fonts.Path;
-    public int ScreenWidth => open ? GetScreenWidth() : 0;
-    public int ScreenHeight => open ? GetScreenHeight() : 0;
 
     /// <summary>
     /// Opens the window. Throws <see cref="DisplayUnavailableException"/> when there is no display
@@ -83,9 +80,6 @@ public sealed class DesktopHost : IDisposable
         overlay = new FpsOverlay();
         runtime.Render = Draw;
     }
-
-    /// <summary>Asks the loop to end after this frame (the game quitting).</summary>
-    public void RequestClose() => closeRequested = true;
 
     /// <summary>Runs frames until the window closes, or for the asked number of frames; returns the exit code.</summary>
     public int Run()
@@ -124,7 +118,7 @@ public sealed class DesktopHost : IDisposable
     public bool Step(float? frameTime = null)
     {
         if (!open) throw new InvalidOperationException("Open the window first");
-        if (WindowShouldClose() || closeRequested || runtime.App.QuitRequested) return false;
+        if (WindowShouldClose() || runtime.App.QuitRequested) return false;
         input.Read(runtime.Input);
         WatchWindow();
         HostKeys();

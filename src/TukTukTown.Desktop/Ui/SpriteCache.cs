@@ -18,9 +18,6 @@ internal sealed unsafe class SpriteCache : IDisposable
     private readonly Dictionary<(string Key, int W, int H), (Rl.Texture2D Texture, int LastUsed)> textures = [];
     private readonly List<(string, int, int)> stale = [];
 
-    public int Count => textures.Count;
-    public int Rasterised { get; private set; }
-
     public Rl.Texture2D Get(Sprite sprite, float pixelWidth, float pixelHeight, float pixelsPerUnit, int frame)
     {
         int w = Bucket(pixelWidth), h = Bucket(pixelHeight);
@@ -34,7 +31,6 @@ internal sealed unsafe class SpriteCache : IDisposable
                 entry.Texture = LoadTextureFromImage(image);
             }
             SetTextureFilter(entry.Texture, Rl.TextureFilter.Bilinear);
-            Rasterised++;
         }
         textures[key] = (entry.Texture, frame);
         return entry.Texture;

@@ -36,8 +36,6 @@ internal sealed unsafe class UiFont : IDisposable
         fallbackGlyph = latin['?'] >= 0 ? latin['?'] : 0;
     }
 
-    public float Size => font.BaseSize;
-
     /// <summary>A TrueType file at <see cref="BaseSize"/>, or null when it cannot be read.</summary>
     public static UiFont? Load(string path)
     {
