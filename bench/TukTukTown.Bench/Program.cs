@@ -11,6 +11,7 @@ public static class Program
         ["ui"] = UiBench.Run,
         ["physics"] = PhysicsBench.Run,
         ["ads"] = AdsBench.Run,
+        ["render"] = RenderBench.Run,
     };
 
     public static int Main(string[] args)
