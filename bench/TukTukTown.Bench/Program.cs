@@ -9,6 +9,9 @@ public static class Program
         ["animation"] = AnimationBench.Run,
         ["navigation"] = NavigationBench.Run,
         ["ui"] = UiBench.Run,
+        ["physics"] = PhysicsBench.Run,
+        ["ads"] = AdsBench.Run,
+        ["render"] = RenderBench.Run,
         ["sound"] = SoundBench.Run,
     };
 

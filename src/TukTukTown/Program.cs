@@ -1,10 +1,78 @@
+using TukTukTown.Desktop;
+using TukTukTown.Engine.Core;
+using TukTukTown.Engine.Storage;
+using TukTukTown.Game.SceneBuilders;
+using TukTukTown.Game.State;
+using TukTukTown.Testing;
+
 namespace TukTukTown;
 
 public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.WriteLine("TukTuk Town: the window host is not built yet.");
-        return 0;
+        GameStatics.Reset();
+        var catalog = GameScenes.Catalog();
+        var parsed = GameCommandLine.Parse(args, [.. catalog.Names], Console.Out, Console.Error);
+        if (parsed.Options is not { } options) return parsed.ExitCode;
+        return options.Headless ? RunHeadless(options, catalog) : RunWindow(options, catalog);
+    }
+
+    private static Runtime CreateRuntime(LaunchOptions options, SceneCatalog catalog) => new(new RuntimeOptions
+    {
+        Seed = options.Seed,
+        Catalog = catalog,
+        Prefs = new FilePrefsStore(options.DataDirectory),
+        DataDirectory = options.DataDirectory,
+        EchoLog = true,
+        DebugLog = false,
+    });
+
+    private static int RunHeadless(LaunchOptions options, SceneCatalog catalog)
+    {
+        var runtime = CreateRuntime(options, catalog);
+        int errors = 0;
+        runtime.LogWritten += line => { if (line.Level == LogLevel.Error) errors++; };
+        var scene = options.Scene ?? GameScenes.FirstScene(catalog);
+        runtime.Scenes.Load(scene);
+        new HeadlessHost(runtime, DesktopHost.FixedFrameTime).Step(options.Frames);
+        runtime.Shutdown();
+        Console.WriteLine($"headless: {options.Frames} frames of {scene}, {runtime.ClockState.Time:F2} s of game time, seed {options.Seed}, {errors} errors");
+        return errors == 0 ? GameCommandLine.ExitOk : 1;
+    }
+
+    private static int RunWindow(LaunchOptions options, SceneCatalog catalog)
+    {
+        // Ask before anything native loads: without a display the library would crash the process.
+        if (DisplayCheck.Problem() is { } problem)
+        {
+            Console.Error.WriteLine(problem);
+            return GameCommandLine.ExitNoDisplay;
+        }
+        var runtime = CreateRuntime(options, catalog);
+        using var host = new DesktopHost(runtime, new DesktopOptions
+        {
+            Width = options.Width,
+            Height = options.Height,
+            Fullscreen = options.Fullscreen,
+            Vsync = options.Vsync,
+            Mute = options.Mute,
+            DataDirectory = options.DataDirectory,
+            Frames = options.Frames,
+            ScreenshotPath = options.ScreenshotPath,
+        });
+        try
+        {
+            host.Open();
+        }
+        catch (DisplayUnavailableException ex)
+        {
+            Console.Error.WriteLine(ex.Message);
+            return GameCommandLine.ExitNoDisplay;
+        }
+        runtime.Scenes.Load(options.Scene ?? GameScenes.FirstScene(catalog));
+        int code = host.Run();
+        runtime.Shutdown();
+        return code;
     }
 }

@@ -75,6 +75,7 @@ public sealed partial class Runtime
             ProcessUi();
             Lifecycle.RunPendingStarts();
             RunFixedSteps();
+            InterpolatePhysics();
             Lifecycle.RunPendingStarts();
             Lifecycle.RunUpdates();
             Sequencer.RunFrameWaits();
@@ -190,6 +191,7 @@ public sealed partial class Runtime
     partial void BeginPlatformFrame();
     partial void ProcessUi();
     partial void StepPhysics(float dt);
+    partial void InterpolatePhysics();
     partial void UpdateAnimation();
     partial void UpdateAudio();
     partial void EndInputFrame();

@@ -11,5 +11,10 @@ public static class GameStatics
         GameConstants.ResetStatics();
         StateSave.ResetStatics();
         MoneyManager.ResetStatics();
+        FrontEnd.SettingHandler.ResetStatics();
+        FrontEnd.MusicBase.ResetStatics();
+        FrontEnd.SoundBase.ResetStatics();
+        Ads.AdsManager.ResetStatics();
+        Ads.AdsAutomation.ResetStatics();
     }
 }

@@ -1,0 +1,239 @@
+using TukTukTown.Desktop.Audio;
+using TukTukTown.Desktop.Input;
+using TukTukTown.Desktop.Rendering;
+using TukTukTown.Desktop.Ui;
+using TukTukTown.Engine.Core;
+using TukTukTown.Engine.Rendering;
+using Rl = Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace TukTukTown.Desktop;
+
+/// <summary>
+/// The game in a window: each frame reads the devices into the runtime, runs its frame and
+/// draws what it describes. One host, one window, one thread.
+/// </summary>
+public sealed class DesktopHost : IDisposable
+{
+    public const float FixedFrameTime = 1f / 60f;
+
+    private readonly Runtime runtime;
+    private readonly DesktopOptions options;
+    private readonly InputBackend input = new();
+    private SceneRenderer? renderer;
+    private UiPainter? painter;
+    private RaylibAudioBackend? audio;
+    private FpsOverlay? overlay;
+    private bool open;
+    private bool focused = true;
+    private bool minimized;
+    private bool captureNext;
+    private FrameCapture? lastCapture;
+    private string? pendingScreenshot;
+
+    public DesktopHost(Runtime runtime, DesktopOptions options)
+    {
+        this.runtime = runtime;
+        this.options = options;
+    }
+
+    public bool IsOpen => open;
+    public int FramesDrawn { get; private set; }
+    public RenderStats Stats => runtime.Rendering.Stats;
+    public bool HasAudioDevice => audio?.HasDevice ?? false;
+
+    /// <summary>The F3 read-out of frame rate and draw calls.</summary>
+    public bool ShowFrameStats
+    {
+        get => overlay?.Visible ?? false;
+        set { if (overlay is not null) overlay.Visible = value; }
+    }
+
+    /// <summary>The file the interface's text is drawn with; null when it fell back to the built-in font.</summary>
+    public string? FontPath => painter?.Fonts.Path;
+
+    /// <summary>
+    /// Opens the window. Throws <see cref="DisplayUnavailableException"/> when there is no display
+    /// to open it on (checked before the library is asked, as it would crash).
+    /// </summary>
+    public void Open()
+    {
+        if (open) return;
+        if (DisplayCheck.Problem() is { } problem) throw new DisplayUnavailableException(problem);
+        SetTraceLogLevel(Rl.TraceLogLevel.Warning);
+        var flags = Rl.ConfigFlags.ResizableWindow;
+        if (options.Vsync) flags |= Rl.ConfigFlags.VSyncHint;
+        SetConfigFlags(flags);
+        var x = OperatingSystem.IsLinux() ? Environment.GetEnvironmentVariable("DISPLAY") : null;
+        if (!string.IsNullOrWhiteSpace(x) && !XDisplayProbe.Answers(x)) throw new DisplayUnavailableException(DisplayCheck.NotAnswering(x));
+        InitWindow(Math.Max(options.Width, 320), Math.Max(options.Height, 240), options.Title);
+        if (!IsWindowReady()) throw new DisplayUnavailableException(DisplayCheck.NoDisplayMessage);
+        open = true;
+        // Escape is the game's back action, never "quit".
+        SetExitKey(Rl.KeyboardKey.Null);
+        SetWindowMinSize(320, 240);
+        if (options.Fullscreen) ToggleBorderlessWindowed();
+        renderer = new SceneRenderer(new SceneLighting());
+        painter = new UiPainter();
+        audio = RaylibAudioBackend.Open(options.Mute);
+        runtime.Audio.Backend = audio;
+        overlay = new FpsOverlay();
+        runtime.Render = Draw;
+    }
+
+    /// <summary>Runs frames until the window closes, or for the asked number of frames; returns the exit code.</summary>
+    public int Run()
+    {
+        Open();
+        int frames = options.Frames;
+        bool fixedTime = frames > 0;
+        for (int i = 0; frames <= 0 || i < frames; i++)
+        {
+            bool last = frames > 0 && i == frames - 1;
+            if (last && options.ScreenshotPath is not null) captureNext = true;
+            if (!Step(fixedTime ? FixedFrameTime : null)) break;
+        }
+        if (options.ScreenshotPath is { } path)
+        {
+            if (lastCapture is not { } shot)
+            {
+                Console.Error.WriteLine($"The window closed after {FramesDrawn} of {frames} frames: no screenshot was written");
+                return 1;
+            }
+            try
+            {
+                shot.SavePng(path);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"Could not write the screenshot {path}: {ex.Message}");
+                return 1;
+            }
+            Console.WriteLine($"Screenshot written: {path} ({shot.Width}x{shot.Height}, {FramesDrawn} frames)");
+        }
+        return 0;
+    }
+
+    /// <summary>One frame: devices, the runtime's frame (which draws), the host's keys. False once the window should close.</summary>
+    public bool Step(float? frameTime = null)
+    {
+        if (!open) throw new InvalidOperationException("Open the window first");
+        if (WindowShouldClose() || runtime.App.QuitRequested) return false;
+        input.Read(runtime.Input);
+        WatchWindow();
+        HostKeys();
+        var world = runtime.Rendering;
+        world.ScreenWidth = GetScreenWidth();
+        world.ScreenHeight = GetScreenHeight();
+        runtime.Ui.ScreenSize = new System.Numerics.Vector2(world.ScreenWidth, world.ScreenHeight);
+        float dt = frameTime ?? GetFrameTime();
+        BeginDrawing();
+        ClearBackground(Rl.Color.Black);
+        runtime.Frame(dt);
+        audio!.Pump();
+        overlay!.Draw(runtime.Rendering.Stats, dt, painter!.Fonts.Regular);
+        if (captureNext)
+        {
+            captureNext = false;
+            lastCapture = FrameCapture.FromScreen();
+            if (pendingScreenshot is { } shotPath)
+            {
+                pendingScreenshot = null;
+                SaveQuietly(lastCapture, shotPath);
+            }
+        }
+        EndDrawing();
+        FramesDrawn++;
+        return true;
+    }
+
+    /// <summary>Draws one more frame and returns its pixels.</summary>
+    public FrameCapture Capture(float frameTime = FixedFrameTime)
+    {
+        captureNext = true;
+        Step(frameTime);
+        return lastCapture!;
+    }
+
+    /// <summary>Changes the window's size as a user dragging its corner would.</summary>
+    public void Resize(int width, int height)
+    {
+        if (!open) return;
+        SetWindowSize(width, height);
+    }
+
+    private void Draw()
+    {
+        var world = runtime.Rendering;
+        renderer!.Render(world, world.ScreenWidth, world.ScreenHeight);
+        painter!.Paint(runtime, renderer.Targets, renderer.Frame);
+        var stats = renderer.Stats;
+        stats.UiDrawCalls = painter.DrawCalls;
+        stats.DrawCalls += painter.DrawCalls;
+        world.Stats = stats;
+    }
+
+    private void WatchWindow()
+    {
+        bool f = IsWindowFocused();
+        if (f != focused)
+        {
+            focused = f;
+            runtime.App.SetFocus(f);
+        }
+        bool m = IsWindowMinimized();
+        if (m != minimized)
+        {
+            minimized = m;
+            runtime.App.SetPaused(m);
+        }
+    }
+
+    private void HostKeys()
+    {
+        if (IsKeyPressed(Rl.KeyboardKey.F11)) ToggleBorderlessWindowed();
+        if (IsKeyPressed(Rl.KeyboardKey.F3)) overlay!.Visible = !overlay.Visible;
+        if (IsKeyPressed(Rl.KeyboardKey.F12)) SaveScreenshotToDataDirectory();
+    }
+
+    private void SaveScreenshotToDataDirectory()
+    {
+        if (options.DataDirectory is not { } dir)
+        {
+            Log.Warn("No data directory: the screenshot was not saved");
+            return;
+        }
+        var folder = Path.Combine(dir, "screenshots");
+        int n = 1;
+        string path;
+        do path = Path.Combine(folder, $"screenshot-{n++:D4}.png");
+        while (File.Exists(path));
+        pendingScreenshot = path;
+        captureNext = true;
+    }
+
+    private void SaveQuietly(FrameCapture shot, string path)
+    {
+        try
+        {
+            shot.SavePng(path);
+            Log.Info($"Screenshot saved: {path}");
+            runtime.App.Toasts.Show($"Screenshot saved: {Path.GetFileName(path)}");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Warn($"Could not save the screenshot {path}: {ex.Message}");
+        }
+    }
+
+    public void Dispose()
+    {
+        if (!open) return;
+        runtime.Render = null;
+        painter?.Dispose();
+        renderer?.Dispose();
+        audio?.Dispose();
+        CloseWindow();
+        open = false;
+    }
+}

@@ -1,0 +1,127 @@
+using System.Numerics;
+using Rl = Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace TukTukTown.Desktop.Rendering;
+
+/// <summary>
+/// An engine mesh uploaded to the GPU, in chunks: the library's index buffers are 16-bit,
+/// so a mesh of more than 65535 vertices is split by triangles.
+/// </summary>
+internal sealed unsafe class GpuMesh : IDisposable
+{
+    private const int MaxChunkVertices = 65535;
+
+    [ThreadStatic] private static int[]? remap;
+    [ThreadStatic] private static int[]? stamp;
+
+    private readonly List<Rl.Mesh> chunks = [];
+
+    public GpuMesh(Engine.Rendering.Mesh mesh)
+    {
+        Version = mesh.Version;
+        Triangles = mesh.TriangleCount;
+        if (mesh.IndexCount == 0) return;
+        if (mesh.VertexCount <= MaxChunkVertices) UploadWhole(mesh);
+        else UploadSplit(mesh);
+    }
+
+    public int Version { get; }
+    public int Triangles { get; }
+    public int LastUsedFrame { get; set; }
+    public List<Rl.Mesh> Chunks => chunks;
+
+    private void UploadWhole(Engine.Rendering.Mesh mesh)
+    {
+        var idx = mesh.Indices;
+        var m = Allocate(mesh.VertexCount, idx.Length / 3);
+        var verts = new Span<float>(m.Vertices, mesh.VertexCount * 3);
+        var norms = new Span<float>(m.Normals, mesh.VertexCount * 3);
+        var cols = new Span<byte>(m.Colors, mesh.VertexCount * 4);
+        for (int i = 0; i < mesh.VertexCount; i++) Write(mesh, i, i, verts, norms, cols);
+        var indices = new Span<ushort>(m.Indices, idx.Length);
+        for (int i = 0; i < idx.Length; i++) indices[i] = (ushort)idx[i];
+        Upload(ref m);
+    }
+
+    private void UploadSplit(Engine.Rendering.Mesh mesh)
+    {
+        var idx = mesh.Indices;
+        if (remap is null || remap.Length < mesh.VertexCount)
+        {
+            remap = new int[mesh.VertexCount];
+            stamp = new int[mesh.VertexCount];
+        }
+        var map = remap;
+        var seen = stamp!;
+        Array.Clear(seen, 0, mesh.VertexCount);
+        int chunk = 0;
+        int start = 0;
+        while (start < idx.Length)
+        {
+            chunk++;
+            // First pass: how many triangles fit under the vertex limit.
+            int vertices = 0, end = start;
+            while (end < idx.Length)
+            {
+                int a = idx[end], b = idx[end + 1], c = idx[end + 2];
+                int fresh = (seen[a] != chunk ? 1 : 0) + (seen[b] != chunk && b != a ? 1 : 0) + (seen[c] != chunk && c != a && c != b ? 1 : 0);
+                if (vertices + fresh > MaxChunkVertices) break;
+                for (int k = 0; k < 3; k++)
+                {
+                    int v = idx[end + k];
+                    if (seen[v] != chunk)
+                    {
+                        seen[v] = chunk;
+                        map[v] = vertices++;
+                    }
+                }
+                end += 3;
+            }
+            var m = Allocate(vertices, (end - start) / 3);
+            var verts = new Span<float>(m.Vertices, vertices * 3);
+            var norms = new Span<float>(m.Normals, vertices * 3);
+            var cols = new Span<byte>(m.Colors, vertices * 4);
+            var indices = new Span<ushort>(m.Indices, end - start);
+            for (int i = start; i < end; i++)
+            {
+                int v = idx[i];
+                Write(mesh, v, map[v], verts, norms, cols);
+                indices[i - start] = (ushort)map[v];
+            }
+            Upload(ref m);
+            start = end;
+        }
+    }
+
+    private static Rl.Mesh Allocate(int vertices, int triangles)
+    {
+        var m = new Rl.Mesh { VertexCount = vertices, TriangleCount = triangles };
+        m.AllocVertices();
+        m.AllocNormals();
+        m.AllocColors();
+        m.AllocIndices();
+        return m;
+    }
+
+    private static void Write(Engine.Rendering.Mesh mesh, int from, int to, Span<float> verts, Span<float> norms, Span<byte> cols)
+    {
+        Vector3 p = mesh.Positions[from], n = mesh.Normals[from];
+        verts[to * 3] = p.X; verts[to * 3 + 1] = p.Y; verts[to * 3 + 2] = p.Z;
+        norms[to * 3] = n.X; norms[to * 3 + 1] = n.Y; norms[to * 3 + 2] = n.Z;
+        var (r, g, b, a) = mesh.Colors[from].ToBytes();
+        cols[to * 4] = r; cols[to * 4 + 1] = g; cols[to * 4 + 2] = b; cols[to * 4 + 3] = a;
+    }
+
+    private void Upload(ref Rl.Mesh m)
+    {
+        UploadMesh(ref m, false);
+        chunks.Add(m);
+    }
+
+    public void Dispose()
+    {
+        foreach (var m in chunks) UnloadMesh(m);
+        chunks.Clear();
+    }
+}

@@ -1,0 +1,411 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using TukTukTown.Engine.Core;
+
+namespace TukTukTown.Engine.Physics;
+
+/// <summary>
+/// The one physics world of a runtime, shared by every loaded scene. Each fixed step: attach
+/// what changed, push moved kinematic bodies and static colliders, gravity and drag, the solver
+/// step, dynamic poses back into transforms, then trigger events.
+/// </summary>
+public sealed partial class PhysicsWorld : IDisposable
+{
+    private readonly List<Rigidbody> bodies = [];
+    private readonly List<Collider> staticColliders = [];
+    private readonly List<Collider> triggers = [];
+    private readonly List<Collider> pending = [];
+    private readonly List<Rigidbody> massDirty = [];
+    private readonly List<Collider> scratch = [];
+    private World? world;
+    private int nextColliderId;
+
+    internal PhysicsWorld()
+    {
+    }
+
+    /// <summary>Acceleration of every body that uses gravity.</summary>
+    public Vector3 Gravity { get; set; } = new(0, -9.81f, 0);
+
+    public int BodyCount => bodies.Count;
+    public int StaticColliderCount => staticColliders.Count;
+    public int TriggerCount => triggers.Count;
+
+    // Made on first use: most runs of the harness never touch physics.
+    internal World Jitter => world ??= CreateWorld();
+
+    private static World CreateWorld()
+    {
+        var w = new World
+        {
+            // Bodies that fall asleep would stop being seen by triggers; the town is small enough to keep all awake.
+            AllowDeactivation = false,
+            // Gravity is ours, so that each body can switch it and it comes before drag.
+            Gravity = JVector.Zero,
+            BroadPhaseFilter = new TriggerContactFilter(),
+        };
+        return w;
+    }
+
+    // ---- registration ----
+
+    internal void Register(Collider c)
+    {
+        if (c.Id == 0) c.Id = ++nextColliderId;
+        c.Registered = true;
+        MarkPending(c);
+    }
+
+    internal void Unregister(Collider c)
+    {
+        Detach(c);
+        c.Registered = false;
+        if (c.Pending)
+        {
+            c.Pending = false;
+            pending.Remove(c);
+        }
+    }
+
+    internal void MarkPending(Collider c)
+    {
+        if (c.Pending || !c.Registered) return;
+        c.Pending = true;
+        pending.Add(c);
+    }
+
+    internal void MarkMassDirty(Rigidbody rb)
+    {
+        if (rb.MassDirty) return;
+        rb.MassDirty = true;
+        massDirty.Add(rb);
+    }
+
+    internal void Add(Rigidbody rb)
+    {
+        var b = Jitter.CreateRigidBody();
+        b.Tag = rb;
+        b.Damping = (0, 0);
+        b.AffectedByGravity = false;
+        b.Friction = rb.Friction;
+        b.EnableCcd = rb.ContinuousCollision;
+        var (position, rotation) = BodyPose(rb);
+        b.Position = position;
+        b.Orientation = rotation;
+        b.MotionType = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        b.AllowedMotion = Rigidbody.ToAllowedMotion(rb.Constraints);
+        if (!rb.IsKinematic)
+        {
+            var (linear, angular) = rb.StoredVelocity;
+            b.Velocity = linear;
+            b.AngularVelocity = angular;
+        }
+        rb.Body = b;
+        rb.PoseVersion = rb.Transform.Version;
+        rb.HoldStill();
+        bodies.Add(rb);
+        MarkMassDirty(rb);
+        ClaimColliders(rb.Transform, rb);
+    }
+
+    internal void Remove(Rigidbody rb)
+    {
+        var b = rb.Body;
+        if (b is null) return;
+        scratch.Clear();
+        scratch.AddRange(rb.Colliders);
+        foreach (var c in scratch)
+        {
+            Detach(c);
+            MarkPending(c);
+        }
+        scratch.Clear();
+        world!.Remove(b);
+        rb.Body = null;
+        rb.ClearStoredVelocity();
+        bodies.Remove(rb);
+    }
+
+    /// <summary>A body that appears takes over the colliders below it that belonged to a body further up or were static.</summary>
+    private void ClaimColliders(Transform t, Rigidbody rb)
+    {
+        var comps = t.SceneObject.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is Rigidbody other && other != rb && other.Body is not null) return;
+        }
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is Collider c && c.Registered && c.Body != rb)
+            {
+                Detach(c);
+                MarkPending(c);
+            }
+        }
+        var children = t.Children;
+        for (int i = 0; i < children.Count; i++) ClaimColliders(children[i], rb);
+    }
+
+    /// <summary>Attaches what was enabled or changed since the last call. Runs before each step and each query.</summary>
+    internal void Sync()
+    {
+        if (pending.Count > 0)
+        {
+            for (int i = 0; i < pending.Count; i++)
+            {
+                var c = pending[i];
+                c.Pending = false;
+                if (!c.Registered) continue;
+                Detach(c);
+                Attach(c);
+            }
+            pending.Clear();
+        }
+        if (massDirty.Count > 0)
+        {
+            foreach (var rb in massDirty)
+            {
+                rb.MassDirty = false;
+                if (rb.Body is not null) rb.Body.SetMassInertia(rb.Mass);
+            }
+            massDirty.Clear();
+        }
+    }
+
+    private void Attach(Collider c)
+    {
+        var rb = FindBody(c.Transform);
+        var scale = Abs(c.Transform.LossyScale);
+        Jitter2.Collision.Shapes.RigidBodyShape inner;
+        try
+        {
+            inner = c.CreateShape(scale);
+        }
+        catch (ArgumentException ex)
+        {
+            Log.Error($"{c.SceneObject.Path}/{c.GetType().Name} has no usable shape at scale {scale}: {ex.Message}");
+            return;
+        }
+        c.BuiltScale = scale;
+        if (rb is not null)
+        {
+            var (bodyPosition, bodyRotation) = BodyPose(rb);
+            var inverse = Quaternion.Inverse(bodyRotation);
+            var worldCenter = c.Transform.TransformPoint(c.Center);
+            var offset = Vector3.Transform(worldCenter - bodyPosition, inverse);
+            var rotation = inverse * c.Transform.Rotation * c.ShapeRotation;
+            var shape = new ColliderShape(inner, offset, JMatrix.CreateFromQuaternion(rotation), c);
+            rb.Body!.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            rb.Colliders.Add(c);
+            c.Body = rb;
+            c.Shape = shape;
+            MarkMassDirty(rb);
+        }
+        else
+        {
+            var b = Jitter.CreateRigidBody();
+            var shape = new ColliderShape(inner, c.Center * scale, JMatrix.CreateFromQuaternion(c.ShapeRotation), c);
+            b.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            b.MotionType = MotionType.Static;
+            // Static friction 0 leaves it to the moving body (the larger of two values applies).
+            b.Friction = 0;
+            b.Tag = c;
+            b.Position = c.Transform.Position;
+            b.Orientation = c.Transform.Rotation;
+            c.StaticBody = b;
+            c.StaticVersion = c.Transform.Version;
+            c.Shape = shape;
+            staticColliders.Add(c);
+        }
+        if (c.IsTrigger) triggers.Add(c);
+    }
+
+    private void Detach(Collider c)
+    {
+        var shape = c.Shape;
+        if (shape is null) return;
+        if (c.Body is { } rb)
+        {
+            rb.Body?.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+            rb.Colliders.Remove(c);
+            MarkMassDirty(rb);
+            c.Body = null;
+        }
+        if (c.StaticBody is { } sb)
+        {
+            world!.Remove(sb);
+            staticColliders.Remove(c);
+            c.StaticBody = null;
+        }
+        if (shape.IsTrigger) triggers.Remove(c);
+        c.Shape = null;
+    }
+
+    /// <summary>The nearest enabled rigid body at or above t.</summary>
+    private static Rigidbody? FindBody(Transform? t)
+    {
+        for (; t is not null; t = t.Parent)
+        {
+            var comps = t.SceneObject.Components;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is Rigidbody rb && rb.Body is not null) return rb;
+        }
+        return null;
+    }
+
+    private static (Vector3 Position, Quaternion Rotation) BodyPose(Rigidbody rb)
+    {
+        var t = rb.Transform;
+        var rotation = t.Rotation;
+        return (t.Position + Offset(rb.CenterOfMass, rotation), rotation);
+    }
+
+    // Rotating a zero vector is not exactly zero in System.Numerics; a frozen axis must stay exact.
+    private static Vector3 Offset(Vector3 local, Quaternion rotation) =>
+        local == Vector3.Zero ? Vector3.Zero : Vector3.Transform(local, rotation);
+
+    private static Vector3 Abs(Vector3 v) => new(MathF.Abs(v.X), MathF.Abs(v.Y), MathF.Abs(v.Z));
+
+    // ---- the step ----
+
+    internal void Step(float dt)
+    {
+        if (world is null && pending.Count == 0) return;
+        Sync();
+        PushPoses(dt);
+        Integrate(dt);
+        Jitter.Step(dt, false);
+        PullPoses();
+        UpdateTriggers();
+    }
+
+    private void PushPoses(float dt)
+    {
+        foreach (var rb in bodies)
+        {
+            var t = rb.Transform;
+            var b = rb.Body!;
+            if (t.Version == rb.PoseVersion)
+            {
+                if (rb.IsKinematic && rb.KinematicMoving)
+                {
+                    b.Velocity = JVector.Zero;
+                    b.AngularVelocity = JVector.Zero;
+                    rb.KinematicMoving = false;
+                }
+                continue;
+            }
+            var (position, rotation) = BodyPose(rb);
+            rb.PoseVersion = t.Version;
+            if (rb.IsKinematic && Glide(b, position, rotation, dt))
+            {
+                rb.KinematicMoving = true;
+                continue;
+            }
+            b.Position = position;
+            b.Orientation = rotation;
+            b.Velocity = rb.IsKinematic ? JVector.Zero : b.Velocity;
+            b.AngularVelocity = rb.IsKinematic ? JVector.Zero : b.AngularVelocity;
+            // Moved by the game: show it where it was put, not on the way there.
+            rb.HoldStill();
+        }
+        for (int i = 0; i < staticColliders.Count; i++)
+        {
+            var c = staticColliders[i];
+            var t = c.Transform;
+            if (t.Version == c.StaticVersion) continue;
+            c.StaticVersion = t.Version;
+            if (Abs(t.LossyScale) != c.BuiltScale)
+            {
+                MarkPending(c);
+                continue;
+            }
+            c.StaticBody!.Position = t.Position;
+            c.StaticBody.Orientation = t.Rotation;
+        }
+        // Rescaled static colliders rebuild before the step.
+        Sync();
+    }
+
+    /// <summary>
+    /// Moves a kinematic body to its transform over the coming step by velocity rather than by a
+    /// jump: the solver then pushes what it meets at the speed it really moves, keeps its
+    /// contacts, and skips rebuilding its bounds. Long jumps (a respawn) are left to teleport.
+    /// </summary>
+    private static bool Glide(RigidBody b, Vector3 position, Quaternion rotation, float dt)
+    {
+        Vector3 from = b.Position;
+        var delta = position - from;
+        if (delta.LengthSquared() > GlideLimit * GlideLimit) return false;
+        Quaternion current = b.Orientation;
+        var turn = rotation * Quaternion.Conjugate(current);
+        if (turn.W < 0) turn = Quaternion.Negate(turn);
+        float half = MathF.Acos(Math.Clamp(turn.W, -1f, 1f));
+        if (2 * half > GlideTurnLimit) return false;
+        float sin = MathF.Sin(half);
+        var axis = sin > 1e-6f ? new Vector3(turn.X, turn.Y, turn.Z) / sin : Vector3.Zero;
+        b.Velocity = delta / dt;
+        b.AngularVelocity = axis * (2 * half / dt);
+        return true;
+    }
+
+    private const float GlideLimit = 2f;
+    private const float GlideTurnLimit = 0.5f;
+
+    private void Integrate(float dt)
+    {
+        JVector g = Gravity;
+        foreach (var rb in bodies)
+        {
+            if (rb.IsKinematic) continue;
+            var b = rb.Body!;
+            var v = b.Velocity;
+            if (rb.UseGravity) v += g * dt;
+            v *= 1f / (1f + dt * rb.Drag);
+            b.Velocity = v;
+            b.AngularVelocity *= 1f / (1f + dt * rb.AngularDrag);
+        }
+    }
+
+    private void PullPoses()
+    {
+        foreach (var rb in bodies)
+        {
+            if (rb.IsKinematic) continue;
+            var b = rb.Body!;
+            Quaternion rotation = b.Orientation;
+            Vector3 position = (Vector3)b.Position - Offset(rb.CenterOfMass, rotation);
+            rb.PreviousPosition = rb.StepPosition;
+            rb.PreviousRotation = rb.StepRotation;
+            rb.StepPosition = position;
+            rb.StepRotation = rotation;
+            var t = rb.Transform;
+            t.SetPositionAndRotation(position, rotation);
+            rb.PoseVersion = t.Version;
+        }
+    }
+
+    /// <summary>Places interpolating bodies at the given share (0..1) of the way from their previous step to their last.</summary>
+    internal void Interpolate(float share)
+    {
+        share = Math.Clamp(share, 0, 1);
+        foreach (var rb in bodies)
+        {
+            if (!rb.Interpolate || rb.IsKinematic) continue;
+            var t = rb.Transform;
+            if (t.Version != rb.PoseVersion) continue;
+            t.SetPositionAndRotation(
+                Vector3.Lerp(rb.PreviousPosition, rb.StepPosition, share),
+                Quaternion.Slerp(rb.PreviousRotation, rb.StepRotation, share));
+            rb.PoseVersion = t.Version;
+        }
+    }
+
+    public void Dispose()
+    {
+        world?.Dispose();
+        world = null;
+    }
+}

@@ -1,0 +1,113 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
+using TukTukTown.Engine.Storage;
+
+namespace TukTukTown;
+
+/// <summary>The command line: its options, their checks and their help.</summary>
+public static class GameCommandLine
+{
+    public const int ExitOk = 0;
+    public const int ExitBadCommandLine = 2;
+    public const int ExitNoDisplay = 3;
+
+    private const int MinWidth = 320;
+    private const int MinHeight = 240;
+    private const int MaxSide = 7680;
+
+    /// <summary>What parsing decided: options to launch with, or an exit code after help or errors.</summary>
+    public sealed record Outcome(LaunchOptions? Options, int ExitCode, IReadOnlyList<string> Errors);
+
+    /// <summary>
+    /// Parses args. Help goes to output; errors go to error with a pointer to --help. knownScenes
+    /// is what --scene may name.
+    /// </summary>
+    public static Outcome Parse(string[] args, IReadOnlyCollection<string> knownScenes, TextWriter output, TextWriter error)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        ArgumentNullException.ThrowIfNull(knownScenes);
+        var dataDir = new Option<string?>("--data-dir") { Description = "Keep saves and screenshots in DIR", HelpName = "DIR" };
+        var size = new Option<(int W, int H)?>("--size")
+        {
+            Description = $"Window size in pixels, at least {MinWidth}x{MinHeight} (default 1280x720)",
+            HelpName = "WxH",
+            CustomParser = ParseSize,
+        };
+        var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in borderless fullscreen (F11 toggles)" };
+        var noVsync = new Option<bool>("--no-vsync") { Description = "Do not wait for the display's refresh" };
+        var mute = new Option<bool>("--mute") { Description = "No sound" };
+        var seed = new Option<int?>("--seed") { Description = "Seed of the game's random (default 1)", HelpName = "N" };
+        var scene = new Option<string?>("--scene") { Description = $"Start in this scene ({string.Join(", ", knownScenes)})", HelpName = "NAME" };
+        var screenshot = new Option<string?>("--screenshot") { Description = "Render --frames frames (default 60), write the last as a PNG to FILE and exit", HelpName = "FILE" };
+        var frames = new Option<int?>("--frames") { Description = "Run N frames, then exit", HelpName = "N" };
+        var headless = new Option<bool>("--headless") { Description = "Simulate without a window (needs --frames)" };
+
+        var root = new RootCommand("TukTuk Town: drive an auto-rickshaw, carry passengers, earn coins.")
+        {
+            dataDir, size, fullscreen, noVsync, mute, seed, scene, screenshot, frames, headless,
+        };
+        root.Validators.Add(r =>
+        {
+            if (r.GetValue(frames) is < 1) r.AddError("--frames must be 1 or more");
+            if (r.GetValue(scene) is { } name && !knownScenes.Contains(name))
+                r.AddError($"There is no scene \"{name}\"; known scenes: {string.Join(", ", knownScenes)}");
+            if (r.GetValue(headless) && r.GetValue(frames) is null)
+                r.AddError("--headless needs --frames N (how long to simulate)");
+            if (r.GetValue(headless) && r.GetValue(screenshot) is not null)
+                r.AddError("--screenshot needs a window: drop --headless");
+            if (r.GetValue(screenshot) is { } path && (path.Length == 0 || path.IndexOfAny(Path.GetInvalidPathChars()) >= 0))
+                r.AddError($"\"{path}\" is not a file name for --screenshot");
+        });
+
+        var result = root.Parse(args);
+        if (result.Errors.Count > 0)
+        {
+            var errors = new List<string>();
+            foreach (var e in result.Errors) errors.Add(e.Message);
+            foreach (var e in errors) error.WriteLine($"error: {e}");
+            error.WriteLine("Run with --help to see the options.");
+            return new Outcome(null, ExitBadCommandLine, errors);
+        }
+        if (result.Action is not null)
+        {
+            // --help or --version: the library prints them.
+            int code = result.Invoke(new InvocationConfiguration { Output = output, Error = error });
+            return new Outcome(null, code, []);
+        }
+
+        var (w, h) = result.GetValue(size) ?? (1280, 720);
+        var shot = result.GetValue(screenshot);
+        var options = new LaunchOptions
+        {
+            DataDirectory = Path.GetFullPath(result.GetValue(dataDir) ?? DataDirectory.Default()),
+            Width = w,
+            Height = h,
+            Fullscreen = result.GetValue(fullscreen),
+            Vsync = !result.GetValue(noVsync) && shot is null,
+            Mute = result.GetValue(mute),
+            Seed = result.GetValue(seed) ?? 1,
+            Scene = result.GetValue(scene),
+            ScreenshotPath = shot is null ? null : Path.GetFullPath(shot),
+            Frames = result.GetValue(frames) ?? (shot is null ? 0 : 60),
+            Headless = result.GetValue(headless),
+        };
+        return new Outcome(options, ExitOk, []);
+    }
+
+    private static (int W, int H)? ParseSize(ArgumentResult r)
+    {
+        var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+        var parts = text.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h))
+        {
+            if (w >= MinWidth && h >= MinHeight && w <= MaxSide && h <= MaxSide) return (w, h);
+            r.AddError($"--size {text}: the window must be {MinWidth}x{MinHeight} to {MaxSide}x{MaxSide} pixels");
+            return null;
+        }
+        r.AddError($"--size {text}: expected WIDTHxHEIGHT, for example 1280x720");
+        return null;
+    }
+}

@@ -1,0 +1,23 @@
+namespace TukTukTown;
+
+/// <summary>What a launch asked for on the command line.</summary>
+public sealed record LaunchOptions
+{
+    public required string DataDirectory { get; init; }
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public bool Fullscreen { get; init; }
+    public bool Vsync { get; init; } = true;
+    public bool Mute { get; init; }
+    public int Seed { get; init; } = 1;
+
+    /// <summary>The scene to start in; null starts the game as usual.</summary>
+    public string? Scene { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Frames to run before exiting; 0 runs until the window closes.</summary>
+    public int Frames { get; init; }
+
+    public bool Headless { get; init; }
+}

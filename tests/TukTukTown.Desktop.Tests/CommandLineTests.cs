@@ -1,0 +1,66 @@
+namespace TukTukTown.Desktop.Tests;
+
+public sealed class CommandLineTests
+{
+    private static readonly string[] Scenes = ["Sandbox", "Main"];
+
+    private static (GameCommandLine.Outcome Outcome, string Out, string Err) Parse(params string[] args)
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+        var outcome = GameCommandLine.Parse(args, Scenes, output, error);
+        return (outcome, output.ToString(), error.ToString());
+    }
+
+    [Fact]
+    public void EveryOptionReachesTheLaunch()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "tuktuk-cli");
+        var (o, _, err) = Parse("--data-dir", dir, "--size", "1024x600", "--fullscreen", "--no-vsync", "--mute",
+            "--seed", "42", "--scene", "Main", "--frames", "5");
+        Assert.Equal("", err);
+        var l = o.Options!;
+        Assert.Equal(Path.GetFullPath(dir), l.DataDirectory);
+        Assert.Equal((1024, 600, true, false, true, 42, "Main", 5), (l.Width, l.Height, l.Fullscreen, l.Vsync, l.Mute, l.Seed, l.Scene, l.Frames));
+        Assert.False(l.Headless);
+        Assert.Null(l.ScreenshotPath);
+    }
+
+    [Fact]
+    public void AScreenshotRendersSixtyFramesUnlessToldAndSkipsVsync()
+    {
+        var l = Parse("--screenshot", "shot.png").Outcome.Options!;
+        Assert.Equal((60, false), (l.Frames, l.Vsync));
+        Assert.Equal(Path.GetFullPath("shot.png"), l.ScreenshotPath);
+        Assert.Equal(1280, l.Width);
+    }
+
+    [Theory]
+    [InlineData("--bogus", "'--bogus'")]
+    [InlineData("--size 800", "expected WIDTHxHEIGHT")]
+    [InlineData("--size 100x100", "320x240 to 7680x7680")]
+    [InlineData("--size axb", "expected WIDTHxHEIGHT")]
+    [InlineData("--seed many", "many")]
+    [InlineData("--frames 0", "--frames must be 1 or more")]
+    [InlineData("--scene Moon", "no scene \"Moon\"; known scenes: Sandbox, Main")]
+    [InlineData("--headless", "--headless needs --frames")]
+    [InlineData("--headless --frames 3 --screenshot a.png", "--screenshot needs a window")]
+    public void BadInputIsRefusedWithStatusTwoAndAClearMessage(string args, string message)
+    {
+        var (o, _, err) = Parse(args.Split(' '));
+        Assert.Null(o.Options);
+        Assert.Equal(GameCommandLine.ExitBadCommandLine, o.ExitCode);
+        Assert.Contains(message, err);
+        Assert.Contains("--help", err);
+    }
+
+    [Fact]
+    public void HelpListsEveryOption()
+    {
+        var (o, output, _) = Parse("--help");
+        Assert.Null(o.Options);
+        Assert.Equal(GameCommandLine.ExitOk, o.ExitCode);
+        foreach (var opt in new[] { "--data-dir", "--size", "--fullscreen", "--no-vsync", "--mute", "--seed", "--scene", "--screenshot", "--frames", "--headless" })
+            Assert.Contains(opt, output);
+    }
+}

@@ -1,0 +1,152 @@
+using System.Numerics;
+using TukTukTown.Engine.Core;
+using TukTukTown.Engine.Physics;
+
+namespace TukTukTown.Engine.Tests.Physics;
+
+public sealed class TriggerTests
+{
+    [Fact]
+    public void KinematicBodyMovedThroughAStaticTriggerGetsOneEnterAndOneExitOnBothSides()
+    {
+        Rigidbody cart = null!;
+        List<string> log = null!;
+        using var h = TestWorld.Create(() =>
+        {
+            var gate = TestWorld.Box("Gate", Vector3.Zero, new Vector3(2, 2, 2), trigger: true);
+            cart = TestWorld.Body("Cart", new Vector3(-5, 0, 0), kinematic: true);
+            log = TriggerLog.On(gate, cart);
+        });
+        for (int i = 0; i < 100; i++)
+        {
+            cart.Transform.Position += new Vector3(0.1f, 0, 0);
+            h.Step();
+        }
+        Assert.Equal(["Gate+Cart", "Cart+Gate", "Gate-Cart", "Cart-Gate"], log);
+    }
+
+    [Fact]
+    public void SensorOnAKinematicBodyCountsEachOfTwoBodiesAndTheirOwnExitsWithoutFalseExitsAtRest()
+    {
+        Rigidbody left = null!;
+        Rigidbody right = null!;
+        List<string> log = null!;
+        using var h = TestWorld.Create(() =>
+        {
+            // A traffic car's sensor: a trigger on a child of a kinematic body, reported to the car as well.
+            var car = SceneObject.Create("Car", Vector3.Zero);
+            car.AddComponent<Rigidbody>().IsKinematic = true;
+            var sensor = SceneObject.Create("Sensor", new Vector3(0, 0, -2), car.Transform).AddComponent<BoxCollider>();
+            sensor.Size = new Vector3(4, 2, 2);
+            sensor.IsTrigger = true;
+            left = TestWorld.Body("Left", new Vector3(-1, 0, -2), kinematic: true);
+            right = TestWorld.Body("Right", new Vector3(1, 0, -2), kinematic: true);
+            log = TriggerLog.On(car.GetComponent<Rigidbody>()!);
+        });
+        // Long enough for any body that could fall asleep to do so.
+        h.Advance(10f);
+        // Both entered in the same step: their order is not part of the contract.
+        log.Sort(StringComparer.Ordinal);
+        Assert.Equal(["Car+Left", "Car+Right"], log);
+        left.Transform.Position += new Vector3(-10, 0, 0);
+        h.Step();
+        Assert.Equal(["Car+Left", "Car+Right", "Car-Left"], log);
+        right.Transform.Position += new Vector3(10, 0, 0);
+        h.Step(5);
+        Assert.Equal(["Car+Left", "Car+Right", "Car-Left", "Car-Right"], log);
+    }
+
+    [Theory]
+    [InlineData("disable collider")]
+    [InlineData("deactivate object")]
+    [InlineData("destroy object")]
+    [InlineData("disable body")]
+    public void LeavingTheWorldWhileInsideExitsOnceAndComingBackEntersAgain(string how)
+    {
+        Rigidbody cart = null!;
+        BoxCollider gate = null!;
+        List<string> log = null!;
+        using var h = TestWorld.Create(() =>
+        {
+            gate = TestWorld.Box("Gate", Vector3.Zero, new Vector3(4, 4, 4), trigger: true);
+            cart = TestWorld.Body("Cart", Vector3.Zero, kinematic: true);
+            log = TriggerLog.On(gate);
+        });
+        h.Step();
+        Assert.Equal(["Gate+Cart"], log);
+        Action back = how switch
+        {
+            "disable collider" => Toggle(cart.GetComponent<BoxCollider>()!),
+            "deactivate object" => Deactivate(cart.SceneObject),
+            "destroy object" => Destroy(cart.SceneObject),
+            _ => Toggle(cart),
+        };
+        h.Step(3);
+        Assert.Equal(["Gate+Cart", "Gate-Cart"], log);
+        back();
+        h.Step(3);
+        // With its body gone, the collider is static: static against static stays silent.
+        string[] expected = how switch
+        {
+            "destroy object" => ["Gate+Cart", "Gate-Cart"],
+            _ => ["Gate+Cart", "Gate-Cart", "Gate+Cart"],
+        };
+        Assert.Equal(expected, log);
+
+        static Action Toggle(Behaviour b)
+        {
+            b.Enabled = false;
+            return () => b.Enabled = true;
+        }
+
+        static Action Deactivate(SceneObject o)
+        {
+            o.SetActive(false);
+            return () => o.SetActive(true);
+        }
+
+        static Action Destroy(SceneObject o)
+        {
+            SceneObject.Destroy(o);
+            return () => { };
+        }
+    }
+
+    [Fact]
+    public void AColliderTurnedIntoATriggerLetsGoOfWhatRestsOnIt()
+    {
+        BoxCollider shelf = null!;
+        Rigidbody ball = null!;
+        List<string> log = null!;
+        using var h = TestWorld.Create(() =>
+        {
+            shelf = TestWorld.Box("Shelf", new Vector3(0, 2, 0), new Vector3(4, 0.5f, 4));
+            ball = TestWorld.Body("Ball", new Vector3(0, 3, 0));
+            log = TriggerLog.On(shelf);
+        });
+        h.Advance(1f);
+        Assert.InRange(ball.Transform.Position.Y, 2.7f, 2.8f);
+        Assert.Empty(log);
+        shelf.IsTrigger = true;
+        h.Advance(1f);
+        Assert.True(ball.Transform.Position.Y < 1f, $"still held at {ball.Transform.Position}");
+        Assert.Equal(["Shelf+Ball", "Shelf-Ball"], log);
+    }
+
+    [Fact]
+    public void TriggersPushNothingAndStaticPairsAreSilent()
+    {
+        Rigidbody ball = null!;
+        List<string> log = null!;
+        using var h = TestWorld.Create(() =>
+        {
+            var cloud = TestWorld.Box("Cloud", new Vector3(0, 5, 0), new Vector3(4, 2, 4), trigger: true);
+            var pole = TestWorld.Box("Pole", new Vector3(1.5f, 5, 1.5f), new Vector3(0.2f, 6, 0.2f));
+            ball = TestWorld.Body("Ball", new Vector3(0, 8, 0));
+            log = TriggerLog.On(cloud, pole);
+        });
+        h.Advance(2f);
+        Assert.True(ball.Transform.Position.Y < 0, $"the ball should fall through the trigger, at {ball.Transform.Position}");
+        Assert.Equal(["Cloud+Ball", "Cloud-Ball"], log);
+    }
+}
