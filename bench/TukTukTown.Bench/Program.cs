@@ -10,6 +10,9 @@ public static class Program
         ["navigation"] = NavigationBench.Run,
         ["ui"] = UiBench.Run,
         ["physics"] = PhysicsBench.Run,
+        ["ads"] = AdsBench.Run,
+        ["render"] = RenderBench.Run,
+        ["sound"] = SoundBench.Run,
         ["actors"] = ActorsBench.Run,
     };
 

@@ -14,5 +14,7 @@ public static class GameStatics
         FrontEnd.SettingHandler.ResetStatics();
         FrontEnd.MusicBase.ResetStatics();
         FrontEnd.SoundBase.ResetStatics();
+        Ads.AdsManager.ResetStatics();
+        Ads.AdsAutomation.ResetStatics();
     }
 }
