@@ -18,6 +18,9 @@ public static class PersonFactory
     public const string PedestrianTag = "AIPeople";
     public const float CapsuleRadius = 0.22f;
 
+    // Every colour is in the vertices, so all figures share one plain material (a batching renderer can draw a crowd together).
+    private static readonly Material Plain = new(Color.White, "People");
+
     /// <summary>A figure for a passenger or a bystander (no rigid body).</summary>
     public static SceneObject Build(PersonLook look, Vector3 position = default, Quaternion? rotation = null, Transform? parent = null, string? name = null)
     {
@@ -63,7 +66,7 @@ public static class PersonFactory
     private static SceneObject Assemble(PersonLook look, string? name)
     {
         var m = PersonModel.For(look);
-        var material = new Material(Color.White, look.Name);
+        var material = Plain;
         var root = new SceneObject(name ?? look.Name);
 
         var hips = Part(root.Transform, "Hips", new Vector3(0, HipHeight, 0), m.Hips, material);

@@ -74,7 +74,7 @@ public static class PersonModel
             default: Collar(b, l); break;
         }
         b.Color = l.Skin;
-        b.AddCylinder(new Vector3(0, 0.46f, 0), 0.048f, 0.1f, 8);
+        b.AddCylinder(new Vector3(0, 0.46f, 0), 0.048f, 0.1f, 6);
         return b.ToMesh($"{l.Name}.Torso");
     }
 
@@ -144,10 +144,10 @@ public static class PersonModel
         var b = new MeshBuilder { Color = l.Skin };
         var c = new Vector3(0, HeadRise, 0);
         b.Transform = Matrix4x4.CreateScale(0.95f, 1.06f, 1f) * Matrix4x4.CreateTranslation(c);
-        b.AddSphere(Vector3.Zero, HeadRadius, 14, 10);
+        b.AddSphere(Vector3.Zero, HeadRadius, 12, 8);
         b.Transform = Matrix4x4.Identity;
-        b.AddSphere(c + new Vector3(-0.115f, -0.005f, 0.01f), 0.026f, 8, 5);
-        b.AddSphere(c + new Vector3(0.115f, -0.005f, 0.01f), 0.026f, 8, 5);
+        b.AddSphere(c + new Vector3(-0.115f, -0.005f, 0.01f), 0.026f, 6, 4);
+        b.AddSphere(c + new Vector3(0.115f, -0.005f, 0.01f), 0.026f, 6, 4);
         b.Color = l.Skin.Scaled(0.92f);
         b.AddTaperedBox(c + new Vector3(0, -0.035f, -0.112f), new Vector2(0.035f, 0.03f), new Vector2(0.018f, 0.012f), 0.055f, new Vector2(0, 0.01f));
         Face(b, l, c);
@@ -159,10 +159,11 @@ public static class PersonModel
     {
         for (int side = -1; side <= 1; side += 2)
         {
+            // Eyes are small enough for blocks: a white and a dark pupil standing just proud of it.
             b.Color = EyeWhite;
-            b.AddSphere(c + new Vector3(side * 0.043f, 0.018f, -0.095f), 0.024f, 8, 6);
+            b.AddBox(c + new Vector3(side * 0.043f, 0.018f, -0.106f), new Vector3(0.038f, 0.03f, 0.02f));
             b.Color = Eye;
-            b.AddSphere(c + new Vector3(side * 0.043f, 0.016f, -0.113f), 0.014f, 8, 5);
+            b.AddBox(c + new Vector3(side * 0.043f, 0.016f, -0.114f), new Vector3(0.02f, 0.024f, 0.01f));
             b.Color = l.Hair;
             b.AddBox(c + new Vector3(side * 0.045f, 0.055f, -0.108f), new Vector3(0.045f, 0.011f, 0.02f));
         }
@@ -189,13 +190,13 @@ public static class PersonModel
         if (l.Gender == Gender.Female)
         {
             b.Color = Gold;
-            b.AddSphere(c + new Vector3(-0.118f, -0.045f, 0.005f), 0.013f, 6, 4);
-            b.AddSphere(c + new Vector3(0.118f, -0.045f, 0.005f), 0.013f, 6, 4);
+            b.AddBox(c + new Vector3(-0.118f, -0.045f, 0.005f), new Vector3(0.018f));
+            b.AddBox(c + new Vector3(0.118f, -0.045f, 0.005f), new Vector3(0.018f));
         }
         if (l.Bindi)
         {
             b.Color = BindiRed;
-            b.AddSphere(c + new Vector3(0, 0.07f, -0.113f), 0.011f, 6, 4);
+            b.AddBox(c + new Vector3(0, 0.07f, -0.112f), new Vector3(0.018f, 0.018f, 0.01f));
         }
     }
 
@@ -206,28 +207,28 @@ public static class PersonModel
         float radius = l.HairStyle == HairStyle.Bob ? 0.134f : 0.127f;
         // Tilted back so the hair covers the crown and the back of the head, leaving the face.
         b.Transform = Matrix4x4.CreateScale(0.97f, 1.06f, 1f) * Matrix4x4.CreateRotationX(0.45f) * Matrix4x4.CreateTranslation(c + new Vector3(0, 0.01f, 0.008f));
-        b.AddDome(Vector3.Zero, radius, reach, 14, 6);
+        b.AddDome(Vector3.Zero, radius, reach, 12, 5);
         b.Transform = Matrix4x4.Identity;
         switch (l.HairStyle)
         {
             case HairStyle.Wavy:
-                for (int i = -1; i <= 1; i++) b.AddSphere(c + new Vector3(i * 0.05f, 0.115f, -0.045f), 0.045f, 8, 5);
+                for (int i = -1; i <= 1; i++) b.AddSphere(c + new Vector3(i * 0.05f, 0.115f, -0.045f), 0.045f, 6, 4);
                 break;
             case HairStyle.Bun:
-                b.AddSphere(c + new Vector3(0, 0.02f, 0.125f), 0.06f, 10, 7);
+                b.AddSphere(c + new Vector3(0, 0.02f, 0.125f), 0.06f, 8, 5);
                 b.Color = Jasmine;
                 for (int i = 0; i < 6; i++)
                 {
                     float a = MathF.PI * (0.15f + 0.7f * i / 5f);
-                    b.AddSphere(c + new Vector3(MathF.Cos(a) * 0.065f, 0.02f - MathF.Sin(a) * 0.065f + 0.04f, 0.15f), 0.014f, 6, 4);
+                    b.AddBox(c + new Vector3(MathF.Cos(a) * 0.065f, 0.02f - MathF.Sin(a) * 0.065f + 0.04f, 0.15f), new Vector3(0.022f));
                 }
                 break;
             case HairStyle.Braid:
                 // The plait comes from behind the right ear over the shoulder and down the front.
                 Span<Vector3> path = [new(0.09f, -0.06f, 0.07f), new(0.125f, -0.12f, 0.02f), new(0.13f, -0.17f, -0.06f), new(0.13f, -0.25f, -0.115f), new(0.13f, -0.33f, -0.125f), new(0.13f, -0.41f, -0.125f)];
-                for (int i = 0; i < path.Length; i++) b.AddSphere(c + path[i], 0.042f - i * 0.003f, 8, 5);
+                for (int i = 0; i < path.Length; i++) b.AddSphere(c + path[i], 0.042f - i * 0.003f, 6, 4);
                 b.Color = l.Accent;
-                b.AddSphere(c + new Vector3(0.13f, -0.46f, -0.125f), 0.022f, 6, 4);
+                b.AddBox(c + new Vector3(0.13f, -0.46f, -0.125f), new Vector3(0.03f));
                 break;
             case HairStyle.Bob:
                 b.AddBox(c + new Vector3(0, 0.09f, -0.095f), new Vector3(0.19f, 0.05f, 0.05f));
@@ -252,12 +253,12 @@ public static class PersonModel
     {
         var b = new MeshBuilder { Color = l.Top };
         float sleeve = MathF.Min(SleeveLength(l), UpperArmLength);
-        b.AddSphere(Vector3.Zero, 0.064f, 10, 6);
-        b.AddFrustum(new Vector3(0, -sleeve, 0), 0.06f, 0.066f, sleeve, 10);
+        b.AddSphere(Vector3.Zero, 0.064f, 8, 5);
+        b.AddFrustum(new Vector3(0, -sleeve, 0), 0.06f, 0.066f, sleeve, 8);
         if (sleeve < UpperArmLength)
         {
             b.Color = l.Skin;
-            b.AddFrustum(new Vector3(0, -UpperArmLength - 0.02f, 0), 0.042f, 0.05f, UpperArmLength + 0.02f - sleeve + 0.01f, 10);
+            b.AddFrustum(new Vector3(0, -UpperArmLength - 0.02f, 0), 0.042f, 0.05f, UpperArmLength + 0.02f - sleeve + 0.01f, 8);
         }
         return b.ToMesh($"{l.Name}.UpperArm");
     }
@@ -266,15 +267,15 @@ public static class PersonModel
     {
         var b = new MeshBuilder { Color = l.Skin };
         float sleeve = SleeveLength(l) - UpperArmLength;
-        b.AddFrustum(new Vector3(0, -0.22f, 0), 0.036f, 0.044f, 0.23f, 10);
+        b.AddFrustum(new Vector3(0, -0.22f, 0), 0.036f, 0.044f, 0.23f, 8);
         if (sleeve > 0)
         {
             b.Color = l.Top;
-            b.AddFrustum(new Vector3(0, -sleeve, 0), 0.05f, 0.052f, sleeve + 0.01f, 10);
+            b.AddFrustum(new Vector3(0, -sleeve, 0), 0.05f, 0.052f, sleeve + 0.01f, 8);
         }
         b.Color = l.Skin;
         b.Transform = Matrix4x4.CreateScale(0.75f, 1.15f, 0.55f) * Matrix4x4.CreateTranslation(0, -LowerArmLength, 0);
-        b.AddSphere(Vector3.Zero, 0.048f, 8, 6);
+        b.AddSphere(Vector3.Zero, 0.048f, 6, 4);
         b.Transform = Matrix4x4.Identity;
         return b.ToMesh($"{l.Name}.LowerArm");
     }
