@@ -17,7 +17,7 @@ namespace TukTukTown.Game.SceneBuilders;
 /// </summary>
 public static class ActorsScratchScene
 {
-    public enum View { Overview, People, Faces, Vehicles, Rickshaw, Night }
+    public enum View { Overview, People, Faces, Vehicles, Rickshaw, Side, Night }
 
     public static Action<Scene> Builder(View view) => _ => Build(view);
 
@@ -137,6 +137,7 @@ public static class ActorsScratchScene
             View.Faces => (new Vector3(-6.2f, 1.55f, 9.6f), new Vector3(-6.2f, 1.1f, 6.5f)),
             View.Vehicles => (new Vector3(-6f, 3.2f, 8.5f), new Vector3(-3f, 0.9f, 0f)),
             View.Rickshaw => (new Vector3(-13.2f, 1.9f, -2.6f), new Vector3(-10f, 0.8f, 0f)),
+            View.Side => (new Vector3(-4.4f, 1.6f, 3.9f), new Vector3(-2f, 0.9f, 0f)),
             _ => (new Vector3(3f, 7.5f, 19f), new Vector3(3f, 0.5f, 0f)),
         };
         o.Transform.Position = eye;

@@ -18,6 +18,7 @@ public static class GameScenes
         .Register(ActorsScratch + "Faces", ActorsScratchScene.Builder(ActorsScratchScene.View.Faces))
         .Register(ActorsScratch + "Vehicles", ActorsScratchScene.Builder(ActorsScratchScene.View.Vehicles))
         .Register(ActorsScratch + "Rickshaw", ActorsScratchScene.Builder(ActorsScratchScene.View.Rickshaw))
+        .Register(ActorsScratch + "Side", ActorsScratchScene.Builder(ActorsScratchScene.View.Side))
         .Register(ActorsScratch + "Night", ActorsScratchScene.Builder(ActorsScratchScene.View.Night));
 
     /// <summary>The scene a launch starts in: "Boot" once the game has one, the sandbox until then.</summary>
