@@ -11,6 +11,8 @@ public static class Program
         ["ui"] = UiBench.Run,
         ["physics"] = PhysicsBench.Run,
         ["ads"] = AdsBench.Run,
+        ["render"] = RenderBench.Run,
+        ["sound"] = SoundBench.Run,
     };
 
     public static int Main(string[] args)

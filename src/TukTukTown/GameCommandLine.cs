@@ -27,7 +27,7 @@ public static class GameCommandLine
     {
         ArgumentNullException.ThrowIfNull(args);
         ArgumentNullException.ThrowIfNull(knownScenes);
-        var dataDir = new Option<string?>("--data-dir") { Description = "Keep saves, screenshots and logs in DIR", HelpName = "DIR" };
+        var dataDir = new Option<string?>("--data-dir") { Description = "Keep saves and screenshots in DIR", HelpName = "DIR" };
         var size = new Option<(int W, int H)?>("--size")
         {
             Description = $"Window size in pixels, at least {MinWidth}x{MinHeight} (default 1280x720)",
