@@ -66,7 +66,9 @@ public sealed partial class Manager
         mapLookAtCamera?.FollowTarget = CurrentTukTuk.Transform;
         taskNo += 1;
         refueling?.RemainingFuelAmount = stateSave.fuelAmount;
-        passengerManager?.SelectLevelRide();
+        // Without a passenger manager there is no ride to place: the vehicle waits for the player at once.
+        if (passengerManager is not null) passengerManager.SelectLevelRide();
+        else TurnVehicleControlsOn();
         ResetStateOfTukTuk();
     }
 

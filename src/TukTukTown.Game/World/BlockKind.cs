@@ -1,0 +1,11 @@
+namespace TukTukTown.Game.World;
+
+public enum BlockKind
+{
+    Buildings,
+    Park,
+    Market,
+    FuelStation,
+    NorthStation,
+    SouthStation,
+}

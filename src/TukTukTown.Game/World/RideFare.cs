@@ -1,0 +1,8 @@
+namespace TukTukTown.Game.World;
+
+public enum RideFare
+{
+    High,
+    Low,
+    Starter,
+}

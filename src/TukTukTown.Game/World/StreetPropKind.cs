@@ -1,0 +1,11 @@
+namespace TukTukTown.Game.World;
+
+public enum StreetPropKind
+{
+    Bench,
+    Bin,
+    Planter,
+    Fountain,
+    BusShelter,
+    Hedge,
+}

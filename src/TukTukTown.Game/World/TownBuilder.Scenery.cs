@@ -1,0 +1,152 @@
+using System.Numerics;
+using TukTukTown.Engine.Core;
+using TukTukTown.Engine.Rendering;
+using TukTukTown.Game.Content.Scenery;
+using static TukTukTown.Game.World.TownMetrics;
+
+namespace TukTukTown.Game.World;
+
+public static partial class TownBuilder
+{
+    private static (List<MeshRenderer> Batches, List<MeshRenderer> Pools) BuildScenery(SceneObject root, TownLayout layout, Dictionary<SceneryLayer, Material> materials)
+    {
+        var canvas = new SceneryCanvas(CellSize);
+        foreach (var s in layout.Segments) StreetMesh.Segment(canvas.At(s.Rect.CenterAt(0)), s);
+        foreach (var i in layout.Intersections) StreetMesh.Flat(canvas.At(i.Rect.CenterAt(0)).Solid, i.Rect, 0, SceneryColors.Asphalt);
+        foreach (var c in layout.Crossings) StreetMesh.Crossing(canvas.At(c.Rect.CenterAt(0)), c, layout.Segments[c.Segment].Axis);
+        foreach (var p in layout.Pavements)
+            foreach (var piece in Pieces(p, 40f)) StreetMesh.Pavement(canvas.At(piece.CenterAt(0)), piece);
+        foreach (var a in layout.Aprons) StreetMesh.Flat(canvas.At(a.CenterAt(0)).Solid, a, 0.004f, SceneryColors.AsphaltWorn);
+        foreach (var b in layout.Blocks) BlockGround(canvas, layout, b);
+        AddBuildings(canvas, layout);
+        foreach (var t in layout.Trees) TreeMesh.Add(canvas.At(t.Foot).Solid, t);
+        foreach (var l in layout.Lamps) LampMesh.Add(canvas.At(l.Position), l);
+        foreach (var p in layout.Props) PropMesh.Add(canvas.At(p.Place.Position).Solid, p);
+        foreach (var s in layout.Stalls) StallMesh.Add(canvas.At(s.Place.Position).Solid, s);
+        foreach (var f in layout.FuelStations) FuelStationMesh.Add(canvas.At(f.Forecourt.CenterAt(0)), f);
+        StationMesh.Add(canvas.At(layout.NorthStation.Hall.CenterAt(0)), layout.NorthStation);
+        StationMesh.Add(canvas.At(layout.SouthStation.Hall.CenterAt(0)), layout.SouthStation);
+        RailwayMesh.Add(canvas, layout.Railway, layout.NorthStation);
+        TownEdgeMesh.Wall(canvas, layout.Bounds);
+        TownEdgeMesh.Hills(canvas, layout.Bounds, layout.Seed);
+
+        var holder = new SceneObject("Scenery", root.Transform);
+        var ground = new SceneObject("Ground", holder.Transform);
+        var batches = new List<MeshRenderer> { Attach(ground, TownEdgeMesh.Ground(layout.Bounds), materials[SceneryLayer.Solid]) };
+        var pools = new List<MeshRenderer>();
+        foreach (var (layer, mesh) in canvas.ToMeshes("Town"))
+        {
+            var o = new SceneObject(mesh.Name, holder.Transform);
+            var r = Attach(o, mesh, materials[layer]);
+            batches.Add(r);
+            if (layer == SceneryLayer.LightPool) pools.Add(r);
+        }
+        return (batches, pools);
+    }
+
+    // Already merged; kept out of any later static batching so the style keeps reaching the shared materials.
+    private static MeshRenderer Attach(SceneObject o, Mesh mesh, Material material) => MeshRenderer.Attach(o, mesh, material, isStatic: false);
+
+    /// <summary>A long rectangle cut into pieces no longer than length, so each lands in its own cell.</summary>
+    private static IEnumerable<TownRect> Pieces(TownRect r, float length)
+    {
+        bool alongX = r.Width >= r.Depth;
+        float span = alongX ? r.Width : r.Depth;
+        int n = Math.Max(1, (int)MathF.Ceiling(span / length));
+        for (int i = 0; i < n; i++)
+        {
+            float a = span * i / n, e = span * (i + 1) / n;
+            yield return alongX ? r with { MinX = r.MinX + a, MaxX = r.MinX + e } : r with { MinZ = r.MinZ + a, MaxZ = r.MinZ + e };
+        }
+    }
+
+    private static void BlockGround(SceneryCanvas canvas, TownLayout layout, TownBlock block)
+    {
+        var i = block.Inner;
+        var b = canvas.At(i.CenterAt(0)).Solid;
+        switch (block.Kind)
+        {
+            case BlockKind.Park:
+                StreetMesh.Slab(b, i, PavementHeight, SceneryColors.Grass, SceneryColors.Kerb);
+                foreach (var w in layout.Walks)
+                    if (i.Contains(w.Center.X, w.Center.Y)) StreetMesh.Flat(b, w, PavementHeight + 0.012f, SceneryColors.Stone);
+                break;
+            case BlockKind.Market:
+                StreetMesh.Slab(b, i, PavementHeight, SceneryColors.Tiles, SceneryColors.Kerb);
+                break;
+            case BlockKind.NorthStation or BlockKind.SouthStation:
+                StreetMesh.Slab(b, i, PavementHeight, SceneryColors.Stone, SceneryColors.Kerb);
+                break;
+            case BlockKind.FuelStation:
+                foreach (var f in layout.FuelStations)
+                    if (layout.Blocks[f.Block] == block) StreetMesh.Slab(b, Behind(i, f), PavementHeight, SceneryColors.Yard, SceneryColors.Kerb);
+                break;
+            default:
+                StreetMesh.Slab(b, i, PavementHeight, SceneryColors.Yard, SceneryColors.Kerb);
+                break;
+        }
+    }
+
+    /// <summary>The part of a fuel block's inner land behind its forecourt.</summary>
+    private static TownRect Behind(TownRect inner, FuelStation f) => f.Front switch
+    {
+        Side.North => inner with { MinZ = f.Forecourt.MaxZ },
+        Side.South => inner with { MaxZ = f.Forecourt.MinZ },
+        Side.West => inner with { MinX = f.Forecourt.MaxX },
+        _ => inner with { MaxX = f.Forecourt.MinX },
+    };
+
+    private static void AddBuildings(SceneryCanvas canvas, TownLayout layout)
+    {
+        // Neighbours by block, to leave the walls that touch another house blank.
+        var byBlock = new Dictionary<int, List<Building>>();
+        var blockOf = new int[layout.Buildings.Count];
+        for (int n = 0; n < layout.Buildings.Count; n++)
+        {
+            var c = layout.Buildings[n].Footprint.Center;
+            int k = 0;
+            while (k < layout.Blocks.Count && !layout.Blocks[k].Rect.Contains(c.X, c.Y)) k++;
+            blockOf[n] = k;
+            if (!byBlock.TryGetValue(k, out var list)) byBlock[k] = list = [];
+            list.Add(layout.Buildings[n]);
+        }
+        var exposed = new List<Side>(3);
+        for (int n = 0; n < layout.Buildings.Count; n++)
+        {
+            var bld = layout.Buildings[n];
+            exposed.Clear();
+            foreach (var side in SidesBut(bld.Front))
+                if (!Touches(bld, side, byBlock[blockOf[n]])) exposed.Add(side);
+            BuildingMesh.Add(canvas.At(bld.Footprint.CenterAt(0)), bld, exposed);
+        }
+    }
+
+    private static IEnumerable<Side> SidesBut(Side front)
+    {
+        for (int s = 0; s < 4; s++)
+            if ((Side)s != front) yield return (Side)s;
+    }
+
+    /// <summary>Whether another building stands against this side of bld.</summary>
+    private static bool Touches(Building bld, Side side, List<Building> neighbours)
+    {
+        var f = bld.Footprint;
+        const float gap = 0.3f;
+        foreach (var o in neighbours)
+        {
+            if (ReferenceEquals(o, bld)) continue;
+            var g = o.Footprint;
+            bool overlapZ = MathF.Min(f.MaxZ, g.MaxZ) - MathF.Max(f.MinZ, g.MinZ) > 1f;
+            bool overlapX = MathF.Min(f.MaxX, g.MaxX) - MathF.Max(f.MinX, g.MinX) > 1f;
+            bool hit = side switch
+            {
+                Side.East => overlapZ && MathF.Abs(g.MinX - f.MaxX) < gap,
+                Side.West => overlapZ && MathF.Abs(g.MaxX - f.MinX) < gap,
+                Side.North => overlapX && MathF.Abs(g.MaxZ - f.MinZ) < gap,
+                _ => overlapX && MathF.Abs(g.MinZ - f.MaxZ) < gap,
+            };
+            if (hit) return true;
+        }
+        return false;
+    }
+}
