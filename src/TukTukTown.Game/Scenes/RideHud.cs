@@ -50,6 +50,9 @@ public static class RideHud
         Pedal(controls, "Brake", Icons.ArrowRight, DrivingControl.Brake, Vector2.One, new Vector2(-Margin - 128, -Margin), new Vector2(112, 132), Rgba.FromRgb(0xD64545).WithAlpha(0.85f), iconTurn: 90);
         var horn = Pedal(controls, "Horn", Icons.Horn, DrivingControl.None, Vector2.One, new Vector2(-Margin - 256, -Margin), new Vector2(96, 96), Panel, circle: true);
 
+        // Shown when the driver is aboard and the vehicle is handed over.
+        controls.SceneObject.SetActive(false);
+
         var engine = EngineButton(root);
         m.engineStartBtn = engine.SceneObject;
         engine.SceneObject.SetActive(false);
