@@ -11,6 +11,7 @@ public static class GameStatics
         GameConstants.ResetStatics();
         StateSave.ResetStatics();
         MoneyManager.ResetStatics();
+        Career.Manager.ResetStatics();
         FrontEnd.SettingHandler.ResetStatics();
         FrontEnd.MusicBase.ResetStatics();
         FrontEnd.SoundBase.ResetStatics();
