@@ -3,6 +3,7 @@ using System.CommandLine.Parsing;
 using System.Globalization;
 using TukTukTown.Engine.Storage;
 using TukTukTown.Game.Career;
+using TukTukTown.Game.SceneBuilders;
 
 namespace TukTukTown;
 
@@ -77,9 +78,14 @@ public static class GameCommandLine
                 if (Ride(mode, result.GetValue(level), result.GetValue(vehicle), lightName)!.Problem() is { } problem) rideErrors.Add(problem);
                 else if (!knownScenes.Contains(lightName)) rideErrors.Add($"--play {mode}: the town scene \"{lightName}\" is not in this build");
             }
-            else if (result.GetValue(level) is not null || result.GetValue(vehicle) is not null || result.GetValue(light) is not null)
+            else if (result.GetValue(level) is not null || result.GetValue(vehicle) is not null)
             {
-                rideErrors.Add("--level, --vehicle and --light go with --play");
+                rideErrors.Add("--level and --vehicle go with --play");
+            }
+            else if (result.GetValue(light) is { } lightName)
+            {
+                if (result.GetValue(scene) != TownPreviewScene.Name) rideErrors.Add($"--light goes with --play or --scene {TownPreviewScene.Name}");
+                else if (!RideLaunch.Lights.Contains(lightName)) rideErrors.Add($"--light {lightName}: expected one of {string.Join(", ", RideLaunch.Lights)}");
             }
         }
         if (result.Errors.Count > 0 || rideErrors.Count > 0)
@@ -114,6 +120,7 @@ public static class GameCommandLine
             Frames = result.GetValue(frames) ?? (shot is null ? 0 : 60),
             Headless = result.GetValue(headless),
             Ride = Ride(result.GetValue(play), result.GetValue(level), result.GetValue(vehicle), result.GetValue(light)),
+            Light = result.GetValue(play) is null ? result.GetValue(light) : null,
         };
         return new Outcome(options, ExitOk, []);
     }

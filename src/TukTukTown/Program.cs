@@ -29,8 +29,11 @@ public static class Program
     });
 
     /// <summary>The scene to open with; a --play ride writes the menu's and the garage's choices first.</summary>
-    private static string StartScene(LaunchOptions options, SceneCatalog catalog) =>
-        options.Ride?.Apply() ?? options.Scene ?? GameScenes.FirstScene(catalog);
+    private static string StartScene(LaunchOptions options, SceneCatalog catalog)
+    {
+        if (options.Light is { } light) GameConstants.SelectedEnvMode = light;
+        return options.Ride?.Apply() ?? options.Scene ?? GameScenes.FirstScene(catalog);
+    }
 
     private static int RunHeadless(LaunchOptions options, SceneCatalog catalog)
     {

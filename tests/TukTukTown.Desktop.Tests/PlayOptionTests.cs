@@ -4,7 +4,7 @@ namespace TukTukTown.Desktop.Tests;
 
 public sealed class PlayOptionTests
 {
-    private static readonly string[] Scenes = ["Sandbox", "Evening", "Day", "Night", "CareerDayScene"];
+    private static readonly string[] Scenes = ["Sandbox", "Evening", "Day", "Night", "CareerDayScene", "TownPreview"];
 
     private static (GameCommandLine.Outcome Outcome, string Err) Parse(string args, string[]? scenes = null)
     {
@@ -33,7 +33,10 @@ public sealed class PlayOptionTests
     [InlineData("--play free --vehicle -1", "--vehicle -1")]
     [InlineData("--play free --light Dusk", "--light Dusk: expected one of Evening, Day, Night")]
     [InlineData("--play free --level two", "two")]
-    [InlineData("--level 3", "--level, --vehicle and --light go with --play")]
+    [InlineData("--level 3", "--level and --vehicle go with --play")]
+    [InlineData("--light Day", "--light goes with --play or --scene TownPreview")]
+    [InlineData("--scene Sandbox --light Day", "--light goes with --play or --scene TownPreview")]
+    [InlineData("--scene TownPreview --light Dusk", "--light Dusk: expected one of Evening, Day, Night")]
     [InlineData("--play free --scene Sandbox", "--play starts its own scenes")]
     public void BadRideValuesAreRefusedWithStatusTwo(string args, string message)
     {
@@ -41,6 +44,15 @@ public sealed class PlayOptionTests
         Assert.Null(o.Options);
         Assert.Equal(GameCommandLine.ExitBadCommandLine, o.ExitCode);
         Assert.Contains(message, err);
+    }
+
+    [Fact]
+    public void ThePreviewTakesItsLight()
+    {
+        var options = Parse("--scene TownPreview --light Night").Outcome.Options!;
+        Assert.Equal(("TownPreview", "Night"), (options.Scene, options.Light));
+        Assert.Null(options.Ride);
+        Assert.Null(Parse("--play free --light Day").Outcome.Options!.Light);
     }
 
     [Fact]

@@ -15,13 +15,21 @@ public static class EnvironmentScenes
 
     public static void Build(string name, Scene scene)
     {
-        var env = new SceneObject("Environment");
-        Light(env.AddComponent<SceneLighting>(), name);
-        TownBuilder.Build(TownGenerator.Generate(), TownStyle.Named(name), env.Transform);
+        var (env, _) = BuildTown(name);
         RideSceneBuilder.AddModeLoader(scene, env);
     }
 
-    private static void Light(SceneLighting l, string name)
+    /// <summary>The lit town of one setting under an "Environment" root.</summary>
+    public static (SceneObject Environment, Town Town) BuildTown(string name)
+    {
+        var env = new SceneObject("Environment");
+        Light(env.AddComponent<SceneLighting>(), name);
+        var town = TownBuilder.Build(TownGenerator.Generate(), TownStyle.Named(name), env.Transform);
+        return (env, town);
+    }
+
+    /// <summary>Sky, sun, ambient and fog of a setting.</summary>
+    public static void Light(SceneLighting l, string name)
     {
         switch (name)
         {

@@ -17,6 +17,7 @@ public static class GameScenes
         var catalog = new SceneCatalog().Register(Sandbox, SandboxScene.Build);
         foreach (var light in EnvironmentScenes.Names) catalog.Register(light, scene => EnvironmentScenes.Build(light, scene));
         foreach (var mode in RideSceneBuilder.ModeScenes) catalog.Register(mode, RideSceneBuilder.Build);
+        catalog.Register(TownPreviewScene.Name, TownPreviewScene.Build);
         RegisterScratchScenes(catalog);
         return catalog;
     }

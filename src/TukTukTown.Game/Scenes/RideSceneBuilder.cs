@@ -78,6 +78,7 @@ public static class RideSceneBuilder
 
         var vehicleCam = CameraObject("VehicleCamera");
         m.vehicleCamera = vehicleCam.AddComponent<VehicleCamera>();
+        if (night) TownPreviewScene.AddNightFill(vehicleCam);
         vehicleCam.SetActive(false);
 
         var hud = RideHud.Build(m);
