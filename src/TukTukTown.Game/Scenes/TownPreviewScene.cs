@@ -36,7 +36,7 @@ public static class TownPreviewScene
         var camera = camObject.AddComponent<Camera>();
         camera.FieldOfView = 58;
         camera.NearClip = 0.3f;
-        camera.FarClip = 700;
+        camera.FarClip = 320;
         var chase = camObject.AddComponent<VehicleCamera>();
         chase.Target = car;
         (chase.Distance, chase.Height, chase.Pitch) = (definition.Chase.Distance, definition.Chase.Height, definition.Chase.Pitch);
