@@ -1,5 +1,6 @@
 using System.Numerics;
 using TukTukTown.Engine.UI;
+using TukTukTown.Engine.Rendering;
 
 namespace TukTukTown.Desktop.Ui;
 
@@ -37,7 +38,7 @@ internal static class SpriteRasterizer
         {
             float py = y + 0.5f;
             float t = Math.Clamp((py - min.Y) / size.Y, 0f, 1f);
-            var fill = s.FillBottom is { } bottom ? Rgba.Lerp(s.Fill, bottom, t) : s.Fill;
+            var fill = s.FillBottom is { } bottom ? Color.Lerp(s.Fill, bottom, t) : s.Fill;
             for (int x = 0; x < width; x++)
             {
                 var p = new Vector2(x + 0.5f, py);
@@ -69,7 +70,7 @@ internal static class SpriteRasterizer
     }
 
     /// <summary>Porter-Duff "over" of a colour at a coverage onto straight-alpha pixels.</summary>
-    private static void Over(float[] rgba, int i, Rgba c, float coverage)
+    private static void Over(float[] rgba, int i, Color c, float coverage)
     {
         float sa = c.A * coverage;
         if (sa <= 0) return;

@@ -4,6 +4,7 @@ using TukTukTown.Engine.Core;
 using TukTukTown.Engine.UI;
 using Rl = Raylib_cs;
 using static Raylib_cs.Raylib;
+using TukTukTown.Engine.Rendering;
 
 namespace TukTukTown.Desktop.Ui;
 
@@ -77,20 +78,20 @@ internal sealed class UiPainter : IDisposable
         if (frame % 120 == 0) Sprites.Sweep(frame);
     }
 
-    private static Rl.Color Tinted(Rgba color, Selectable? selectable)
+    private static Rl.Color Tinted(Color color, Selectable? selectable)
     {
         var c = color;
         switch (selectable?.State)
         {
             case SelectionState.Hover:
-                c = new Rgba(Math.Min(c.R * 1.1f, 1), Math.Min(c.G * 1.1f, 1), Math.Min(c.B * 1.1f, 1), c.A);
+                c = new Color(Math.Min(c.R * 1.1f, 1), Math.Min(c.G * 1.1f, 1), Math.Min(c.B * 1.1f, 1), c.A);
                 break;
             case SelectionState.Pressed:
-                c = new Rgba(c.R * 0.78f, c.G * 0.78f, c.B * 0.78f, c.A);
+                c = new Color(c.R * 0.78f, c.G * 0.78f, c.B * 0.78f, c.A);
                 break;
             case SelectionState.Disabled:
                 float grey = (c.R + c.G + c.B) / 3f;
-                c = new Rgba((c.R + grey) * 0.35f, (c.G + grey) * 0.35f, (c.B + grey) * 0.35f, c.A * 0.6f);
+                c = new Color((c.R + grey) * 0.35f, (c.G + grey) * 0.35f, (c.B + grey) * 0.35f, c.A * 0.6f);
                 break;
         }
         return ToRl(c);
@@ -267,7 +268,7 @@ internal sealed class UiPainter : IDisposable
 
     private static Rl.Rectangle ToRl(Rect r) => new(r.X, r.Y, r.Width, r.Height);
 
-    private static Rl.Color ToRl(Rgba c) => new(
+    private static Rl.Color ToRl(Color c) => new(
         (byte)Math.Clamp((int)(c.R * 255 + 0.5f), 0, 255),
         (byte)Math.Clamp((int)(c.G * 255 + 0.5f), 0, 255),
         (byte)Math.Clamp((int)(c.B * 255 + 0.5f), 0, 255),

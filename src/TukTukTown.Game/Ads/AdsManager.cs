@@ -3,6 +3,7 @@ using TukTukTown.Engine.Storage;
 using TukTukTown.Engine.UI;
 using TukTukTown.Game.Ads.Networks;
 using TukTukTown.Game.State;
+using TukTukTown.Engine.Rendering;
 
 namespace TukTukTown.Game.Ads;
 
@@ -41,7 +42,7 @@ public sealed partial class AdsManager : SingletonX<AdsManager>
     public AdPosition PrimaryBannerPos = AdPosition.Bottom;
     public AdPosition PrimaryMrecPos = AdPosition.BottomLeft;
     public AdPosition MediationBannerPos = AdPosition.Bottom;
-    public Rgba MediationBannerBg = new(0, 0, 0, 0);
+    public Color MediationBannerBg = new(0, 0, 0, 0);
     public string PrivacyPolicy = "";
     public string MoreGames = "";
 

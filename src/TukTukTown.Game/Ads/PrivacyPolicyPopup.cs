@@ -3,6 +3,7 @@ using TukTukTown.Engine.Core;
 using TukTukTown.Engine.Platform;
 using TukTukTown.Engine.Storage;
 using TukTukTown.Engine.UI;
+using TukTukTown.Engine.Rendering;
 
 namespace TukTukTown.Game.Ads;
 
@@ -57,19 +58,19 @@ public sealed class PrivacyPolicyPopup : Behaviour
     public static (SceneObject panel, Button accept, Button policy) Build(RectNode screen)
     {
         var root = RectNode.Create("PrivacyPolicy", screen).Stretch();
-        AdsUi.Image(root, Rgba.Black.WithAlpha(0.6f), blocksPointers: true);
+        AdsUi.Image(root, Color.Black.WithAlpha(0.6f), blocksPointers: true);
         var card = AdsUi.Node(root, "Card", new Vector2(0.5f), Vector2.Zero, new Vector2(640, 380));
-        AdsUi.Image(card, Rgba.White, Sprite.RoundedRect(24, AdsUi.Paper, Rgba.FromRgb(0xF3E6CF)), blocksPointers: true);
+        AdsUi.Image(card, Color.White, Sprite.RoundedRect(24, AdsUi.Paper, Color.FromRgb(0xF3E6CF)), blocksPointers: true);
         var shield = AdsUi.Node(card, "Shield", new Vector2(0.5f, 0), new Vector2(0, 26), new Vector2(64, 64));
-        AdsUi.Image(shield, Rgba.White, ShieldIcon());
+        AdsUi.Image(shield, Color.White, ShieldIcon());
         AdsUi.Label(AdsUi.Node(card, "Title", new Vector2(0.5f, 0), new Vector2(0, 98), new Vector2(560, 40)),
             "Your privacy", 32, AdsUi.Ink, TextAlignment.Center, bold: true);
         AdsUi.Label(AdsUi.Node(card, "Text", new Vector2(0.5f, 0), new Vector2(0, 146), new Vector2(560, 110)),
             Text, 20, AdsUi.Ink.WithAlpha(0.85f), TextAlignment.Top);
         var policy = AdsUi.Button(AdsUi.Node(card, "Policy", new Vector2(0, 1), new Vector2(40, -30), new Vector2(250, 56)),
-            "Privacy policy", Rgba.FromRgb(0xE9EEF6), Rgba.FromRgb(0x2F5FA8), out _);
+            "Privacy policy", Color.FromRgb(0xE9EEF6), Color.FromRgb(0x2F5FA8), out _);
         var accept = AdsUi.Button(AdsUi.Node(card, "Accept", new Vector2(1, 1), new Vector2(-40, -30), new Vector2(250, 56)),
-            "Accept", Rgba.FromRgb(0x2E9E5B), Rgba.White, out _);
+            "Accept", Color.FromRgb(0x2E9E5B), Color.White, out _);
         root.SceneObject.SetActive(false);
         return (root.SceneObject, accept, policy);
     }
@@ -79,12 +80,12 @@ public sealed class PrivacyPolicyPopup : Behaviour
         {
             Kind = ShapeKind.Polygon,
             Points = [new(0.5f, 0), new(0.95f, 0.18f), new(0.85f, 0.7f), new(0.5f, 1), new(0.15f, 0.7f), new(0.05f, 0.18f)],
-            Fill = Rgba.FromRgb(0x2E9E5B),
+            Fill = Color.FromRgb(0x2E9E5B),
         },
         new SpriteShape
         {
             Kind = ShapeKind.Polygon,
             Points = [new(0.28f, 0.5f), new(0.38f, 0.4f), new(0.46f, 0.5f), new(0.68f, 0.28f), new(0.78f, 0.38f), new(0.46f, 0.68f)],
-            Fill = Rgba.White,
+            Fill = Color.White,
         });
 }

@@ -13,7 +13,7 @@ namespace TukTukTown.Game.SceneBuilders;
 /// </summary>
 public sealed class SandboxHud : Behaviour
 {
-    private static readonly Rgba Panel = new(0.07f, 0.08f, 0.11f, 0.78f);
+    private static readonly Color Panel = new(0.07f, 0.08f, 0.11f, 0.78f);
 
     public CarController car = null!;
     public Label speedLabel = null!;
@@ -60,15 +60,15 @@ public sealed class SandboxHud : Behaviour
         var card = Panelled(root, "TitleCard", Vector2.Zero, new Vector2(24, 24), new Vector2(470, 100));
         hud.title = Text(card, "Title", "TukTuk Town  ·  Sandbox", 32, bold: true, new Vector2(20, 12), new Vector2(440, 44));
         hud.speedLabel = Text(card, "Speed", "", 21, bold: false, new Vector2(20, 58), new Vector2(440, 30));
-        hud.speedLabel.Color = new Rgba(0.85f, 0.88f, 0.95f);
+        hud.speedLabel.Color = new Color(0.85f, 0.88f, 0.95f);
 
         var fuel = Panelled(root, "Fuel", new Vector2(0, 1), new Vector2(24, -24), new Vector2(400, 64));
         Text(fuel, "FuelLabel", "FUEL", 22, bold: true, new Vector2(18, 16), new Vector2(70, 32));
         var track = RectNode.Create("Track", fuel).Place(Vector2.Zero, new Vector2(96, 20), new Vector2(284, 24));
-        track.SceneObject.AddComponent<Image>().Sprite = Sprite.RoundedRect(8, new Rgba(1, 1, 1, 0.15f));
+        track.SceneObject.AddComponent<Image>().Sprite = Sprite.RoundedRect(8, new Color(1, 1, 1, 0.15f));
         var bar = RectNode.Create("Bar", track).Stretch();
         hud.fuelBar = bar.SceneObject.AddComponent<Image>();
-        hud.fuelBar.Sprite = Sprite.RoundedRect(8, Rgba.FromRgb(0x7BE07A), Rgba.FromRgb(0x2E9E4F));
+        hud.fuelBar.Sprite = Sprite.RoundedRect(8, Color.FromRgb(0x7BE07A), Color.FromRgb(0x2E9E4F));
         hud.fuelBar.FillMethod = FillMethod.Horizontal;
         hud.fuelBar.FillAmount = 0.8f;
 
@@ -76,16 +76,16 @@ public sealed class SandboxHud : Behaviour
         ring.SceneObject.AddComponent<Image>().Sprite = Sprite.Circle(Panel);
         var sweep = RectNode.Create("Sweep", ring).Stretch(6, 6, 6, 6);
         hud.minuteRing = sweep.SceneObject.AddComponent<Image>();
-        hud.minuteRing.Sprite = Sprite.Circle(Rgba.FromRgb(0xFFC83D));
+        hud.minuteRing.Sprite = Sprite.Circle(Color.FromRgb(0xFFC83D));
         hud.minuteRing.FillMethod = FillMethod.Radial360;
 
         var button = RectNode.Create("DayNight", root).Place(Vector2.One, new Vector2(-24, -24), new Vector2(240, 64));
         var face = button.SceneObject.AddComponent<Image>();
-        face.Sprite = Sprite.RoundedRect(18, Rgba.FromRgb(0xFFB347), Rgba.FromRgb(0xF07B22), 2, Rgba.FromRgb(0x8A3D0B));
+        face.Sprite = Sprite.RoundedRect(18, Color.FromRgb(0xFFB347), Color.FromRgb(0xF07B22), 2, Color.FromRgb(0x8A3D0B));
         hud.dayNightButton = button.SceneObject.AddComponent<Button>();
         hud.dayNightButton.OnClick.AddListener(dayNight.Toggle);
         var caption = Text(button, "Caption", "Day / Night", 26, bold: true, Vector2.Zero, new Vector2(240, 64));
-        caption.Color = Rgba.FromRgb(0x2B1503);
+        caption.Color = Color.FromRgb(0x2B1503);
         caption.Alignment = TextAlignment.Center;
 
         var frame = Panelled(root, "MinimapFrame", new Vector2(1, 0), new Vector2(-24, 24), new Vector2(236, 236));

@@ -45,12 +45,12 @@ public static class TownPreviewScene
         var canvas = Canvas.Create("Hud");
         canvas.Navigable = false;
         var card = RectNode.Create("Card", canvas.Node).Place(Vector2.Zero, new Vector2(24, 24), new Vector2(700, 56));
-        card.SceneObject.AddComponent<Image>().Sprite = Sprite.RoundedRect(14, new Rgba(0.07f, 0.08f, 0.11f, 0.72f));
+        card.SceneObject.AddComponent<Image>().Sprite = Sprite.RoundedRect(14, new Color(0.07f, 0.08f, 0.11f, 0.72f));
         var label = RectNode.Create("Label", card).Stretch(18, 8, 18, 8).SceneObject.AddComponent<Label>();
         label.Text = $"Town preview  ·  {light}  ·  L: next light  ·  W A S D: drive";
         label.FontSize = 22;
         label.Alignment = TextAlignment.Left;
-        label.Color = Rgba.White;
+        label.Color = Color.White;
         canvas.SceneObject.AddComponent<TownPreviewKeys>();
     }
 

@@ -1,13 +1,14 @@
 using System.Numerics;
 using TukTukTown.Desktop.Ui;
 using TukTukTown.Engine.UI;
+using TukTukTown.Engine.Rendering;
 
 namespace TukTukTown.Desktop.Tests.Ui;
 
 public sealed class SpriteRasterizerTests
 {
-    private static readonly Rgba Red = new(1, 0, 0);
-    private static readonly Rgba Blue = new(0, 0, 1);
+    private static readonly Color Red = new(1, 0, 0);
+    private static readonly Color Blue = new(0, 0, 1);
 
     private static Sprite Make(string kind) => kind switch
     {

@@ -8,7 +8,7 @@ namespace TukTukTown.Desktop.Tests.Ui;
 /// <summary>What only the painter can get wrong: clipping, the focus ring and the toast, seen in pixels.</summary>
 public sealed class UiPainterWindowTests
 {
-    private static readonly Rgba Magenta = new(1, 0, 1);
+    private static readonly Color Magenta = new(1, 0, 1);
 
     [WindowFact]
     public void ScrollContentIsClippedTheFocusedButtonIsRingedAndToastsShow()
@@ -27,7 +27,7 @@ public sealed class UiPainterWindowTests
             content.SceneObject.AddComponent<Image>().Color = Magenta;
             scroll.Content = content;
             var b = RectNode.Create("Button", canvas.Node).Place(Vector2.Zero, new Vector2(600, 100), new Vector2(200, 80));
-            b.SceneObject.AddComponent<Image>().Color = new Rgba(0.2f, 0.4f, 0.9f);
+            b.SceneObject.AddComponent<Image>().Color = new Color(0.2f, 0.4f, 0.9f);
             button = b.SceneObject.AddComponent<Button>();
         });
         w.Frames(2);

@@ -2,6 +2,7 @@ using System.Numerics;
 using TukTukTown.Engine.UI;
 using TukTukTown.Game.Content.Art;
 using TukTukTown.Game.Content.People;
+using TukTukTown.Engine.Rendering;
 
 namespace TukTukTown.Game.Tests.Content;
 
@@ -11,7 +12,7 @@ public sealed class PortraitsTests
 
     private static PersonLook Look(string name) => name == PersonLooks.Driver.Name ? PersonLooks.Driver : PersonLooks.All.Single(l => l.Name == name);
 
-    private static Rgba Of(Engine.Rendering.Color c) => new(c.R, c.G, c.B, c.A);
+    private static Color Of(Engine.Rendering.Color c) => new(c.R, c.G, c.B, c.A);
 
     [Theory]
     [MemberData(nameof(Looks))]

@@ -1,4 +1,5 @@
 using TukTukTown.Engine.Core;
+using TukTukTown.Engine.Rendering;
 
 namespace TukTukTown.Game.Ads.Networks;
 
@@ -90,7 +91,7 @@ public sealed class PrimaryPromoNetwork : PromoNetwork
 
     private protected override PromoBannerView CreateView(PromoSlot slot) => slot == mrec
         ? PromoBannerView.Mrec(screen, "Mrec", manager.PrimaryMrecPos)
-        : PromoBannerView.Banner(screen, "Banner", manager.PrimaryBannerPos, manager.PrimaryBannerSize, Engine.UI.Rgba.Clear);
+        : PromoBannerView.Banner(screen, "Banner", manager.PrimaryBannerPos, manager.PrimaryBannerSize, Engine.Rendering.Color.Clear);
 
     private static string First(List<string> ids) => ids.Count > 0 ? ids[0] : "";
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using TukTukTown.Engine.Core;
 using TukTukTown.Engine.UI;
+using TukTukTown.Engine.Rendering;
 
 namespace TukTukTown.Game.Ads.Networks;
 
@@ -51,7 +52,7 @@ public sealed class PromoBannerView
     };
 
     /// <summary>A banner: full width only along the top or bottom edge, half width elsewhere.</summary>
-    public static PromoBannerView Banner(RectNode screen, string name, AdPosition position, BannerWidth width, Rgba background)
+    public static PromoBannerView Banner(RectNode screen, string name, AdPosition position, BannerWidth width, Color background)
     {
         var root = RectNode.Create(name, screen);
         var anchor = Anchor(position);
@@ -69,14 +70,14 @@ public sealed class PromoBannerView
         }
         AdsUi.Image(root, background);
         var stripNode = RectNode.Create("Strip", root).Stretch(4, 4, 4, 4);
-        var strip = AdsUi.Image(stripNode, Rgba.White);
+        var strip = AdsUi.Image(stripNode, Color.White);
         var back = AdsUi.Node(stripNode, "IconBack", new Vector2(0, 0.5f), new Vector2(8, 0), new Vector2(46, 46));
-        var iconBack = AdsUi.Image(back, Rgba.White, Sprite.Circle(Rgba.White));
-        var icon = AdsUi.Image(RectNode.Create("Icon", back).Stretch(5, 5, 5, 5), Rgba.White);
+        var iconBack = AdsUi.Image(back, Color.White, Sprite.Circle(Color.White));
+        var icon = AdsUi.Image(RectNode.Create("Icon", back).Stretch(5, 5, 5, 5), Color.White);
         var titleNode = RectNode.Create("Title", stripNode).Stretch(64, 4, 90, 28);
-        var title = AdsUi.Label(titleNode, "", 20, Rgba.White, TextAlignment.Left, bold: true);
+        var title = AdsUi.Label(titleNode, "", 20, Color.White, TextAlignment.Left, bold: true);
         var lineNode = RectNode.Create("Line", stripNode).Stretch(64, 28, 90, 4);
-        var line = AdsUi.Label(lineNode, "", 15, Rgba.White.WithAlpha(0.85f));
+        var line = AdsUi.Label(lineNode, "", 15, Color.White.WithAlpha(0.85f));
         Tag(stripNode, new Vector2(1, 0.5f), new Vector2(-10, 0));
         return Finish(new PromoBannerView(root, AdFormat.Banner, position, strip, iconBack, icon, title, line));
     }
@@ -86,14 +87,14 @@ public sealed class PromoBannerView
         var root = RectNode.Create(name, screen);
         root.Place(Anchor(position), Vector2.Zero, MrecSize);
         var stripNode = RectNode.Create("Box", root).Stretch(6, 6, 6, 6);
-        var strip = AdsUi.Image(stripNode, Rgba.White);
+        var strip = AdsUi.Image(stripNode, Color.White);
         var back = AdsUi.Node(stripNode, "IconBack", new Vector2(0.5f, 0), new Vector2(0, 16), new Vector2(110, 110));
-        var iconBack = AdsUi.Image(back, Rgba.White, Sprite.Circle(Rgba.White));
-        var icon = AdsUi.Image(RectNode.Create("Icon", back).Stretch(12, 12, 12, 12), Rgba.White);
+        var iconBack = AdsUi.Image(back, Color.White, Sprite.Circle(Color.White));
+        var icon = AdsUi.Image(RectNode.Create("Icon", back).Stretch(12, 12, 12, 12), Color.White);
         var title = AdsUi.Label(AdsUi.Node(stripNode, "Title", new Vector2(0.5f, 0), new Vector2(0, 134), new Vector2(260, 30)),
-            "", 22, Rgba.White, TextAlignment.Center, bold: true);
+            "", 22, Color.White, TextAlignment.Center, bold: true);
         var line = AdsUi.Label(AdsUi.Node(stripNode, "Line", new Vector2(0.5f, 0), new Vector2(0, 166), new Vector2(260, 60)),
-            "", 15, Rgba.White.WithAlpha(0.85f), TextAlignment.Top);
+            "", 15, Color.White.WithAlpha(0.85f), TextAlignment.Top);
         Tag(stripNode, new Vector2(1, 0), new Vector2(-8, 8));
         return Finish(new PromoBannerView(root, AdFormat.MREC, position, strip, iconBack, icon, title, line));
     }
@@ -121,8 +122,8 @@ public sealed class PromoBannerView
     private static void Tag(RectNode parent, Vector2 anchor, Vector2 position)
     {
         var tag = AdsUi.Node(parent, "Tag", anchor, position, new Vector2(64, 22));
-        AdsUi.Image(tag, Rgba.White, Sprite.RoundedRect(11, Rgba.Black.WithAlpha(0.3f)));
-        AdsUi.Label(RectNode.Create("Text", tag).Stretch(), "PROMO", 13, Rgba.White, TextAlignment.Center, bold: true);
+        AdsUi.Image(tag, Color.White, Sprite.RoundedRect(11, Color.Black.WithAlpha(0.3f)));
+        AdsUi.Label(RectNode.Create("Text", tag).Stretch(), "PROMO", 13, Color.White, TextAlignment.Center, bold: true);
     }
 
     private static PromoBannerView Finish(PromoBannerView view)

@@ -3,6 +3,7 @@ using System.Numerics;
 using TukTukTown.Engine.Audio;
 using TukTukTown.Engine.Core;
 using TukTukTown.Engine.UI;
+using TukTukTown.Engine.Rendering;
 
 namespace TukTukTown.Game.Ads.Networks;
 
@@ -149,21 +150,21 @@ public sealed class PromoOverlay : Behaviour
     {
         var root = RectNode.Create("Promo", screen).Stretch();
         // The dim layer takes every press: nothing under a full-screen promo can be reached.
-        AdsUi.Image(root, Rgba.Black.WithAlpha(0.72f), blocksPointers: true);
+        AdsUi.Image(root, Color.Black.WithAlpha(0.72f), blocksPointers: true);
         var panel = AdsUi.Node(root, "Card", new Vector2(0.5f), Vector2.Zero, new Vector2(820, 460));
-        var card = AdsUi.Image(panel, Rgba.White, PromoFeatures.All[0].Card, blocksPointers: true);
+        var card = AdsUi.Image(panel, Color.White, PromoFeatures.All[0].Card, blocksPointers: true);
         var caption = AdsUi.Label(AdsUi.Node(panel, "Caption", Vector2.Zero, new Vector2(32, 24), new Vector2(500, 28)),
-            "", 16, Rgba.White.WithAlpha(0.75f), TextAlignment.Left, bold: true);
+            "", 16, Color.White.WithAlpha(0.75f), TextAlignment.Left, bold: true);
         var pill = AdsUi.Node(panel, "Countdown", new Vector2(1, 0), new Vector2(-24, 18), new Vector2(220, 40));
-        AdsUi.Image(pill, Rgba.White, Sprite.RoundedRect(20, Rgba.Black.WithAlpha(0.35f)));
-        var countdown = AdsUi.Label(RectNode.Create("Text", pill).Stretch(), "", 20, Rgba.White, TextAlignment.Center, bold: true);
+        AdsUi.Image(pill, Color.White, Sprite.RoundedRect(20, Color.Black.WithAlpha(0.35f)));
+        var countdown = AdsUi.Label(RectNode.Create("Text", pill).Stretch(), "", 20, Color.White, TextAlignment.Center, bold: true);
         var back = AdsUi.Node(panel, "IconBack", new Vector2(0, 0.5f), new Vector2(48, 10), new Vector2(280, 280));
-        var iconBack = AdsUi.Image(back, Rgba.White, Sprite.Circle(Rgba.White));
-        var icon = AdsUi.Image(RectNode.Create("Icon", back).Stretch(36, 36, 36, 36), Rgba.White);
+        var iconBack = AdsUi.Image(back, Color.White, Sprite.Circle(Color.White));
+        var icon = AdsUi.Image(RectNode.Create("Icon", back).Stretch(36, 36, 36, 36), Color.White);
         var title = AdsUi.Label(AdsUi.Node(panel, "Title", Vector2.Zero, new Vector2(366, 120), new Vector2(420, 56)),
-            "", 44, Rgba.White, TextAlignment.Left, bold: true);
+            "", 44, Color.White, TextAlignment.Left, bold: true);
         var line = AdsUi.Label(AdsUi.Node(panel, "Line", Vector2.Zero, new Vector2(366, 190), new Vector2(420, 130)),
-            "", 24, Rgba.White.WithAlpha(0.9f), TextAlignment.TopLeft);
+            "", 24, Color.White.WithAlpha(0.9f), TextAlignment.TopLeft);
         var closeNode = AdsUi.Node(panel, "Close", Vector2.One, new Vector2(-28, -28), new Vector2(200, 58));
         var close = AdsUi.Button(closeNode, "Close", AdsUi.Paper, AdsUi.Ink, out var closeLabel);
 

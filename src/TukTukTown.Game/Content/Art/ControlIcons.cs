@@ -1,6 +1,7 @@
 using TukTukTown.Engine.UI;
 using static TukTukTown.Game.Content.Art.IconBuilder;
 using static TukTukTown.Game.Content.Art.IconPalette;
+using TukTukTown.Engine.Rendering;
 
 namespace TukTukTown.Game.Content.Art;
 
@@ -80,7 +81,7 @@ internal static class ControlIcons
 
     /// <summary>A screen with a play sign: watch a promo for a reward.</summary>
     public static Sprite Video() => new IconBuilder()
-        .Box(5, 10, 38, 28, 5, Blue, Rgba.FromRgb(0x2A7BC4))
+        .Box(5, 10, 38, 28, 5, Blue, Color.FromRgb(0x2A7BC4))
         .Details()
         .Polygon(White, P(20, 17), P(31, 24), P(20, 31))
         .Build("video");

@@ -1,6 +1,7 @@
 using TukTukTown.Engine.UI;
 using static TukTukTown.Game.Content.Art.IconBuilder;
 using static TukTukTown.Game.Content.Art.IconPalette;
+using TukTukTown.Engine.Rendering;
 
 namespace TukTukTown.Game.Content.Art;
 
@@ -26,7 +27,7 @@ internal static class HudIcons
         .Details()
         .Box(13, 11, 14, 10, 2, Sky)
         .Box(13, 25, 14, 3, 1.5f, RedDark)
-        .Box(11, 9, 4, 28, 2, new Rgba(1, 1, 1, 0.25f))
+        .Box(11, 9, 4, 28, 2, new Color(1, 1, 1, 0.25f))
         .Build("fuel");
 
     /// <summary>A stopwatch: the countdown of a ride.</summary>
@@ -77,7 +78,7 @@ internal static class HudIcons
         .Polygon(Gold, P(23, 26), P(38, 17), P(38, 43), P(23, 34))
         .Ellipse(34, 14, 9, 32, Gold, GoldDark)
         .Details()
-        .Ellipse(36.5f, 18, 4.5f, 24, Rgba.FromRgb(0x7A4A12))
+        .Ellipse(36.5f, 18, 4.5f, 24, Color.FromRgb(0x7A4A12))
         .Ellipse(7, 25, 5, 4, Shine)
         .Build("horn");
 

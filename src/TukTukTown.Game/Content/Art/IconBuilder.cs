@@ -1,5 +1,6 @@
 using System.Numerics;
 using TukTukTown.Engine.UI;
+using TukTukTown.Engine.Rendering;
 
 namespace TukTukTown.Game.Content.Art;
 
@@ -27,10 +28,10 @@ internal sealed class IconBuilder
         return this;
     }
 
-    public IconBuilder Circle(float cx, float cy, float r, Rgba fill, Rgba? bottom = null) =>
+    public IconBuilder Circle(float cx, float cy, float r, Color fill, Color? bottom = null) =>
         Ellipse(cx - r, cy - r, 2 * r, 2 * r, fill, bottom);
 
-    public IconBuilder Ellipse(float x, float y, float w, float h, Rgba fill, Rgba? bottom = null)
+    public IconBuilder Ellipse(float x, float y, float w, float h, Color fill, Color? bottom = null)
     {
         Add(new SpriteShape { Kind = ShapeKind.Ellipse, Bounds = Frac(x, y, w, h), Fill = fill, FillBottom = bottom },
             new SpriteShape { Kind = ShapeKind.Ellipse, Bounds = Frac(x - OutlineWidth, y - OutlineWidth, w + 2 * OutlineWidth, h + 2 * OutlineWidth), Fill = IconPalette.Outline });
@@ -38,7 +39,7 @@ internal sealed class IconBuilder
     }
 
     /// <summary>A rounded box; the radius is in grid units, which are reference pixels at the usual 48 px.</summary>
-    public IconBuilder Box(float x, float y, float w, float h, float radius, Rgba fill, Rgba? bottom = null)
+    public IconBuilder Box(float x, float y, float w, float h, float radius, Color fill, Color? bottom = null)
     {
         Add(new SpriteShape { Kind = ShapeKind.RoundedRect, Bounds = Frac(x, y, w, h), CornerRadius = radius, Fill = fill, FillBottom = bottom },
             new SpriteShape
@@ -50,7 +51,7 @@ internal sealed class IconBuilder
     }
 
     /// <summary>A convex polygon through grid points, in either winding.</summary>
-    public IconBuilder Polygon(Rgba fill, params Vector2[] points)
+    public IconBuilder Polygon(Color fill, params Vector2[] points)
     {
         if (!IsConvex(points)) throw new ArgumentException("Icon polygons must be convex: split the shape into convex pieces", nameof(points));
         Add(new SpriteShape { Kind = ShapeKind.Polygon, Points = [.. points.Select(p => p / Grid)], Fill = fill },
@@ -59,7 +60,7 @@ internal sealed class IconBuilder
     }
 
     /// <summary>A straight stroke of the given width from a to b, with round ends when asked.</summary>
-    public IconBuilder Bar(Vector2 a, Vector2 b, float width, Rgba fill, bool roundEnds = false)
+    public IconBuilder Bar(Vector2 a, Vector2 b, float width, Color fill, bool roundEnds = false)
     {
         var along = Vector2.Normalize(b - a);
         var side = new Vector2(-along.Y, along.X) * (width / 2);
@@ -77,7 +78,7 @@ internal sealed class IconBuilder
     /// (0 is straight up, angles grow clockwise), made of quads that overlap a little so no
     /// painter leaves a hairline between them.
     /// </summary>
-    public IconBuilder Arc(float cx, float cy, float rx, float ry, float width, float from, float to, Rgba fill)
+    public IconBuilder Arc(float cx, float cy, float rx, float ry, float width, float from, float to, Color fill)
     {
         int pieces = Math.Max(1, (int)MathF.Ceiling(MathF.Abs(to - from) / 12f));
         float step = (to - from) / pieces, overlap = Math.Sign(step) * 1.5f;
@@ -92,7 +93,7 @@ internal sealed class IconBuilder
     }
 
     /// <summary>A triangular arrowhead at the end of an arc drawn with <see cref="Arc"/>, pointing on along it.</summary>
-    public IconBuilder ArcHead(float cx, float cy, float rx, float ry, float width, float at, float direction, Rgba fill)
+    public IconBuilder ArcHead(float cx, float cy, float rx, float ry, float width, float at, float direction, Color fill)
     {
         float reach = Math.Sign(direction) * width * 1.7f / Math.Max(rx, 1f) * 180f / MathF.PI;
         Polygon(fill,
@@ -102,7 +103,7 @@ internal sealed class IconBuilder
         return this;
     }
 
-    public IconBuilder RegularPolygon(float cx, float cy, float r, int sides, float rotation, Rgba fill)
+    public IconBuilder RegularPolygon(float cx, float cy, float r, int sides, float rotation, Color fill)
     {
         var points = new Vector2[sides];
         for (int i = 0; i < sides; i++) points[i] = OnEllipse(cx, cy, r, r, rotation + i * 360f / sides);

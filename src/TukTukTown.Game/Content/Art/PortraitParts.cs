@@ -2,6 +2,7 @@ using System.Numerics;
 using TukTukTown.Engine.UI;
 using TukTukTown.Game.Content.People;
 using static TukTukTown.Game.Content.Art.Portraits;
+using TukTukTown.Engine.Rendering;
 
 namespace TukTukTown.Game.Content.Art;
 
@@ -24,7 +25,7 @@ internal static class PortraitParts
         return [.. points];
     }
 
-    public static void HairBehind(List<SpriteShape> s, PersonLook l, Rgba hair)
+    public static void HairBehind(List<SpriteShape> s, PersonLook l, Color hair)
     {
         switch (l.HairStyle)
         {
@@ -37,7 +38,7 @@ internal static class PortraitParts
         }
     }
 
-    public static void HairOnTop(List<SpriteShape> s, PersonLook l, Rgba hair)
+    public static void HairOnTop(List<SpriteShape> s, PersonLook l, Color hair)
     {
         s.Add(Oval(0.315f, 0.15f, 0.37f, 0.2f, hair));
         switch (l.HairStyle)
@@ -57,7 +58,7 @@ internal static class PortraitParts
     }
 
     /// <summary>The plait, brought forward over the right shoulder: on the viewer's left, as on the figure.</summary>
-    public static void HairOverShoulder(List<SpriteShape> s, PersonLook l, Rgba hair)
+    public static void HairOverShoulder(List<SpriteShape> s, PersonLook l, Color hair)
     {
         if (l.HairStyle == HairStyle.Braid) s.Add(Rect(0.285f, 0.6f, 0.065f, 0.27f, hair, 6));
     }
@@ -98,5 +99,5 @@ internal static class PortraitParts
         }
     }
 
-    private static Rgba Darker(Rgba c) => new(c.R * 0.82f, c.G * 0.82f, c.B * 0.82f, c.A);
+    private static Color Darker(Color c) => new(c.R * 0.82f, c.G * 0.82f, c.B * 0.82f, c.A);
 }

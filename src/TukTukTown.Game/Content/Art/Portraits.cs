@@ -3,6 +3,7 @@ using System.Runtime.CompilerServices;
 using TukTukTown.Engine.UI;
 using TukTukTown.Game.Content.People;
 using RenderColor = TukTukTown.Engine.Rendering.Color;
+using TukTukTown.Engine.Rendering;
 
 namespace TukTukTown.Game.Content.Art;
 
@@ -13,10 +14,10 @@ namespace TukTukTown.Game.Content.Art;
 public static class Portraits
 {
     private static readonly ConditionalWeakTable<PersonLook, Sprite> Cache = [];
-    private static readonly Rgba EyeWhite = Rgba.FromRgb(0xF7F3EE);
-    private static readonly Rgba Pupil = Rgba.FromRgb(0x1A1412);
-    private static readonly Rgba Lips = Rgba.FromRgb(0x8E3B35);
-    private static readonly Rgba BindiRed = Rgba.FromRgb(0xD0112B);
+    private static readonly Color EyeWhite = Color.FromRgb(0xF7F3EE);
+    private static readonly Color Pupil = Color.FromRgb(0x1A1412);
+    private static readonly Color Lips = Color.FromRgb(0x8E3B35);
+    private static readonly Color BindiRed = Color.FromRgb(0xD0112B);
 
     public static Sprite For(PersonLook look)
     {
@@ -32,7 +33,7 @@ public static class Portraits
         var top = ToRgba(l.Top);
         var accent = ToRgba(l.Accent);
 
-        s.Add(new SpriteShape { Kind = ShapeKind.Ellipse, Fill = Rgba.Lerp(Rgba.White, accent, 0.25f), FillBottom = Rgba.Lerp(Rgba.White, accent, 0.6f) });
+        s.Add(new SpriteShape { Kind = ShapeKind.Ellipse, Fill = Color.Lerp(Color.White, accent, 0.25f), FillBottom = Color.Lerp(Color.White, accent, 0.6f) });
         PortraitParts.HairBehind(s, l, hair);
         s.Add(Polygon(top, PortraitParts.Shoulders));
         PortraitParts.Clothes(s, l);
@@ -44,11 +45,11 @@ public static class Portraits
         if (l.Beard) s.Add(Polygon(hair, [new(0.34f, 0.47f), new(0.66f, 0.47f), new(0.62f, 0.58f), new(0.5f, 0.64f), new(0.38f, 0.58f)]));
         PortraitParts.HairOnTop(s, l, hair);
         Face(s, l, skin, hair);
-        s.Add(new SpriteShape { Kind = ShapeKind.Ellipse, Fill = Rgba.Clear, StrokeWidth = 4, Stroke = Rgba.White });
+        s.Add(new SpriteShape { Kind = ShapeKind.Ellipse, Fill = Color.Clear, StrokeWidth = 4, Stroke = Color.White });
         return new Sprite(s, $"Portrait.{l.Name}");
     }
 
-    private static void Face(List<SpriteShape> s, PersonLook l, Rgba skin, Rgba hair)
+    private static void Face(List<SpriteShape> s, PersonLook l, Color skin, Color hair)
     {
         foreach (float x in (ReadOnlySpan<float>)[0.385f, 0.545f])
         {
@@ -56,20 +57,20 @@ public static class Portraits
             s.Add(Oval(x + 0.018f, 0.39f, 0.034f, 0.045f, Pupil));
             s.Add(Rect(x - 0.005f, 0.345f, 0.08f, 0.02f, hair, 2));
         }
-        s.Add(Polygon(Rgba.Lerp(skin, Pupil, 0.2f), [new(0.5f, 0.43f), new(0.525f, 0.5f), new(0.475f, 0.5f)]));
+        s.Add(Polygon(Color.Lerp(skin, Pupil, 0.2f), [new(0.5f, 0.43f), new(0.525f, 0.5f), new(0.475f, 0.5f)]));
         if (l.Moustache || l.Beard) s.Add(Rect(0.435f, 0.515f, 0.13f, 0.028f, hair, 3));
         s.Add(Polygon(Lips, [new(0.45f, 0.55f), new(0.55f, 0.55f), new(0.5f, 0.585f)]));
         if (l.Bindi) s.Add(Oval(0.49f, 0.31f, 0.02f, 0.02f, BindiRed));
     }
 
-    internal static Rgba ToRgba(RenderColor c) => new(c.R, c.G, c.B, c.A);
+    internal static Color ToRgba(RenderColor c) => new(c.R, c.G, c.B, c.A);
 
-    internal static SpriteShape Oval(float x, float y, float w, float h, Rgba fill) =>
+    internal static SpriteShape Oval(float x, float y, float w, float h, Color fill) =>
         new() { Kind = ShapeKind.Ellipse, Bounds = new Rect(x, y, w, h), Fill = fill };
 
-    internal static SpriteShape Rect(float x, float y, float w, float h, Rgba fill, float corner = 0) =>
+    internal static SpriteShape Rect(float x, float y, float w, float h, Color fill, float corner = 0) =>
         new() { Kind = ShapeKind.RoundedRect, Bounds = new Rect(x, y, w, h), Fill = fill, CornerRadius = corner };
 
-    internal static SpriteShape Polygon(Rgba fill, IReadOnlyList<Vector2> points) =>
+    internal static SpriteShape Polygon(Color fill, IReadOnlyList<Vector2> points) =>
         new() { Kind = ShapeKind.Polygon, Points = points, Fill = fill };
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Reflection;
 using TukTukTown.Engine.UI;
 using TukTukTown.Game.Content.Art;
+using TukTukTown.Engine.Rendering;
 
 namespace TukTukTown.Game.Tests.Content.Art;
 
@@ -55,10 +56,10 @@ public sealed class IconsTests
     public void ABodyShapeSitsOnAnOutlineGrownRoundItAndDetailsHaveNone()
     {
         var sprite = new IconBuilder()
-            .Polygon(Rgba.White, new Vector2(24, 8), new Vector2(40, 24), new Vector2(24, 40), new Vector2(8, 24))
-            .Circle(24, 24, 6, Rgba.White)
+            .Polygon(Color.White, new Vector2(24, 8), new Vector2(40, 24), new Vector2(24, 40), new Vector2(8, 24))
+            .Circle(24, 24, 6, Color.White)
             .Details()
-            .Circle(24, 24, 2, Rgba.Black)
+            .Circle(24, 24, 2, Color.Black)
             .Build("t");
         Assert.Equal(5, sprite.Shapes.Count);
         var (outline, body) = (sprite.Shapes[0], sprite.Shapes[2]);
@@ -79,7 +80,7 @@ public sealed class IconsTests
         var ring = sprite.Shapes[1].Bounds;
         Assert.Equal(new Rect(16f / 48, 16f / 48, 16f / 48, 16f / 48), ring);
         Assert.Equal(new Rect(22f / 48, 22f / 48, 4f / 48, 4f / 48), sprite.Shapes[4].Bounds);
-        Assert.Throws<ArgumentException>(() => new IconBuilder().Polygon(Rgba.White,
+        Assert.Throws<ArgumentException>(() => new IconBuilder().Polygon(Color.White,
             new Vector2(0, 0), new Vector2(10, 0), new Vector2(5, 2), new Vector2(10, 10), new Vector2(0, 10)));
     }
 }
