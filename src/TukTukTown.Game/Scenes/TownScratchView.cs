@@ -57,6 +57,6 @@ public sealed class TownScratchView : Behaviour
         Transform.LookAt(target);
         var style = TownStyle.All[light % TownStyle.All.Count];
         town.ApplyStyle(style);
-        TownScratchLighting.Apply(lighting, style.Name);
+        EnvironmentScenes.Light(lighting, style.Name);
     }
 }
