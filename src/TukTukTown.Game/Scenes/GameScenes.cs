@@ -33,6 +33,6 @@ public static class GameScenes
             catalog.Register(TownScratch + suffix, TownScratchScene.Builder(view, light));
     }
 
-    /// <summary>The scene a launch starts in: "Boot" once the game has one, the sandbox until then.</summary>
-    public static string FirstScene(SceneCatalog catalog) => catalog.Contains(Boot) ? Boot : Sandbox;
+    /// <summary>The scene a launch starts in: "Boot" once the game has one, the drivable town until then.</summary>
+    public static string FirstScene(SceneCatalog catalog) => catalog.Contains(Boot) ? Boot : TownPreviewScene.Name;
 }
