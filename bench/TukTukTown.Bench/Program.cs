@@ -9,8 +9,12 @@ public static class Program
         ["animation"] = AnimationBench.Run,
         ["navigation"] = NavigationBench.Run,
         ["ui"] = UiBench.Run,
-        ["render"] = RenderBench.Run,
         ["physics"] = PhysicsBench.Run,
+        ["ads"] = AdsBench.Run,
+        ["render"] = RenderBench.Run,
+        ["town"] = TownBench.Run,
+        ["sound"] = SoundBench.Run,
+        ["actors"] = ActorsBench.Run,
     };
 
     public static int Main(string[] args)

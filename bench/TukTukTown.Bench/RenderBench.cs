@@ -1,123 +1,115 @@
-using System.Diagnostics;
 using System.Numerics;
 using TukTukTown.Desktop;
 using TukTukTown.Engine.Core;
 using TukTukTown.Engine.Rendering;
-using TukTukTown.Game.World;
+using TukTukTown.Game.SceneBuilders;
+using TukTukTown.Game.State;
 
 namespace TukTukTown.Bench;
 
 /// <summary>
-/// The town in a 1280x720 window from a chase camera (6 m behind, 3 m up): driving a traffic
-/// loop, and parked behind each of the first start points. Town frames take turns with empty
-/// ones (sky only: the town switched off) so a machine busy with other work slows both alike.
-/// Needs a display (xvfb-run). Optional argument: the lighting, Evening (default), Day or Night.
+/// Frames drawn in a 1280x720 window: an empty one (a camera clearing the screen), and a
+/// ride-like street: the sandbox with a block of 400 more houses (static batches), 30 cars
+/// driving round with shadows and smoke, 20 lamps lit at night, the HUD and the minimap.
+/// Reports the median frame, draw calls and the ratio between the two. Needs a display;
+/// an argument sets another window width.
 /// </summary>
 public static class RenderBench
 {
-    private const int Warmup = 60;
-    private const int Rounds = 10;
-    private const int PerRound = 20;
+    private sealed class Circler : Behaviour
+    {
+        public Vector3 center;
+        public float radius;
+        public float speed;
+        private float angle;
+
+        protected override void OnUpdate()
+        {
+            angle += speed * Clock.DeltaTime;
+            var p = center + new Vector3(MathF.Cos(angle), 0, MathF.Sin(angle)) * radius;
+            Transform.Position = p;
+            Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -angle);
+        }
+    }
 
     public static int Run(string[] args)
     {
         if (DisplayCheck.Problem() is { } problem)
         {
             Console.Error.WriteLine(problem);
-            return 2;
+            return 3;
         }
-        TownStyle style;
-        try
+        // An optional width (16:9) shows how much of a frame is filling pixels.
+        int width = args.Length > 0 && int.TryParse(args[0], out int w) && w >= 320 ? w : 1280;
+        Console.WriteLine($"window {width}x{width * 9 / 16}");
+        var empty = Measure(_ =>
         {
-            style = args.Length > 0 ? TownStyle.Named(args[0]) : TownStyle.Evening;
+            var cam = new SceneObject("Camera").AddComponent<Camera>();
+            cam.Clear = CameraClear.SolidColor;
+        }, "empty frame", night: false, width);
+        var ride = Measure(BuildTown, "ride street (night)", night: true, width);
+        Measure(BuildTown, "ride street (day)", night: false, width);
+        Console.WriteLine($"ride / empty: {ride / empty:F1}x");
+        foreach (var light in EnvironmentScenes.Names)
+        {
+            double town = Measure(GameScenes.Catalog(), TownPreviewScene.Name, $"town view ({light})", () => GameConstants.SelectedEnvMode = light, width);
+            Console.WriteLine($"town view ({light}) / empty: {town / empty:F1}x");
         }
-        catch (ArgumentException bad)
-        {
-            Console.Error.WriteLine(bad.Message);
-            return 2;
-        }
-
-        var layout = TownGenerator.Generate();
-        Town? town = null;
-        ChaseView? view = null;
-        var catalog = new SceneCatalog().Register("Town", _ =>
-        {
-            long t0 = Stopwatch.GetTimestamp();
-            town = TownBuilder.Build(layout, style);
-            Console.WriteLine($"town built in {Stopwatch.GetElapsedTime(t0).TotalMilliseconds:F0} ms: {town.Batches.Count} batches");
-            var env = new SceneObject("Environment");
-            Game.SceneBuilders.TownScratchLighting.Apply(env.AddComponent<SceneLighting>(), style.Name);
-            var o = new SceneObject("Main Camera") { Tag = "MainCamera" };
-            var cam = o.AddComponent<Camera>();
-            cam.FieldOfView = 55;
-            cam.NearClip = 0.3f;
-            cam.FarClip = 800;
-            view = o.AddComponent<ChaseView>();
-            view.route = layout.CarPaths[0].Points;
-        });
-        var runtime = new Runtime(new RuntimeOptions { Catalog = catalog, Seed = 1 });
-        using var host = new DesktopHost(runtime, new DesktopOptions { Width = 1280, Height = 720, Vsync = false, Mute = true });
-        host.Open();
-        runtime.Scenes.Load("Town");
-        for (int i = 0; i < Warmup; i++) host.Step(DesktopHost.FixedFrameTime);
-
-        Console.WriteLine($"{style.Name}, 1280x720, median of {Rounds * PerRound} frames each:");
-        var empty = new List<Sample>();
-        var all = new List<Sample>();
-        Report("driving a loop", Measure(host, town!, empty, all));
-        for (int s = 0; s < 4; s++)
-        {
-            view!.parked = layout.StartPoints[s];
-            Report($"at start point {s}", Measure(host, town!, empty, all));
-        }
-        var e = Summary(empty);
-        var t = Summary(all);
-        Console.WriteLine($"{"empty frame",-20} {e.Median,7:F2} ms");
-        Console.WriteLine($"{"all town frames",-20} {t.Median,7:F2} ms   {t.Median / e.Median,5:F1} x empty   max {t.MaxCalls} draw calls");
-        runtime.Shutdown();
         return 0;
-
-        void Report(string what, (Stats Town, Stats Empty) r) =>
-            Console.WriteLine($"{what,-20} {r.Town.Median,7:F2} ms   {r.Town.Median / r.Empty.Median,5:F1} x empty   p95 {r.Town.P95,6:F2} ms   {r.Town.Calls} draw calls   {r.Town.Triangles} triangles");
     }
 
-    private readonly record struct Sample(double Ms, int Calls, int Triangles);
+    private static double Measure(Action<Scene> build, string name, bool night, int width) =>
+        Measure(new SceneCatalog().Register("Bench", build), "Bench", name, null, width,
+            runtime => { if (night) runtime.Scenes.FindObjectOfType<SandboxDayNight>()?.Toggle(); });
 
-    private readonly record struct Stats(double Median, double P95, int Calls, int MaxCalls, int Triangles);
-
-    private static (Stats Town, Stats Empty) Measure(DesktopHost host, Town town, List<Sample> allEmpty, List<Sample> allTown)
+    private static double Measure(SceneCatalog catalog, string scene, string name, Action? prepare, int width, Action<Runtime>? loaded = null)
     {
-        var townFrames = new List<Sample>();
-        var emptyFrames = new List<Sample>();
-        for (int round = 0; round < Rounds; round++)
+        GameStatics.Reset();
+        prepare?.Invoke();
+        var runtime = new Runtime(new RuntimeOptions { Catalog = catalog, Seed = 1 });
+        using var host = new DesktopHost(runtime, new DesktopOptions { Width = width, Height = width * 9 / 16, Vsync = false, Mute = true });
+        host.Open();
+        runtime.Scenes.Load(scene);
+        loaded?.Invoke(runtime);
+        var result = Bench.Measure.Run(() => host.Step(DesktopHost.FixedFrameTime), warmup: 60, samples: 300);
+        Bench.Measure.Print(name, result);
+        Console.WriteLine($"  {runtime.Rendering.Stats}");
+        runtime.Shutdown();
+        return result.MedianMicroseconds;
+    }
+
+    private static void BuildTown(Scene scene)
+    {
+        SandboxScene.Build(scene);
+        var block = new SceneObject("Block");
+        var colors = new[] { "#E07A5F", "#F2CC8F", "#81B29A", "#3D8EB9", "#C77DFF", "#F4A261" };
+        for (int i = 0; i < 400; i++)
         {
-            town.Root.SetActive(true);
-            Frames(host, townFrames);
-            town.Root.SetActive(false);
-            Frames(host, emptyFrames);
+            float x = -100 + i % 20 * 10, z = -60 - i / 20 * 12;
+            float h = 3 + i * 7 % 5;
+            var house = SceneObject.Create($"House{i}", new Vector3(x, h / 2, z), block.Transform);
+            MeshRenderer.Attach(house, Mesh.Box(new Vector3(6, h, 7)), new Material(Color.FromHex(colors[i % colors.Length])), isStatic: true);
         }
-        town.Root.SetActive(true);
-        allEmpty.AddRange(emptyFrames);
-        allTown.AddRange(townFrames);
-        return (Summary(townFrames), Summary(emptyFrames));
-    }
-
-    private static void Frames(DesktopHost host, List<Sample> into)
-    {
-        for (int i = 0; i < 3; i++) host.Step(DesktopHost.FixedFrameTime);
-        for (int i = 0; i < PerRound; i++)
+        StaticBatch.Combine(block);
+        var body = Mesh.Box(new Vector3(1.8f, 1.4f, 4f));
+        for (int i = 0; i < 30; i++)
         {
-            long t0 = Stopwatch.GetTimestamp();
-            host.Step(DesktopHost.FixedFrameTime);
-            into.Add(new Sample(Stopwatch.GetElapsedTime(t0).TotalMilliseconds, host.Stats.DrawCalls, host.Stats.Triangles));
+            var car = SceneObject.Create($"Traffic{i}", Vector3.Zero);
+            MeshRenderer.Attach(car, body, new Material(Color.FromHex(colors[i % colors.Length])));
+            car.AddComponent<BlobShadow>().Radius = 2.2f;
+            var c = car.AddComponent<Circler>();
+            c.center = new Vector3(0, 0.7f, -20);
+            c.radius = 12 + i * 1.5f;
+            c.speed = 0.3f + i % 5 * 0.05f;
+            SceneObject.Create("Exhaust", new Vector3(0, 0, 2), car.Transform).AddComponent<ParticleEmitter>();
         }
-    }
-
-    private static Stats Summary(List<Sample> frames)
-    {
-        var ms = frames.Select(f => f.Ms).Order().ToArray();
-        var calls = frames.Select(f => f.Calls).Order().ToArray();
-        var tris = frames.Select(f => f.Triangles).Order().ToArray();
-        return new Stats(ms[ms.Length / 2], ms[(int)(ms.Length * 0.95)], calls[calls.Length / 2], calls[^1], tris[tris.Length / 2]);
+        for (int i = 0; i < 20; i++)
+        {
+            var lamp = SceneObject.Create($"Lamp{i}", new Vector3(i % 2 == 0 ? -6 : 6, 5, 30 - i * 8));
+            MeshRenderer.Attach(lamp, Mesh.Sphere(0.35f, 10, 6), new Material(Color.White) { Emission = new Color(1, 0.8f, 0.5f) });
+            var l = lamp.AddComponent<PointLight>();
+            l.Range = 14;
+            l.Intensity = 2;
+        }
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using TukTukTown.Engine.Core;
 using TukTukTown.Engine.UI;
+using TukTukTown.Engine.Rendering;
 
 namespace TukTukTown.Bench;
 
@@ -36,7 +37,7 @@ public static class UiBench
         for (int i = 0; i < 60; i++)
         {
             var cell = RectNode.Create($"Cell{i}", content);
-            cell.SceneObject.AddComponent<Image>().Sprite = Sprite.RoundedRect(12, Rgba.White);
+            cell.SceneObject.AddComponent<Image>().Sprite = Sprite.RoundedRect(12, Color.White);
             cell.SceneObject.AddComponent<Button>();
             var label = RectNode.Create("Number", cell).Stretch();
             label.SceneObject.AddComponent<Label>().Text = (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -1,6 +1,7 @@
 using TukTukTown.Desktop.Audio;
 using TukTukTown.Desktop.Input;
 using TukTukTown.Desktop.Rendering;
+using TukTukTown.Desktop.Ui;
 using TukTukTown.Engine.Core;
 using TukTukTown.Engine.Rendering;
 using Rl = Raylib_cs;
@@ -18,13 +19,14 @@ public sealed class DesktopHost : IDisposable
 
     private readonly Runtime runtime;
     private readonly DesktopOptions options;
+    private readonly InputBackend input = new();
     private SceneRenderer? renderer;
+    private UiPainter? painter;
     private RaylibAudioBackend? audio;
     private FpsOverlay? overlay;
     private bool open;
     private bool focused = true;
     private bool minimized;
-    private bool closeRequested;
     private bool captureNext;
     private FrameCapture? lastCapture;
     private string? pendingScreenshot;
@@ -37,10 +39,18 @@ public sealed class DesktopHost : IDisposable
 
     public bool IsOpen => open;
     public int FramesDrawn { get; private set; }
-    public RenderStats Stats => renderer?.Stats ?? default;
+    public RenderStats Stats => runtime.Rendering.Stats;
     public bool HasAudioDevice => audio?.HasDevice ?? false;
-    public int ScreenWidth => open ? GetScreenWidth() : 0;
-    public int ScreenHeight => open ? GetScreenHeight() : 0;
+
+    /// <summary>The F3 read-out of frame rate and draw calls.</summary>
+    public bool ShowFrameStats
+    {
+        get => overlay?.Visible ?? false;
+        set { if (overlay is not null) overlay.Visible = value; }
+    }
+
+    /// <summary>The file the interface's text is drawn with; null when it fell back to the built-in font.</summary>
+    public string? FontPath => painter?.Fonts.Path;
 
     /// <summary>
     /// Opens the window. Throws <see cref="DisplayUnavailableException"/> when there is no display
@@ -54,6 +64,8 @@ public sealed class DesktopHost : IDisposable
         var flags = Rl.ConfigFlags.ResizableWindow;
         if (options.Vsync) flags |= Rl.ConfigFlags.VSyncHint;
         SetConfigFlags(flags);
+        var x = OperatingSystem.IsLinux() ? Environment.GetEnvironmentVariable("DISPLAY") : null;
+        if (!string.IsNullOrWhiteSpace(x) && !XDisplayProbe.Answers(x)) throw new DisplayUnavailableException(DisplayCheck.NotAnswering(x));
         InitWindow(Math.Max(options.Width, 320), Math.Max(options.Height, 240), options.Title);
         if (!IsWindowReady()) throw new DisplayUnavailableException(DisplayCheck.NoDisplayMessage);
         open = true;
@@ -62,14 +74,12 @@ public sealed class DesktopHost : IDisposable
         SetWindowMinSize(320, 240);
         if (options.Fullscreen) ToggleBorderlessWindowed();
         renderer = new SceneRenderer(new SceneLighting());
+        painter = new UiPainter();
         audio = RaylibAudioBackend.Open(options.Mute);
         runtime.Audio.Backend = audio;
         overlay = new FpsOverlay();
         runtime.Render = Draw;
     }
-
-    /// <summary>Asks the loop to end after this frame (the game quitting).</summary>
-    public void RequestClose() => closeRequested = true;
 
     /// <summary>Runs frames until the window closes, or for the asked number of frames; returns the exit code.</summary>
     public int Run()
@@ -85,8 +95,20 @@ public sealed class DesktopHost : IDisposable
         }
         if (options.ScreenshotPath is { } path)
         {
-            var shot = lastCapture ?? throw new InvalidOperationException("No frame was drawn to write a screenshot of");
-            shot.SavePng(path);
+            if (lastCapture is not { } shot)
+            {
+                Console.Error.WriteLine($"The window closed after {FramesDrawn} of {frames} frames: no screenshot was written");
+                return 1;
+            }
+            try
+            {
+                shot.SavePng(path);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"Could not write the screenshot {path}: {ex.Message}");
+                return 1;
+            }
             Console.WriteLine($"Screenshot written: {path} ({shot.Width}x{shot.Height}, {FramesDrawn} frames)");
         }
         return 0;
@@ -96,19 +118,20 @@ public sealed class DesktopHost : IDisposable
     public bool Step(float? frameTime = null)
     {
         if (!open) throw new InvalidOperationException("Open the window first");
-        if (WindowShouldClose() || closeRequested || runtime.App.QuitRequested) return false;
-        FeedKeys();
+        if (WindowShouldClose() || runtime.App.QuitRequested) return false;
+        input.Read(runtime.Input);
         WatchWindow();
         HostKeys();
         var world = runtime.Rendering;
         world.ScreenWidth = GetScreenWidth();
         world.ScreenHeight = GetScreenHeight();
+        runtime.Ui.ScreenSize = new System.Numerics.Vector2(world.ScreenWidth, world.ScreenHeight);
         float dt = frameTime ?? GetFrameTime();
         BeginDrawing();
         ClearBackground(Rl.Color.Black);
         runtime.Frame(dt);
         audio!.Pump();
-        overlay!.Draw(renderer!.Stats, dt);
+        overlay!.Draw(runtime.Rendering.Stats, dt, painter!.Fonts.Regular);
         if (captureNext)
         {
             captureNext = false;
@@ -143,16 +166,11 @@ public sealed class DesktopHost : IDisposable
     {
         var world = runtime.Rendering;
         renderer!.Render(world, world.ScreenWidth, world.ScreenHeight);
-    }
-
-    private void FeedKeys()
-    {
-        var input = runtime.Input;
-        foreach (var (key, code) in KeyMap.All)
-        {
-            if (IsKeyPressed(code)) input.KeyDown(key);
-            if (IsKeyReleased(code)) input.KeyUp(key);
-        }
+        painter!.Paint(runtime, renderer.Targets, renderer.Frame);
+        var stats = renderer.Stats;
+        stats.UiDrawCalls = painter.DrawCalls;
+        stats.DrawCalls += painter.DrawCalls;
+        world.Stats = stats;
     }
 
     private void WatchWindow()
@@ -186,7 +204,6 @@ public sealed class DesktopHost : IDisposable
             return;
         }
         var folder = Path.Combine(dir, "screenshots");
-        Directory.CreateDirectory(folder);
         int n = 1;
         string path;
         do path = Path.Combine(folder, $"screenshot-{n++:D4}.png");
@@ -195,12 +212,13 @@ public sealed class DesktopHost : IDisposable
         captureNext = true;
     }
 
-    private static void SaveQuietly(FrameCapture shot, string path)
+    private void SaveQuietly(FrameCapture shot, string path)
     {
         try
         {
             shot.SavePng(path);
             Log.Info($"Screenshot saved: {path}");
+            runtime.App.Toasts.Show($"Screenshot saved: {Path.GetFileName(path)}");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -212,8 +230,8 @@ public sealed class DesktopHost : IDisposable
     {
         if (!open) return;
         runtime.Render = null;
+        painter?.Dispose();
         renderer?.Dispose();
-        overlay?.Dispose();
         audio?.Dispose();
         CloseWindow();
         open = false;

@@ -6,12 +6,13 @@ namespace TukTukTown.Desktop;
 /// </summary>
 public static class DisplayCheck
 {
-    public const string NoDisplayMessage =
-        "No display to open the game window on (neither DISPLAY nor WAYLAND_DISPLAY is set). " +
+    public const string Advice =
         "Run with --headless to simulate without a window, or start the game under a virtual display: " +
         "xvfb-run -a -s \"-screen 0 1280x720x24\" TukTukTown ...";
 
-    /// <summary>Why no window can open here, or null when one can.</summary>
+    public const string NoDisplayMessage = "No display to open the game window on (neither DISPLAY nor WAYLAND_DISPLAY is set). " + Advice;
+
+    /// <summary>Why no window can open here, or null when the environment names a display.</summary>
     public static string? Problem(Func<string, string?> environment, bool isLinux)
     {
         ArgumentNullException.ThrowIfNull(environment);
@@ -21,4 +22,6 @@ public static class DisplayCheck
     }
 
     public static string? Problem() => Problem(Environment.GetEnvironmentVariable, OperatingSystem.IsLinux());
+
+    public static string NotAnswering(string display) => $"The display {display} does not answer. " + Advice;
 }

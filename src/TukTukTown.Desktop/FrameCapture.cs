@@ -1,5 +1,6 @@
 using Rl = Raylib_cs;
 using static Raylib_cs.Raylib;
+using TukTukTown.Engine.Rendering;
 
 namespace TukTukTown.Desktop;
 
@@ -11,17 +12,17 @@ public sealed class FrameCapture
         if (rgba.Length != width * height * 4) throw new ArgumentException($"{rgba.Length} bytes is not a {width}x{height} RGBA picture", nameof(rgba));
         Width = width;
         Height = height;
-        Rgba = rgba;
+        Color = rgba;
     }
 
     public int Width { get; }
     public int Height { get; }
-    public byte[] Rgba { get; }
+    public byte[] Color { get; }
 
     public (byte R, byte G, byte B) Pixel(int x, int y)
     {
         int i = (y * Width + x) * 4;
-        return (Rgba[i], Rgba[i + 1], Rgba[i + 2]);
+        return (Color[i], Color[i + 1], Color[i + 2]);
     }
 
     /// <summary>Reads the frame being drawn, before it is shown.</summary>
@@ -46,7 +47,7 @@ public sealed class FrameCapture
     {
         var dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        fixed (byte* data = Rgba)
+        fixed (byte* data = Color)
         {
             var image = new Rl.Image { Data = data, Width = Width, Height = Height, Mipmaps = 1, Format = Rl.PixelFormat.UncompressedR8G8B8A8 };
             if (!ExportImage(image, path)) throw new IOException($"Could not write the screenshot {path}");

@@ -27,6 +27,7 @@ public sealed partial class GameHarness : IDisposable
         });
         Runtime.LogWritten += log.Add;
         Host = new HeadlessHost(Runtime, options.FrameTime);
+        ConnectAds();
     }
 
     public HarnessOptions Options { get; }

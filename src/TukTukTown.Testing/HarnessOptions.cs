@@ -19,4 +19,7 @@ public sealed class HarnessOptions
 
     /// <summary>Whether promos always fill (the default) or never.</summary>
     public bool PromosFill { get; init; } = true;
+
+    /// <summary>Whether the privacy policy counts as accepted on first launch (the default), so the ad networks start without the popup.</summary>
+    public bool PolicyAccepted { get; init; } = true;
 }

@@ -2,6 +2,8 @@ using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using TukTukTown.Engine.Storage;
+using TukTukTown.Game.Career;
+using TukTukTown.Game.SceneBuilders;
 
 namespace TukTukTown;
 
@@ -27,7 +29,7 @@ public static class GameCommandLine
     {
         ArgumentNullException.ThrowIfNull(args);
         ArgumentNullException.ThrowIfNull(knownScenes);
-        var dataDir = new Option<string?>("--data-dir") { Description = "Keep saves, screenshots and logs in DIR", HelpName = "DIR" };
+        var dataDir = new Option<string?>("--data-dir") { Description = "Keep saves and screenshots in DIR", HelpName = "DIR" };
         var size = new Option<(int W, int H)?>("--size")
         {
             Description = $"Window size in pixels, at least {MinWidth}x{MinHeight} (default 1280x720)",
@@ -42,10 +44,14 @@ public static class GameCommandLine
         var screenshot = new Option<string?>("--screenshot") { Description = "Render --frames frames (default 60), write the last as a PNG to FILE and exit", HelpName = "FILE" };
         var frames = new Option<int?>("--frames") { Description = "Run N frames, then exit", HelpName = "N" };
         var headless = new Option<bool>("--headless") { Description = "Simulate without a window (needs --frames)" };
+        var play = new Option<string?>("--play") { Description = $"Start a ride at once, as after the garage ({string.Join(", ", RideLaunch.Modes.Keys)})", HelpName = "MODE" };
+        var level = new Option<int?>("--level") { Description = "With --play: the career level, from 1 (default 1)", HelpName = "N" };
+        var vehicle = new Option<int?>("--vehicle") { Description = $"With --play: the vehicle, 0 to {RideLaunch.VehicleCount - 1} (default 0, the classic rickshaw)", HelpName = "N" };
+        var light = new Option<string?>("--light") { Description = $"With --play: the town's light ({string.Join(", ", RideLaunch.Lights)}; default {RideLaunch.Lights[0]})", HelpName = "LIGHT" };
 
         var root = new RootCommand("TukTuk Town: drive an auto-rickshaw, carry passengers, earn coins.")
         {
-            dataDir, size, fullscreen, noVsync, mute, seed, scene, screenshot, frames, headless,
+            dataDir, size, fullscreen, noVsync, mute, seed, scene, screenshot, frames, headless, play, level, vehicle, light,
         };
         root.Validators.Add(r =>
         {
@@ -61,10 +67,32 @@ public static class GameCommandLine
         });
 
         var result = root.Parse(args);
-        if (result.Errors.Count > 0)
+        var rideErrors = new List<string>();
+        if (result.Errors.Count == 0)
+        {
+            // Checked once the values parsed: a validator would read an unparsable --level.
+            if (result.GetValue(play) is { } mode)
+            {
+                var lightName = result.GetValue(light) ?? RideLaunch.Lights[0];
+                if (result.GetValue(scene) is not null) rideErrors.Add("--play starts its own scenes: drop --scene");
+                if (Ride(mode, result.GetValue(level), result.GetValue(vehicle), lightName)!.Problem() is { } problem) rideErrors.Add(problem);
+                else if (!knownScenes.Contains(lightName)) rideErrors.Add($"--play {mode}: the town scene \"{lightName}\" is not in this build");
+            }
+            else if (result.GetValue(level) is not null || result.GetValue(vehicle) is not null)
+            {
+                rideErrors.Add("--level and --vehicle go with --play");
+            }
+            else if (result.GetValue(light) is { } lightName)
+            {
+                if (result.GetValue(scene) != TownPreviewScene.Name) rideErrors.Add($"--light goes with --play or --scene {TownPreviewScene.Name}");
+                else if (!RideLaunch.Lights.Contains(lightName)) rideErrors.Add($"--light {lightName}: expected one of {string.Join(", ", RideLaunch.Lights)}");
+            }
+        }
+        if (result.Errors.Count > 0 || rideErrors.Count > 0)
         {
             var errors = new List<string>();
             foreach (var e in result.Errors) errors.Add(e.Message);
+            errors.AddRange(rideErrors);
             foreach (var e in errors) error.WriteLine($"error: {e}");
             error.WriteLine("Run with --help to see the options.");
             return new Outcome(null, ExitBadCommandLine, errors);
@@ -91,9 +119,14 @@ public static class GameCommandLine
             ScreenshotPath = shot is null ? null : Path.GetFullPath(shot),
             Frames = result.GetValue(frames) ?? (shot is null ? 0 : 60),
             Headless = result.GetValue(headless),
+            Ride = Ride(result.GetValue(play), result.GetValue(level), result.GetValue(vehicle), result.GetValue(light)),
+            Light = result.GetValue(play) is null ? result.GetValue(light) : null,
         };
         return new Outcome(options, ExitOk, []);
     }
+
+    private static RideLaunch? Ride(string? mode, int? level, int? vehicle, string? light) =>
+        mode is null ? null : new RideLaunch(mode, level ?? 1, vehicle ?? 0, light ?? RideLaunch.Lights[0]);
 
     private static (int W, int H)? ParseSize(ArgumentResult r)
     {

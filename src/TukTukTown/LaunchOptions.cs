@@ -20,4 +20,10 @@ public sealed record LaunchOptions
     public int Frames { get; init; }
 
     public bool Headless { get; init; }
+
+    /// <summary>The lighting setting of a scene that shows the town alone (--scene TownPreview --light NAME).</summary>
+    public string? Light { get; init; }
+
+    /// <summary>A ride to start at once (--play), as the menu and the garage would; null starts as usual.</summary>
+    public Game.Career.RideLaunch? Ride { get; init; }
 }

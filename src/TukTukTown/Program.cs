@@ -28,12 +28,19 @@ public static class Program
         DebugLog = false,
     });
 
+    /// <summary>The scene to open with; a --play ride writes the menu's and the garage's choices first.</summary>
+    private static string StartScene(LaunchOptions options, SceneCatalog catalog)
+    {
+        if (options.Light is { } light) GameConstants.SelectedEnvMode = light;
+        return options.Ride?.Apply() ?? options.Scene ?? GameScenes.FirstScene(catalog);
+    }
+
     private static int RunHeadless(LaunchOptions options, SceneCatalog catalog)
     {
         var runtime = CreateRuntime(options, catalog);
         int errors = 0;
         runtime.LogWritten += line => { if (line.Level == LogLevel.Error) errors++; };
-        var scene = options.Scene ?? GameScenes.FirstScene(catalog);
+        var scene = StartScene(options, catalog);
         runtime.Scenes.Load(scene);
         new HeadlessHost(runtime, DesktopHost.FixedFrameTime).Step(options.Frames);
         runtime.Shutdown();
@@ -70,7 +77,7 @@ public static class Program
             Console.Error.WriteLine(ex.Message);
             return GameCommandLine.ExitNoDisplay;
         }
-        runtime.Scenes.Load(options.Scene ?? GameScenes.FirstScene(catalog));
+        runtime.Scenes.Load(StartScene(options, catalog));
         int code = host.Run();
         runtime.Shutdown();
         return code;

@@ -5,7 +5,7 @@ namespace TukTukTown.Desktop.Tests;
 /// <summary>Runs the game's executable (built beside the tests) as a separate process.</summary>
 internal static class GameProcess
 {
-    public static (int Code, string Out, string Err) Run(string args, bool withDisplay = true, int timeoutSeconds = 60)
+    public static (int Code, string Out, string Err) Run(string args, bool withDisplay = true, int timeoutSeconds = 60, string? displayName = null)
     {
         var dll = Path.Combine(AppContext.BaseDirectory, "TukTukTown.dll");
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
@@ -15,6 +15,7 @@ internal static class GameProcess
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        if (displayName is not null) info.Environment["DISPLAY"] = displayName;
         if (!withDisplay)
         {
             info.Environment.Remove("DISPLAY");

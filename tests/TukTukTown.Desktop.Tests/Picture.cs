@@ -7,6 +7,12 @@ internal static class Picture
 {
     public static (int X0, int Y0, int X1, int Y1) Whole(FrameCapture f) => (0, 0, f.Width, f.Height);
 
+    /// <summary>The pixels of an interface rectangle, shrunk by inset on each side.</summary>
+    public static (int X0, int Y0, int X1, int Y1) Of(Engine.UI.Rect r, int inset = 0) =>
+        ((int)r.X + inset, (int)r.Y + inset, (int)(r.X + r.Width) - inset, (int)(r.Y + r.Height) - inset);
+
+    public static double Luminance((byte R, byte G, byte B) p) => 0.2126 * p.R + 0.7152 * p.G + 0.0722 * p.B;
+
     public static double MeanLuminance(FrameCapture f, (int X0, int Y0, int X1, int Y1) r)
     {
         double sum = 0;

@@ -6,25 +6,28 @@ using TukTukTown.Game.State;
 
 namespace TukTukTown.Desktop.Tests;
 
-/// <summary>The sandbox in a real window, stepped at a fixed frame time; fails on any logged error.</summary>
+/// <summary>A scene (the sandbox unless told) in a real window, stepped at a fixed frame time; fails on any logged error.</summary>
 internal sealed class SandboxWindow : IDisposable
 {
     private readonly List<string> errors = [];
 
-    private SandboxWindow(int width, int height)
+    private SandboxWindow(int width, int height, SceneCatalog catalog, string scene)
     {
         GameStatics.Reset();
-        Runtime = new Runtime(new RuntimeOptions { Catalog = GameScenes.Catalog(), Seed = 1 });
+        Runtime = new Runtime(new RuntimeOptions { Catalog = catalog, Seed = 1 });
         Runtime.LogWritten += l => { if (l.Level == LogLevel.Error) errors.Add(l.Text); };
         Host = new DesktopHost(Runtime, new DesktopOptions { Width = width, Height = height, Vsync = false, Mute = true });
         Host.Open();
-        Runtime.Scenes.Load(GameScenes.Sandbox);
+        Runtime.Scenes.Load(scene);
     }
 
     public Runtime Runtime { get; }
     public DesktopHost Host { get; }
 
-    public static SandboxWindow Open(int width = 1280, int height = 720) => new(width, height);
+    public static SandboxWindow Open(int width = 1280, int height = 720) => new(width, height, GameScenes.Catalog(), GameScenes.Sandbox);
+
+    /// <summary>A window showing one scene built by the test.</summary>
+    public static SandboxWindow Of(Action build) => new(1280, 720, new SceneCatalog().Register("Test", _ => build()), "Test");
 
     /// <summary>Steps frames and returns the pixels of the last one.</summary>
     public FrameCapture Frames(int count)
@@ -33,6 +36,18 @@ internal sealed class SandboxWindow : IDisposable
         var shot = Host.Capture();
         Assert.True(errors.Count == 0, "The game logged errors:\n" + string.Join("\n", errors));
         return shot;
+    }
+
+    public SandboxHud Hud => Runtime.Scenes.FindObjectOfType<SandboxHud>()!;
+
+    /// <summary>A mouse click at a window point, as the input backend would feed it.</summary>
+    public void Click(System.Numerics.Vector2 at)
+    {
+        Runtime.Input.PointerMove(0, at);
+        Runtime.Input.PointerDown(0, at);
+        Host.Step(DesktopHost.FixedFrameTime);
+        Runtime.Input.PointerUp(0, at);
+        Host.Step(DesktopHost.FixedFrameTime);
     }
 
     public void Press(Key key)

@@ -22,7 +22,8 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 
     private RaylibAudioBackend(bool device) => HasDevice = device;
 
-    public bool HasDevice { get; }
+    /// <summary>False without a device, muted, or once disposed: every call is then a no-op.</summary>
+    public bool HasDevice { get; private set; }
     public int VoiceCount => voices.Count;
 
     /// <summary>Opens the device unless muted; says once when there is none.</summary>
@@ -238,6 +239,8 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         foreach (var cs in sounds.Values) cs.Dispose();
         sounds.Clear();
         CloseAudioDevice();
+        // The runtime may outlive the window and still talk to its backend.
+        HasDevice = false;
     }
 
     private sealed class Voice

@@ -11,9 +11,6 @@ internal sealed class MeshCache : IDisposable
     private readonly Dictionary<Engine.Rendering.Mesh, GpuMesh> meshes = new(ReferenceEqualityComparer.Instance);
     private readonly List<Engine.Rendering.Mesh> stale = [];
 
-    public int Count => meshes.Count;
-    public int Uploads { get; private set; }
-
     public GpuMesh Get(Engine.Rendering.Mesh mesh, int frame)
     {
         if (!meshes.TryGetValue(mesh, out var gpu) || gpu.Version != mesh.Version)
@@ -21,7 +18,6 @@ internal sealed class MeshCache : IDisposable
             gpu?.Dispose();
             gpu = new GpuMesh(mesh);
             meshes[mesh] = gpu;
-            Uploads++;
         }
         gpu.LastUsedFrame = frame;
         return gpu;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using TukTukTown.Engine.Rendering;
 using Rl = Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -18,13 +19,12 @@ internal sealed class SceneRenderer : IDisposable
         return ta != tb ? ta.CompareTo(tb) : a.Depth.CompareTo(b.Depth);
     };
 
-    private static readonly IComparer<(float Distance, MeshRenderer Renderer)> FarToNear =
-        Comparer<(float Distance, MeshRenderer Renderer)>.Create((a, b) => b.Distance.CompareTo(a.Distance));
 
     private readonly LitShader shader = new();
     private readonly EffectsPainter effects = new();
     private readonly List<Camera> cameras = [];
     private readonly List<(float Distance, MeshRenderer Renderer)> transparent = [];
+    private readonly List<(float Distance, MeshRenderer Renderer)> opaque = [];
     private readonly Vector3[] lightPos = new Vector3[Shaders.MaxLights];
     private readonly Vector3[] lightColor = new Vector3[Shaders.MaxLights];
     private readonly float[] lightRange = new float[Shaders.MaxLights];
@@ -50,19 +50,37 @@ internal sealed class SceneRenderer : IDisposable
         // List.Sort is not stable; cameras of equal depth keep the order they were enabled in.
         StableSort(cameras);
         var lighting = world.Lighting ?? fallbackLighting;
-        foreach (var cam in cameras) RenderCamera(world, cam, lighting, screenWidth, screenHeight);
+        foreach (var cam in cameras)
+        {
+            // A screen camera draws every frame: the window's picture is not kept between them.
+            if (cam.TargetTexture is not null && cam.RenderEvery > 1 && frame % cam.RenderEvery != 0 && Targets.TryGet(cam.TargetTexture, frame, out _)) continue;
+            RenderCamera(world, cam, lighting, screenWidth, screenHeight);
+        }
         if (frame % 120 == 0)
         {
             Meshes.Sweep(frame);
             Targets.Sweep(frame);
         }
-        world.Stats = stats;
     }
 
-    /// <summary>Adds draws made outside the scene passes (the interface) to this frame's count.</summary>
-    public void CountExtraDrawCalls(int calls)
+    /// <summary>
+    /// Insertion sort: the order barely changes from one frame to the next, so this is close to
+    /// one pass, and unlike List.Sort with a comparer it allocates nothing.
+    /// </summary>
+    private static void SortByDistance(List<(float Distance, MeshRenderer Renderer)> list, bool nearFirst)
     {
-        stats.DrawCalls += calls;
+        var span = CollectionsMarshal.AsSpan(list);
+        for (int i = 1; i < span.Length; i++)
+        {
+            var item = span[i];
+            int j = i - 1;
+            while (j >= 0 && (nearFirst ? span[j].Distance > item.Distance : span[j].Distance < item.Distance))
+            {
+                span[j + 1] = span[j];
+                j--;
+            }
+            span[j + 1] = item;
+        }
     }
 
     private static void StableSort(List<Camera> list)
@@ -108,7 +126,8 @@ internal sealed class SceneRenderer : IDisposable
         var eye = cam.Transform.Position;
         var frustum = new Frustum(view * projection);
         var sun = lighting.SunColor.Rgb() * lighting.SunIntensity;
-        shader.SetCamera(eye, lighting.SunDirection, sun, lighting.Ambient.Rgb(), lighting.FogColor.Rgb(), lighting.FogDensity);
+        float fog = cam.Fog ? lighting.FogDensity : 0f;
+        shader.SetCamera(eye, lighting.SunDirection, sun, lighting.Ambient.Rgb(), lighting.FogColor.Rgb(), fog);
         PickLights(world, eye, cam);
 
         DrawOpaque(world, cam, frustum, eye);
@@ -120,7 +139,7 @@ internal sealed class SceneRenderer : IDisposable
         Rl.Rlgl.DrawRenderBatchActive();
         DrawTransparent(cam, eye);
         var smokeLight = Vector3.Min(lighting.Ambient.Rgb() + sun * 0.6f, Vector3.One);
-        if (effects.Particles(world.Emitters, cam, lighting.FogColor, lighting.FogDensity, smokeLight)) stats.DrawCalls++;
+        if (effects.Particles(world.Emitters, cam, lighting.FogColor, fog, smokeLight)) stats.DrawCalls++;
         Rl.Rlgl.DrawRenderBatchActive();
         Rl.Rlgl.EnableDepthMask();
         Rl.Rlgl.EnableBackfaceCulling();
@@ -130,7 +149,8 @@ internal sealed class SceneRenderer : IDisposable
         Rl.Rlgl.SetMatrixModelView(savedModelView);
         Rl.Rlgl.DisableScissorTest();
         if (toTexture) EndTextureMode();
-        else Rl.Rlgl.Viewport(0, 0, Rl.Rlgl.GetFramebufferWidth(), Rl.Rlgl.GetFramebufferHeight());
+        // The library's framebuffer size still names the last render texture here: use the window's.
+        else Rl.Rlgl.Viewport(0, 0, GetRenderWidth(), GetRenderHeight());
     }
 
     private void Clear(Camera cam, SceneLighting lighting)
@@ -205,6 +225,7 @@ internal sealed class SceneRenderer : IDisposable
     private void DrawOpaque(RenderWorld world, Camera cam, Frustum frustum, Vector3 eye)
     {
         transparent.Clear();
+        opaque.Clear();
         foreach (var r in world.Renderers)
         {
             var mesh = r.Mesh;
@@ -216,14 +237,22 @@ internal sealed class SceneRenderer : IDisposable
                 stats.CulledRenderers++;
                 continue;
             }
-            if (mat.Transparent)
-            {
-                transparent.Add((Vector3.DistanceSquared(eye, bounds.Center), r));
-                continue;
-            }
-            Draw(mesh, mat.Color, mat.Emission.Rgb(), Mode(mat), r.Transform.LocalToWorld);
+            // Near surfaces first hide what lies behind them before it is shaded.
+            float d = DistanceSquared(eye, bounds);
+            if (mat.Transparent) transparent.Add((d, r));
+            else opaque.Add((d, r));
         }
+        SortByDistance(opaque, nearFirst: true);
+        foreach (var (_, r) in opaque)
+        {
+            var mat = r.Material!;
+            Draw(r.Mesh!, mat.Color, mat.Emission.Rgb(), Mode(mat), r.Transform.LocalToWorld);
+        }
+        opaque.Clear();
     }
+
+    // To the box, not its centre: a big batch the camera stands in is nearest of all.
+    private static float DistanceSquared(Vector3 p, Bounds b) => Vector3.DistanceSquared(p, Vector3.Clamp(p, b.Min, b.Max));
 
     private void DrawRibbons(RenderWorld world, Camera cam, Frustum frustum)
     {
@@ -239,7 +268,7 @@ internal sealed class SceneRenderer : IDisposable
     private void DrawTransparent(Camera cam, Vector3 eye)
     {
         if (transparent.Count == 0) return;
-        transparent.Sort(FarToNear);
+        SortByDistance(transparent, nearFirst: false);
         foreach (var (_, r) in transparent)
         {
             var mat = r.Material!;

@@ -60,7 +60,8 @@ internal static class Shaders
                 {
                     vec3 d = lightPos[i] - fragPosition;
                     float dist = length(d);
-                    float fall = clamp(1.0 - dist / lightRange[i], 0.0, 1.0);
+                    if (dist >= lightRange[i]) continue;
+                    float fall = 1.0 - dist / lightRange[i];
                     float facing = max(dot(n, d / max(dist, 0.0001)), 0.0) * 0.75 + 0.25;
                     light += lightColor[i] * (fall * fall * facing);
                 }

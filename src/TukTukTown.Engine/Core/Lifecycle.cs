@@ -188,7 +188,7 @@ internal sealed class Lifecycle
     /// <summary>Sends a message to every live behaviour of every loaded scene.</summary>
     public void Broadcast(Action<Behaviour> message)
     {
-        foreach (var scene in runtime.Scenes.Loaded.ToArray())
+        foreach (var scene in runtime.Scenes.AllScenes().ToArray())
             foreach (var root in scene.Roots.ToArray())
                 foreach (var b in root.GetComponentsInChildren<Behaviour>())
                     if (b.Live) Guard(b, message);

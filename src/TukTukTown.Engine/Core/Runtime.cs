@@ -56,11 +56,11 @@ public sealed partial class Runtime
     public void MakeCurrent() => current = this;
 
     /// <summary>
-    /// One frame. The order is: input and interface events; pending starts; the fixed steps
-    /// owed by scaled time (each: fixed updates, physics and triggers, fixed-step waits);
-    /// pending starts; updates; sequences; tweens and animators; late updates; audio; render;
-    /// end of frame (end-of-frame waits, main-thread queue, destroys, scene switches,
-    /// autosave).
+    /// One frame. The order is: clock; input; platform completions; interface events; pending
+    /// starts; the fixed steps owed by scaled time (each: pending starts, fixed updates, physics
+    /// and triggers, fixed-step waits); shown poses interpolated between steps; pending starts;
+    /// updates; sequences; tweens and animators; late updates; audio; render; end of frame
+    /// (end-of-frame waits, main-thread queue, destroys, scene switches, autosave).
     /// </summary>
     public void Frame(float deltaSeconds)
     {

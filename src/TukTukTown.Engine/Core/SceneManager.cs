@@ -114,7 +114,8 @@ public sealed class SceneManager
         }
     }
 
-    private IEnumerable<Scene> AllScenes()
+    /// <summary>The loaded scenes and the scene of objects kept across loads.</summary>
+    internal IEnumerable<Scene> AllScenes()
     {
         foreach (var s in loaded) yield return s;
         yield return Persistent;

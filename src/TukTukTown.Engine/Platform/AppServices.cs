@@ -13,6 +13,7 @@ public sealed class AppServices
 {
     private readonly Runtime runtime;
     private readonly List<string> urlsOpened = [];
+    private int? systemMemoryMB;
 
     internal AppServices(Runtime runtime)
     {
@@ -49,7 +50,12 @@ public sealed class AppServices
     public bool IsDebugBuild { get; set; }
 #endif
 
-    public int SystemMemoryMB => (int)Math.Min(int.MaxValue, GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024));
+    /// <summary>The machine's memory; a test stands in another machine's by setting it.</summary>
+    public int SystemMemoryMB
+    {
+        get => systemMemoryMB ?? (int)Math.Min(int.MaxValue, GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024));
+        set => systemMemoryMB = value;
+    }
 
     public bool HasFocus { get; private set; } = true;
     public bool IsPaused { get; private set; }

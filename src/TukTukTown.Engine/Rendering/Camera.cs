@@ -10,6 +10,7 @@ namespace TukTukTown.Engine.Rendering;
 public sealed class Camera : Behaviour
 {
     private float fieldOfView = 60f;
+    private int renderEvery = 1;
 
     /// <summary>Vertical field of view in degrees (1..179).</summary>
     public float FieldOfView
@@ -33,6 +34,19 @@ public sealed class Camera : Behaviour
 
     public CameraClear Clear { get; set; } = CameraClear.Sky;
     public Color BackgroundColor { get; set; } = new(0.2f, 0.22f, 0.25f);
+
+    /// <summary>Whether the scene's fog shows in this view; a map from high above leaves it out.</summary>
+    public bool Fog { get; set; } = true;
+
+    /// <summary>
+    /// Draws every this many frames; its texture keeps the last picture between. A minimap
+    /// that is redrawn every second frame looks the same and costs half.
+    /// </summary>
+    public int RenderEvery
+    {
+        get => renderEvery;
+        set => renderEvery = Math.Max(1, value);
+    }
 
     /// <summary>Draws into this texture instead of the window (the minimap).</summary>
     public RenderTexture? TargetTexture { get; set; }

@@ -11,6 +11,7 @@ namespace TukTukTown.Engine.Rendering;
 public sealed class ParticleEmitter : Behaviour
 {
     private Particle[] particles = new Particle[64];
+    private RandomSource? random;
     private int count;
     private float owed;
 
@@ -84,7 +85,8 @@ public sealed class ParticleEmitter : Behaviour
     public void Emit(int puffs)
     {
         var origin = Transform.Position;
-        var random = SceneObject.Runtime.Random;
+        // Smoke has its own random, so puffs never shift the game's seeded draws.
+        random ??= SceneObject.Runtime.Rendering.NewEffectRandom(SceneObject.Runtime.Options.Seed);
         for (int k = 0; k < puffs; k++)
         {
             if (count == particles.Length) RemoveOldest();

@@ -1,3 +1,5 @@
+using TukTukTown.Engine.Core;
+
 namespace TukTukTown.Engine.Rendering;
 
 /// <summary>
@@ -13,6 +15,7 @@ public sealed class RenderWorld
     internal readonly List<ParticleEmitter> Emitters = [];
     internal readonly List<BlobShadow> Shadows = [];
     private readonly List<SceneLighting> lightings = [];
+    private int effectRandoms;
 
     /// <summary>The window's size in pixels; the host keeps it current (headless: 1280x720).</summary>
     public int ScreenWidth { get; set; } = 1280;
@@ -43,6 +46,9 @@ public sealed class RenderWorld
             return best;
         }
     }
+
+    /// <summary>A random for one effect, seeded from the run's seed and the effect's turn, apart from the game's.</summary>
+    internal RandomSource NewEffectRandom(int seed) => new(unchecked(seed * 31 + 0x5EED + ++effectRandoms * 7919));
 
     internal void Add(SceneLighting l)
     {

@@ -1,4 +1,5 @@
 using TukTukTown.Engine.Core;
+using TukTukTown.Engine.Rendering;
 
 namespace TukTukTown.Engine.UI;
 
@@ -7,7 +8,7 @@ public abstract class Graphic : Behaviour
 {
     private RectNode? node;
 
-    public Rgba Color { get; set; } = Rgba.White;
+    public Color Color { get; set; } = Color.White;
 
     /// <summary>Whether pointers stop at this graphic. A fully transparent one still blocks: an invisible touch area.</summary>
     public bool RaycastTarget { get; set; } = true;

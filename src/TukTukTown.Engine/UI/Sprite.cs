@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using TukTukTown.Engine.Rendering;
 
 namespace TukTukTown.Engine.UI;
 
@@ -30,14 +31,14 @@ public sealed class Sprite
 
     public string Key { get; }
 
-    public static Sprite RoundedRect(float cornerRadius, Rgba fill, Rgba? fillBottom = null, float strokeWidth = 0, Rgba? stroke = null) =>
-        new(new SpriteShape { Kind = ShapeKind.RoundedRect, CornerRadius = cornerRadius, Fill = fill, FillBottom = fillBottom, StrokeWidth = strokeWidth, Stroke = stroke ?? Rgba.Black });
+    public static Sprite RoundedRect(float cornerRadius, Color fill, Color? fillBottom = null, float strokeWidth = 0, Color? stroke = null) =>
+        new(new SpriteShape { Kind = ShapeKind.RoundedRect, CornerRadius = cornerRadius, Fill = fill, FillBottom = fillBottom, StrokeWidth = strokeWidth, Stroke = stroke ?? Color.Black });
 
-    public static Sprite Circle(Rgba fill, float strokeWidth = 0, Rgba? stroke = null) =>
-        new(new SpriteShape { Kind = ShapeKind.Ellipse, Fill = fill, StrokeWidth = strokeWidth, Stroke = stroke ?? Rgba.Black });
+    public static Sprite Circle(Color fill, float strokeWidth = 0, Color? stroke = null) =>
+        new(new SpriteShape { Kind = ShapeKind.Ellipse, Fill = fill, StrokeWidth = strokeWidth, Stroke = stroke ?? Color.Black });
 
-    public static Sprite Polygon(IReadOnlyList<Vector2> points, Rgba fill, float strokeWidth = 0, Rgba? stroke = null) =>
-        new(new SpriteShape { Kind = ShapeKind.Polygon, Points = points, Fill = fill, StrokeWidth = strokeWidth, Stroke = stroke ?? Rgba.Black });
+    public static Sprite Polygon(IReadOnlyList<Vector2> points, Color fill, float strokeWidth = 0, Color? stroke = null) =>
+        new(new SpriteShape { Kind = ShapeKind.Polygon, Points = points, Fill = fill, StrokeWidth = strokeWidth, Stroke = stroke ?? Color.Black });
 
     public override string ToString() => Name ?? Key;
 
@@ -65,7 +66,7 @@ public sealed class Sprite
                 h *= 1099511628211UL;
             }
         }
-        void MixColor(Rgba c)
+        void MixColor(Color c)
         {
             Mix(c.R);
             Mix(c.G);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using TukTukTown.Engine.Rendering;
 
 namespace TukTukTown.Engine.UI;
 
@@ -21,12 +22,12 @@ public sealed record SpriteShape
     public IReadOnlyList<Vector2> Points { get; init; } = [];
 
     /// <summary>The fill, or its top colour when <see cref="FillBottom"/> makes a vertical gradient.</summary>
-    public Rgba Fill { get; init; } = Rgba.White;
+    public Color Fill { get; init; } = Color.White;
 
-    public Rgba? FillBottom { get; init; }
+    public Color? FillBottom { get; init; }
 
     /// <summary>0 draws no outline.</summary>
     public float StrokeWidth { get; init; }
 
-    public Rgba Stroke { get; init; } = Rgba.Black;
+    public Color Stroke { get; init; } = Color.Black;
 }

@@ -11,6 +11,7 @@ public static class LevelNames
 {
     public const string CareerScene = "CareerDayScene";
     public const string FreeModeScene = "FreeMode";
+    public const string OpenWorldScene = "DayScene";
     public const string OutOfTime = "OutOfTime";
     public const string OutOfFuel = "OutOfFuel";
 

@@ -9,19 +9,30 @@ public static class GameScenes
 {
     public const string Boot = "Boot";
     public const string Sandbox = "Sandbox";
+    public const string ActorsScratch = "ActorsScratch";
     public const string TownScratch = "TownScratch";
 
-    public static SceneCatalog Catalog() => new SceneCatalog()
-        .Register(Sandbox, SandboxScene.Build)
-        .Register(TownScratch, TownScratchScene.Builder(0, 0))
-        .Register(TownScratch + "Day", TownScratchScene.Builder(0, 1))
-        .Register(TownScratch + "Night", TownScratchScene.Builder(0, 2))
-        .Register(TownScratch + "Street", TownScratchScene.Builder(1, 0))
-        .Register(TownScratch + "Market", TownScratchScene.Builder(2, 1))
-        .Register(TownScratch + "Fuel", TownScratchScene.Builder(3, 1))
-        .Register(TownScratch + "Air", TownScratchScene.Builder(4, 1))
-        .Register(TownScratch + "Start3", TownScratchScene.Builder(0, 0, 3));
+    public static SceneCatalog Catalog()
+    {
+        var catalog = new SceneCatalog().Register(Sandbox, SandboxScene.Build);
+        foreach (var light in EnvironmentScenes.Names) catalog.Register(light, scene => EnvironmentScenes.Build(light, scene));
+        foreach (var mode in RideSceneBuilder.ModeScenes) catalog.Register(mode, RideSceneBuilder.Build);
+        catalog.Register(TownPreviewScene.Name, TownPreviewScene.Build);
+        RegisterScratchScenes(catalog);
+        return catalog;
+    }
 
-    /// <summary>The scene a launch starts in: "Boot" once the game has one, the sandbox until then.</summary>
-    public static string FirstScene(SceneCatalog catalog) => catalog.Contains(Boot) ? Boot : Sandbox;
+    // Development views of the content: a line-up of the actors and fixed viewpoints over the town.
+    private static void RegisterScratchScenes(SceneCatalog catalog)
+    {
+        foreach (var view in Enum.GetValues<ActorsScratchScene.View>())
+            catalog.Register(view == ActorsScratchScene.View.Overview ? ActorsScratch : ActorsScratch + view, ActorsScratchScene.Builder(view));
+        (string Suffix, int View, int Light)[] townViews =
+            [("", 0, 0), ("Day", 0, 1), ("Night", 0, 2), ("Street", 1, 0), ("Market", 2, 1), ("Fuel", 3, 1), ("Air", 4, 1)];
+        foreach (var (suffix, view, light) in townViews)
+            catalog.Register(TownScratch + suffix, TownScratchScene.Builder(view, light));
+    }
+
+    /// <summary>The scene a launch starts in: "Boot" once the game has one, the drivable town until then.</summary>
+    public static string FirstScene(SceneCatalog catalog) => catalog.Contains(Boot) ? Boot : TownPreviewScene.Name;
 }

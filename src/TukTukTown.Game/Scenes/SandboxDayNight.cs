@@ -25,7 +25,11 @@ public sealed class SandboxDayNight : Behaviour
 
     protected override void OnUpdate()
     {
-        if (!Input.GetKeyDown(SwitchKey)) return;
+        if (Input.GetKeyDown(SwitchKey)) Toggle();
+    }
+
+    public void Toggle()
+    {
         night = !night;
         Apply();
     }

@@ -1,13 +1,15 @@
 using System.Numerics;
 using TukTukTown.Engine.Core;
+using TukTukTown.Engine.Physics;
 using TukTukTown.Engine.Rendering;
+using TukTukTown.Engine.Vehicles;
 
 namespace TukTukTown.Game.SceneBuilders;
 
 /// <summary>
 /// A place to look at the host before the town exists: ground and a road, lit houses, two
-/// lamps, a drivable rickshaw-sized box with a chase camera, a route line, smoke, and a
-/// minimap. N switches day and night.
+/// lamps, a rickshaw on the vehicle physics with its chase camera, a route line, smoke, a HUD
+/// and a minimap. N (or the HUD's button) switches day and night.
 /// </summary>
 public static class SandboxScene
 {
@@ -39,9 +41,12 @@ public static class SandboxScene
         var camera = cam.AddComponent<Camera>();
         camera.FieldOfView = 55;
         camera.FarClip = 600;
-        cam.AddComponent<SandboxChaseCamera>().target = car.Transform;
+        var chase = cam.AddComponent<VehicleCamera>();
+        chase.Target = car;
+        chase.Distance = 7f;
+        chase.Height = 3f;
 
-        BuildMinimap(car.Transform);
+        var minimap = BuildMinimap(car.Transform);
 
         var dayNight = env.AddComponent<SandboxDayNight>();
         dayNight.lighting = lighting;
@@ -49,10 +54,13 @@ public static class SandboxScene
         dayNight.lampGlass = lampGlass;
         dayNight.headlight = headlight;
         dayNight.headlightBeam = beam;
+        SandboxHud.Build(car, dayNight, minimap);
     }
 
     private static void BuildGround(SceneObject world)
     {
+        var floor = SceneObject.Create("GroundCollider", new Vector3(0, -0.5f, 0));
+        floor.AddComponent<BoxCollider>().Size = new Vector3(240, 1, 240);
         var grass = new Material(Color.FromHex("#7FA65A"), "Grass");
         var asphalt = new Material(Color.FromHex("#4A4E57"), "Road");
         var paint = new Material(Color.FromHex("#F4F1E8"), "Paint");
@@ -75,7 +83,7 @@ public static class SandboxScene
                 var size = new Vector3(6 + i % 3, h, 7);
                 var pos = new Vector3(side * (11 + i % 2 * 2), h / 2, 40 - i * 14);
                 var color = Color.FromHex(HouseColors[(n++ + (side > 0 ? 3 : 0)) % HouseColors.Length]);
-                Static(world, $"House{n}", Mesh.Box(size), new Material(color), pos);
+                Static(world, $"House{n}", Mesh.Box(size), new Material(color), pos).SceneObject.AddComponent<BoxCollider>().Size = size;
                 Static(world, $"Roof{n}", Mesh.Box(new Vector3(size.X + 0.6f, 0.5f, size.Z + 0.6f)), roof, pos + new Vector3(0, h / 2 + 0.25f, 0));
             }
         }
@@ -84,14 +92,14 @@ public static class SandboxScene
         for (int i = 0; i < 6; i++)
         {
             var p = new Vector3(GameRandom.Range(-7f, -5f), 0.5f, GameRandom.Range(-60f, 20f));
-            Static(world, $"Crate{i}", Mesh.Box(Vector3.One), crate, p);
+            Static(world, $"Crate{i}", Mesh.Box(Vector3.One), crate, p).SceneObject.AddComponent<BoxCollider>();
         }
     }
 
-    private static void Static(SceneObject parent, string name, Mesh mesh, Material material, Vector3 position)
+    private static MeshRenderer Static(SceneObject parent, string name, Mesh mesh, Material material, Vector3 position)
     {
         var o = SceneObject.Create(name, position, parent.Transform);
-        MeshRenderer.Attach(o, mesh, material, isStatic: true);
+        return MeshRenderer.Attach(o, mesh, material, isStatic: true);
     }
 
     private static PointLight BuildLamp(Vector3 foot, Material glass)
@@ -99,6 +107,8 @@ public static class SandboxScene
         var pole = new Material(Color.FromHex("#3A3F47"), "Pole");
         var lamp = SceneObject.Create("Lamp", foot);
         MeshRenderer.Attach(lamp, Mesh.Cylinder(0.12f, 5f, 10), pole);
+        var post = SceneObject.Create("Post", new Vector3(0, 2.5f, 0), lamp.Transform).AddComponent<BoxCollider>();
+        post.Size = new Vector3(0.25f, 5f, 0.25f);
         var head = SceneObject.Create("Head", new Vector3(0, 5.1f, 0), lamp.Transform);
         MeshRenderer.Attach(head, Mesh.Sphere(0.35f, 12, 8), glass);
         var light = head.AddComponent<PointLight>();
@@ -107,30 +117,29 @@ public static class SandboxScene
         return light;
     }
 
-    private static (SceneObject Car, PointLight Beam) BuildCar(Material headlight)
+    private static (CarController Car, PointLight Beam) BuildCar(Material headlight)
     {
-        var car = SceneObject.Create("Car", new Vector3(2, 0, 12));
+        var setup = VehicleSetup.Rickshaw();
+        var car = SceneObject.Create("Car", new Vector3(2, 0.3f, 12));
         car.Layer = Layers.NameToLayer("Player");
         var b = new MeshBuilder { Color = Color.FromHex("#F2C12E") };
-        b.AddBox(new Vector3(0, 0.75f, 0.2f), new Vector3(1.4f, 0.8f, 2.2f));
+        b.AddBox(new Vector3(0, 0.85f, 0.1f), new Vector3(1.05f, 0.8f, 2.2f));
         b.Color = Color.FromHex("#2F8F4E");
-        b.AddBox(new Vector3(0, 0.3f, 0.2f), new Vector3(1.45f, 0.25f, 2.25f));
+        b.AddBox(new Vector3(0, 0.4f, 0.1f), new Vector3(1.1f, 0.25f, 2.25f));
         b.Color = Color.FromHex("#1E1E24");
-        b.AddBox(new Vector3(0, 1.75f, 0.35f), new Vector3(1.5f, 0.12f, 2.0f));
-        b.AddBox(new Vector3(-0.65f, 1.45f, 1.25f), new Vector3(0.08f, 0.6f, 0.08f));
-        b.AddBox(new Vector3(0.65f, 1.45f, 1.25f), new Vector3(0.08f, 0.6f, 0.08f));
-        b.AddBox(new Vector3(-0.65f, 1.45f, -0.6f), new Vector3(0.08f, 0.6f, 0.08f));
-        b.AddBox(new Vector3(0.65f, 1.45f, -0.6f), new Vector3(0.08f, 0.6f, 0.08f));
+        b.AddBox(new Vector3(0, 1.85f, 0.25f), new Vector3(1.2f, 0.12f, 2.0f));
+        foreach (var (x, z) in new[] { (-0.5f, 1.15f), (0.5f, 1.15f), (-0.5f, -0.7f), (0.5f, -0.7f) })
+            b.AddBox(new Vector3(x, 1.55f, z), new Vector3(0.08f, 0.6f, 0.08f));
+        // Wheels where the vehicle's setup has them, half way down their suspension.
         b.Color = Color.FromHex("#202124");
-        var wheel = Matrix4x4.CreateRotationZ(MathF.PI / 2);
-        foreach (var at in new[] { new Vector3(0, 0.3f, -1.05f), new Vector3(-0.8f, 0.3f, 0.95f), new Vector3(0.8f, 0.3f, 0.95f) })
+        foreach (var w in setup.Wheels)
         {
-            b.Transform = wheel * Matrix4x4.CreateTranslation(at);
-            b.AddCylinder(new Vector3(0, -0.1f, 0), 0.3f, 0.2f, 14);
+            b.Transform = Matrix4x4.CreateRotationZ(MathF.PI / 2) * Matrix4x4.CreateTranslation(w.Mount - new Vector3(0, w.SuspensionLength * 0.5f, 0));
+            b.AddCylinder(new Vector3(0, -0.1f, 0), w.Radius, 0.2f, 14);
         }
         b.Transform = Matrix4x4.Identity;
         MeshRenderer.Attach(car, b.ToMesh("SandboxCar"), new Material(Color.White, "CarPaint"));
-        var lamp = SceneObject.Create("Headlight", new Vector3(0, 0.9f, -0.95f), car.Transform);
+        var lamp = SceneObject.Create("Headlight", new Vector3(0, 1.0f, -1.0f), car.Transform);
         lamp.Layer = car.Layer;
         MeshRenderer.Attach(lamp, Mesh.Sphere(0.14f, 10, 6), headlight);
         // The beam's light sits ahead of the lamp so it falls on the road, not on the car.
@@ -139,13 +148,15 @@ public static class SandboxScene
         beam.Range = 7f;
 
         car.AddComponent<BlobShadow>().Radius = 1.7f;
-        car.AddComponent<SandboxCar>();
-        var exhaust = SceneObject.Create("Exhaust", new Vector3(0.5f, 0.35f, 1.4f), car.Transform);
+        car.AddComponent<Rigidbody>();
+        var controller = car.AddComponent<CarController>();
+        controller.Setup = setup;
+        var exhaust = SceneObject.Create("Exhaust", new Vector3(0.5f, 0.45f, 1.3f), car.Transform);
         var smoke = exhaust.AddComponent<ParticleEmitter>();
         smoke.Rate = 12;
         smoke.Lifetime = 1.6f;
         smoke.Velocity = new Vector3(0, 0.7f, 0.6f);
-        return (car, beam);
+        return (controller, beam);
     }
 
     private static void BuildRoute()
@@ -164,17 +175,20 @@ public static class SandboxScene
         MeshRenderer.Attach(marker, Mesh.Cylinder(2.2f, 2.5f, 24), glow);
     }
 
-    private static void BuildMinimap(Transform target)
+    private static RenderTexture BuildMinimap(Transform target)
     {
+        var texture = new RenderTexture(256, 256, "Minimap");
         var o = new SceneObject("Minimap Camera");
         var cam = o.AddComponent<Camera>();
         cam.Orthographic = true;
         cam.OrthographicSize = 40;
         cam.Clear = CameraClear.SolidColor;
         cam.BackgroundColor = Color.FromHex("#20242B");
-        cam.Depth = 1;
-        cam.Viewport = new ViewportRect(0.79f, 0.03f, 0.19f, 0.19f * 16f / 9f);
         cam.FarClip = 200;
+        cam.Fog = false;
+        cam.RenderEvery = 2;
+        cam.TargetTexture = texture;
         o.AddComponent<SandboxOverhead>().target = target;
+        return texture;
     }
 }

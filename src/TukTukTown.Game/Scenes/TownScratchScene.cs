@@ -7,7 +7,7 @@ namespace TukTukTown.Game.SceneBuilders;
 /// <summary>The town alone, seen from fixed viewpoints in one of the lighting settings: a place to look at it.</summary>
 public static class TownScratchScene
 {
-    public static Action<Scene> Builder(int view, int light, int start = 0) => _ =>
+    public static Action<Scene> Builder(int view, int light) => _ =>
     {
         var env = new SceneObject("Environment");
         var lighting = env.AddComponent<SceneLighting>();
@@ -22,6 +22,5 @@ public static class TownScratchScene
         look.lighting = lighting;
         look.view = view;
         look.light = light;
-        look.startIndex = start;
     };
 }

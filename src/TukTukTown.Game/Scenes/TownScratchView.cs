@@ -16,7 +16,6 @@ public sealed class TownScratchView : Behaviour
     public SceneLighting lighting = null!;
     public int view;
     public int light;
-    public int startIndex;
 
     private (Vector3 Eye, Vector3 Target)[] views = [];
 
@@ -24,7 +23,7 @@ public sealed class TownScratchView : Behaviour
     {
         if (town is null || lighting is null) throw new InvalidOperationException($"{SceneObject.Path}: TownScratchView needs its town and lighting wired");
         var layout = town.Layout;
-        var start = layout.StartPoints[startIndex];
+        var start = layout.StartPoints[0];
         var behind = start.Position - start.Forward * 6f + Vector3.UnitY * 3f;
         var station = layout.NorthStation.Reference.Position;
         float roadX = layout.RoadLinesX.MinBy(x => MathF.Abs(x - station.X));
@@ -58,6 +57,6 @@ public sealed class TownScratchView : Behaviour
         Transform.LookAt(target);
         var style = TownStyle.All[light % TownStyle.All.Count];
         town.ApplyStyle(style);
-        TownScratchLighting.Apply(lighting, style.Name);
+        EnvironmentScenes.Light(lighting, style.Name);
     }
 }

@@ -11,8 +11,11 @@ public static class GameStatics
         GameConstants.ResetStatics();
         StateSave.ResetStatics();
         MoneyManager.ResetStatics();
+        Career.Manager.ResetStatics();
         FrontEnd.SettingHandler.ResetStatics();
         FrontEnd.MusicBase.ResetStatics();
         FrontEnd.SoundBase.ResetStatics();
+        Ads.AdsManager.ResetStatics();
+        Ads.AdsAutomation.ResetStatics();
     }
 }

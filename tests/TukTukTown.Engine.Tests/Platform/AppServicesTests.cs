@@ -71,10 +71,15 @@ public sealed class AppServicesTests
     }
 
     [Fact]
-    public void FocusAndPauseReachBehavioursAndListeners()
+    public void FocusAndPauseReachBehavioursKeptAcrossLoadsTooAndListeners()
     {
-        FocusRecorder recorder = null!;
-        var catalog = new SceneCatalog().Register("Test", _ => recorder = new SceneObject("R").AddComponent<FocusRecorder>());
+        FocusRecorder recorder = null!, kept = null!;
+        var catalog = new SceneCatalog().Register("Test", _ =>
+        {
+            recorder = new SceneObject("R").AddComponent<FocusRecorder>();
+            kept = new SceneObject("Kept").AddComponent<FocusRecorder>();
+            kept.SceneObject.KeepAcrossLoads();
+        });
         using var h = GameHarness.Create(new HarnessOptions { Catalog = catalog }).LoadScene("Test");
         var heard = new List<string>();
         App.FocusChanged += f => heard.Add($"focus {f}");
@@ -89,6 +94,7 @@ public sealed class AppServicesTests
 
         string[] expected = ["focus False", "pause True", "pause False", "focus True"];
         Assert.Equal(expected, recorder.calls);
+        Assert.Equal(expected, kept.calls);
         Assert.Equal(expected, heard);
     }
 }

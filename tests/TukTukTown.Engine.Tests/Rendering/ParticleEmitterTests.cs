@@ -57,17 +57,20 @@ public sealed class ParticleEmitterTests
     }
 
     [Fact]
-    public void TheSameSeedMakesTheSameSmoke()
+    public void TheSameSeedMakesTheSameSmokeAndSmokeLeavesTheGamesRandomAlone()
     {
-        Particle[] Run(int seed)
+        (Particle[] Puffs, float Next) Run(int seed)
         {
             var (h, e) = Scene(seed);
             using var _ = h;
             h.Advance(1);
-            return e.Particles.ToArray();
+            return (e.Particles.ToArray(), GameRandom.Value);
         }
-        Assert.Equal(Run(7), Run(7));
-        Assert.NotEqual(Run(7), Run(8));
+        var a = Run(7);
+        Assert.Equal(a.Puffs, Run(7).Puffs);
+        Assert.NotEqual(a.Puffs, Run(8).Puffs);
+        using var plain = GameHarness.Create(new HarnessOptions { Seed = 7 });
+        Assert.Equal(GameRandom.Value, a.Next);
     }
 
     [Fact]

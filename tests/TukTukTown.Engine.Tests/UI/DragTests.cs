@@ -1,5 +1,6 @@
 using System.Numerics;
 using TukTukTown.Engine.UI;
+using TukTukTown.Engine.Rendering;
 
 namespace TukTukTown.Engine.Tests.UI;
 
@@ -14,7 +15,7 @@ public sealed class DragTests
         using var h = UiScene.Build(canvas =>
         {
             var node = UiScene.Node(canvas.Node, "DragArea", 0, 0, 600, 400);
-            node.SceneObject.AddComponent<Image>().Color = Rgba.Clear;
+            node.SceneObject.AddComponent<Image>().Color = Color.Clear;
             area = node.SceneObject.AddComponent<PointerEvents>();
         });
         area.Down.AddListener(_ => log.Add("down"));

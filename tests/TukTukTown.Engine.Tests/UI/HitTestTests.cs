@@ -1,5 +1,6 @@
 using System.Numerics;
 using TukTukTown.Engine.UI;
+using TukTukTown.Engine.Rendering;
 
 namespace TukTukTown.Engine.Tests.UI;
 
@@ -28,7 +29,7 @@ public sealed class HitTestTests
                 case "top not a raycast target": top.GetComponent<Image>()!.RaycastTarget = false; break;
                 case "top image disabled": top.GetComponent<Image>()!.Enabled = false; break;
                 case "top under a later sibling that blocks":
-                    UiScene.Node(canvas.Node, "Blocker", 0, 0, 400, 400).SceneObject.AddComponent<Image>().Color = Rgba.Clear;
+                    UiScene.Node(canvas.Node, "Blocker", 0, 0, 400, 400).SceneObject.AddComponent<Image>().Color = Color.Clear;
                     break;
                 case "later canvas with a lower sort order":
                 case "later canvas with a higher sort order":

@@ -1,5 +1,6 @@
 using System.Numerics;
 using TukTukTown.Engine.UI;
+using TukTukTown.Engine.Rendering;
 
 namespace TukTukTown.Engine.Tests.UI;
 
@@ -30,24 +31,24 @@ public sealed class ImageAndSpriteTests
     [Fact]
     public void TheSameDrawingHasTheSameKeyAndAnyChangeMakesANewOne()
     {
-        var a = Sprite.RoundedRect(12, Rgba.FromRgb(0xFFC800), Rgba.FromRgb(0xFF8800), 2);
+        var a = Sprite.RoundedRect(12, Color.FromRgb(0xFFC800), Color.FromRgb(0xFF8800), 2);
         var points = new[] { new Vector2(0, 1), new Vector2(0.5f, 0), new Vector2(1, 1) };
-        var tri = Sprite.Polygon(points, Rgba.White);
+        var tri = Sprite.Polygon(points, Color.White);
         points[1] = new Vector2(0.4f, 0); // the sprite copied its points
         string[] keys =
         [
             a.Key,
-            Sprite.RoundedRect(12, Rgba.FromRgb(0xFFC800), Rgba.FromRgb(0xFF8800), 2).Key,
-            Sprite.RoundedRect(12, Rgba.FromRgb(0xFFC800), null, 2).Key,
-            Sprite.RoundedRect(11, Rgba.FromRgb(0xFFC800), Rgba.FromRgb(0xFF8800), 2).Key,
+            Sprite.RoundedRect(12, Color.FromRgb(0xFFC800), Color.FromRgb(0xFF8800), 2).Key,
+            Sprite.RoundedRect(12, Color.FromRgb(0xFFC800), null, 2).Key,
+            Sprite.RoundedRect(11, Color.FromRgb(0xFFC800), Color.FromRgb(0xFF8800), 2).Key,
             tri.Key,
-            Sprite.Polygon(points, Rgba.White).Key,
+            Sprite.Polygon(points, Color.White).Key,
             new Sprite(a.Shapes.Concat(tri.Shapes)).Key,
         ];
         Assert.Equal(keys[0], keys[1]);
         Assert.Equal(6, keys.Distinct().Count());
         Assert.Equal(new Vector2(0.5f, 0), tri.Shapes[0].Points[1]);
-        Assert.Throws<ArgumentException>(() => Sprite.Polygon([Vector2.Zero, Vector2.One], Rgba.White));
-        Assert.Throws<ArgumentOutOfRangeException>(() => Sprite.RoundedRect(-1, Rgba.White));
+        Assert.Throws<ArgumentException>(() => Sprite.Polygon([Vector2.Zero, Vector2.One], Color.White));
+        Assert.Throws<ArgumentOutOfRangeException>(() => Sprite.RoundedRect(-1, Color.White));
     }
 }

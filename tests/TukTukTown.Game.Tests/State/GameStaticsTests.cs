@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Linq.Expressions;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using TukTukTown.Game.State;
@@ -33,17 +34,27 @@ public sealed class GameStaticsTests
         _ when type == typeof(string) => (string?)current + "?",
         _ when type.IsEnum => Enum.ToObject(type, Convert.ToInt32(current) + 1),
         _ when type.IsValueType => current,
-        _ when typeof(Delegate).IsAssignableFrom(type) => null,
+        _ when typeof(Delegate).IsAssignableFrom(type) => DoNothing(type),
         _ when typeof(IList).IsAssignableFrom(type) && type.GetConstructor(Type.EmptyTypes) is not null =>
             Activator.CreateInstance(type),
         _ => RuntimeHelpers.GetUninitializedObject(type),
     };
+
+    /// <summary>A delegate of any type that does nothing: a subscriber to a static event.</summary>
+    private static Delegate DoNothing(Type type)
+    {
+        var invoke = type.GetMethod("Invoke")!;
+        var parameters = invoke.GetParameters().Select(p => Expression.Parameter(p.ParameterType)).ToArray();
+        Expression body = invoke.ReturnType == typeof(void) ? Expression.Empty() : Expression.Default(invoke.ReturnType);
+        return Expression.Lambda(type, body, parameters).Compile();
+    }
 
     private static bool SameStart(object? start, object? now) => (start, now) switch
     {
         (null, null) => true,
         (IList a, IList b) => a.Cast<object?>().SequenceEqual(b.Cast<object?>()),
         (string a, string b) => a == b,
+        (Delegate a, Delegate b) => a.Equals(b),
         ({ } a, { } b) when a.GetType().IsValueType => a.Equals(b),
         ({ } a, { } b) => a.GetType() == b.GetType() && !ReferenceEquals(a, b) || ReferenceEquals(a, b),
         _ => false,

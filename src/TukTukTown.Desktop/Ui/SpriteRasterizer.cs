@@ -1,0 +1,121 @@
+using System.Numerics;
+using TukTukTown.Engine.UI;
+using TukTukTown.Engine.Rendering;
+
+namespace TukTukTown.Desktop.Ui;
+
+/// <summary>
+/// Paints a vector sprite into straight-alpha RGBA pixels, antialiased by signed distance:
+/// each pixel's coverage of a shape is how far its centre lies inside the shape's edge.
+/// </summary>
+internal static class SpriteRasterizer
+{
+    /// <summary>
+    /// The sprite at width x height pixels, top row first. pixelsPerUnit turns corner radii
+    /// and stroke widths (reference pixels) into pixels.
+    /// </summary>
+    public static byte[] Rasterize(Sprite sprite, int width, int height, float pixelsPerUnit)
+    {
+        ArgumentNullException.ThrowIfNull(sprite);
+        if (width < 1 || height < 1) throw new ArgumentOutOfRangeException(nameof(width), $"A sprite is drawn at least 1x1, not {width}x{height}");
+        var rgba = new float[width * height * 4];
+        foreach (var shape in sprite.Shapes) Paint(shape, width, height, pixelsPerUnit, rgba);
+        var bytes = new byte[rgba.Length];
+        for (int i = 0; i < rgba.Length; i++) bytes[i] = (byte)Math.Clamp((int)MathF.Round(rgba[i] * 255f), 0, 255);
+        return bytes;
+    }
+
+    private static void Paint(SpriteShape s, int width, int height, float ppu, float[] rgba)
+    {
+        var b = s.Bounds;
+        var min = new Vector2(b.X * width, b.Y * height);
+        var size = new Vector2(b.Width * width, b.Height * height);
+        if (size.X <= 0 || size.Y <= 0) return;
+        float stroke = s.StrokeWidth * ppu;
+        var points = s.Kind == ShapeKind.Polygon ? ToPixels(s.Points, min, size) : [];
+        float radius = Math.Min(s.CornerRadius * ppu, Math.Min(size.X, size.Y) * 0.5f);
+        for (int y = 0; y < height; y++)
+        {
+            float py = y + 0.5f;
+            float t = Math.Clamp((py - min.Y) / size.Y, 0f, 1f);
+            var fill = s.FillBottom is { } bottom ? Color.Lerp(s.Fill, bottom, t) : s.Fill;
+            for (int x = 0; x < width; x++)
+            {
+                var p = new Vector2(x + 0.5f, py);
+                float d = s.Kind switch
+                {
+                    ShapeKind.RoundedRect => RoundedRectDistance(p, min, size, radius),
+                    ShapeKind.Ellipse => EllipseDistance(p, min + size * 0.5f, size * 0.5f),
+                    _ => PolygonDistance(p, points),
+                };
+                float inside = Math.Clamp(0.5f - d, 0f, 1f);
+                if (inside <= 0) continue;
+                int i = (y * width + x) * 4;
+                Over(rgba, i, fill, inside);
+                if (stroke > 0)
+                {
+                    // The outline is a band just inside the edge, so a sprite never grows past its rectangle.
+                    float band = Math.Clamp(0.5f - (MathF.Abs(d + stroke * 0.5f) - stroke * 0.5f), 0f, 1f);
+                    if (band > 0) Over(rgba, i, s.Stroke, band);
+                }
+            }
+        }
+    }
+
+    private static Vector2[] ToPixels(IReadOnlyList<Vector2> points, Vector2 min, Vector2 size)
+    {
+        var result = new Vector2[points.Count];
+        for (int i = 0; i < points.Count; i++) result[i] = min + points[i] * size;
+        return result;
+    }
+
+    /// <summary>Porter-Duff "over" of a colour at a coverage onto straight-alpha pixels.</summary>
+    private static void Over(float[] rgba, int i, Color c, float coverage)
+    {
+        float sa = c.A * coverage;
+        if (sa <= 0) return;
+        float da = rgba[i + 3];
+        float oa = sa + da * (1 - sa);
+        if (oa <= 0) return;
+        rgba[i] = (c.R * sa + rgba[i] * da * (1 - sa)) / oa;
+        rgba[i + 1] = (c.G * sa + rgba[i + 1] * da * (1 - sa)) / oa;
+        rgba[i + 2] = (c.B * sa + rgba[i + 2] * da * (1 - sa)) / oa;
+        rgba[i + 3] = oa;
+    }
+
+    /// <summary>Signed distance in pixels: negative inside.</summary>
+    internal static float RoundedRectDistance(Vector2 p, Vector2 min, Vector2 size, float radius)
+    {
+        var half = size * 0.5f;
+        var q = Vector2.Abs(p - (min + half)) - half + new Vector2(radius);
+        return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f) - radius;
+    }
+
+    internal static float EllipseDistance(Vector2 p, Vector2 center, Vector2 radii)
+    {
+        // The normalised radius scaled back by the local radius: exact for circles, close for ellipses.
+        var d = (p - center) / radii;
+        float len = d.Length();
+        if (len < 1e-6f) return -MathF.Min(radii.X, radii.Y);
+        var dir = d / len;
+        float local = MathF.Sqrt(dir.X * radii.X * dir.X * radii.X + dir.Y * radii.Y * dir.Y * radii.Y);
+        return (len - 1f) * local;
+    }
+
+    internal static float PolygonDistance(Vector2 p, Vector2[] pts)
+    {
+        float best = float.MaxValue;
+        bool inside = false;
+        for (int i = 0, j = pts.Length - 1; i < pts.Length; j = i++)
+        {
+            Vector2 a = pts[j], b = pts[i];
+            var ab = b - a;
+            float t = Math.Clamp(Vector2.Dot(p - a, ab) / MathF.Max(ab.LengthSquared(), 1e-12f), 0f, 1f);
+            best = MathF.Min(best, Vector2.DistanceSquared(p, a + ab * t));
+            // Even-odd crossing test along +x.
+            if ((a.Y > p.Y) != (b.Y > p.Y) && p.X < a.X + (p.Y - a.Y) / (b.Y - a.Y) * (b.X - a.X)) inside = !inside;
+        }
+        float dist = MathF.Sqrt(best);
+        return inside ? -dist : dist;
+    }
+}

@@ -1,0 +1,8 @@
+namespace TukTukTown.Game.Ads.Networks;
+
+public enum PromoSlotState
+{
+    Empty,
+    Loading,
+    Loaded,
+}

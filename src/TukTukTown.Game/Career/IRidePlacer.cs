@@ -1,0 +1,10 @@
+namespace TukTukTown.Game.Career;
+
+/// <summary>
+/// The passenger manager's part in a direct start: it places the level's ride, points the GPS
+/// at the pickup and then calls <see cref="Manager.TurnVehicleControlsOn"/>.
+/// </summary>
+public interface IRidePlacer
+{
+    void SelectLevelRide();
+}

@@ -1,0 +1,12 @@
+using TukTukTown.Engine.Core;
+
+namespace TukTukTown.Game.Career;
+
+/// <summary>What a start needs of the driven vehicle's own script: its pickup cut-scene camera and the driver's seat.</summary>
+public interface IVehicleScript
+{
+    SceneObject? CutSceneCamEnter { get; }
+
+    /// <summary>Where the driver sits when a level starts with the driver already aboard.</summary>
+    Transform NewDriverSittingPositionAtStart { get; }
+}

@@ -1,0 +1,88 @@
+using TukTukTown.Engine.Core;
+using TukTukTown.Game.FrontEnd;
+using TukTukTown.Game.State;
+
+namespace TukTukTown.Game.Career;
+
+public sealed partial class Manager
+{
+    /// <summary>Drag while the player drives, while a boost offer holds the vehicle, and just after it.</summary>
+    public const float DrivingDrag = 0f;
+    public const float HeldDrag = 5f;
+    public const float ReleasedDrag = 0.1f;
+
+    /// <summary>The vehicle waits for the motor-start button: input allowed, motor off, driving controls hidden.</summary>
+    public void TurnVehicleControlsOn()
+    {
+        engineStartBtn.SetActive(true);
+        tukTukController.CanControl = true;
+        tukTukController.KillEngine();
+        vehicleControls.SetActive(false);
+        MotorSound(true);
+        GameConstants.GameStartFromHome = false;
+        Clock.TimeScale = 1f;
+    }
+
+    /// <summary>The motor-start button: the motor runs and the player drives.</summary>
+    public void StartEngine()
+    {
+        tukTukController.StartEngine();
+        GetControlsBack();
+    }
+
+    /// <summary>The vehicle is handed back to the player.</summary>
+    public void GetControlsBack()
+    {
+        vehicleControls.SetActive(true);
+        vehicleCamera.SceneObject.SetActive(true);
+        mapCamera?.SetActive(true);
+        engineStartBtn.SetActive(false);
+        tutTukRigidbody.Drag = DrivingDrag;
+        tukTukController.CanControl = true;
+        MotorSound(true);
+        refueling?.ResumeConsumeFuel();
+        if (sceneName == LevelNames.CareerScene && countdown is { Running: false } c)
+        {
+            c.Running = true;
+            c.StartCountdown();
+        }
+        SoundBase.PlayClick();
+        Clock.TimeScale = 1f;
+    }
+
+    /// <summary>A boost offer holds the vehicle: no input, heavy drag, motor quiet.</summary>
+    public void GetControlsOff()
+    {
+        tutTukRigidbody.Drag = HeldDrag;
+        tukTukController.CanControl = false;
+        MotorSound(false);
+    }
+
+    /// <summary>Half a second after a boost offer the vehicle is released, still slowed a little.</summary>
+    private IEnumerator<Wait?> ControlsBackSequence()
+    {
+        yield return Wait.Seconds(0.5f);
+        tutTukRigidbody.Drag = ReleasedDrag;
+        tukTukController.CanControl = true;
+        vehicleControls.SetActive(true);
+        MotorSound(true);
+    }
+
+    /// <summary>Starts the release after a boost offer.</summary>
+    public void ControlsBackAfterOffer() => StartSequence(ControlsBackSequence());
+
+    /// <summary>At the first checkpoint the swap offer goes away for the rest of the level.</summary>
+    public void DisableChangeTukTukProps()
+    {
+        foreach (var prop in propsChangeTukTuk) prop.SetActive(false);
+        replaceTukTukBtn.SetActive(false);
+    }
+
+    /// <summary>The motor heard or silent; the music switch gates every change.</summary>
+    private void MotorSound(bool on)
+    {
+        if (!music) return;
+        tukTukController.MinEngineVolume = on ? MotorVolumeMin : 0f;
+        tukTukController.MaxEngineVolume = on ? MotorVolumeMax : 0f;
+    }
+}

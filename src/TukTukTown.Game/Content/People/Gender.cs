@@ -1,0 +1,7 @@
+namespace TukTukTown.Game.Content.People;
+
+public enum Gender
+{
+    Female,
+    Male,
+}

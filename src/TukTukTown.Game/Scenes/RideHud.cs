@@ -1,0 +1,141 @@
+using System.Numerics;
+using TukTukTown.Engine.UI;
+using TukTukTown.Game.Career;
+using TukTukTown.Game.Content.Art;
+using TukTukTown.Engine.Rendering;
+
+namespace TukTukTown.Game.SceneBuilders;
+
+/// <summary>
+/// The driving interface of a ride scene, wired into the career controller: coins and rides at
+/// the top left, pause, respawn and swap at the top right, steering arrows bottom left, pedals
+/// and horn bottom right, the motor-start button in the middle, and the fade over everything.
+/// </summary>
+public static class RideHud
+{
+    public const float Margin = 24;
+    private static readonly Color Panel = new(0.06f, 0.07f, 0.10f, 0.62f);
+    private static readonly Color PanelEdge = new(1f, 1f, 1f, 0.16f);
+    private static readonly Color Gold = Color.FromRgb(0xFFD45C);
+    private static readonly Color Soft = new(0.86f, 0.89f, 0.95f);
+
+    /// <summary>The buttons other behaviours of the scene bind to.</summary>
+    public sealed record Parts(Canvas Canvas, Button Pause, Button Swap, HoldButton Horn, Button EngineStart);
+
+    public static Parts Build(Manager m)
+    {
+        var canvas = Canvas.Create("RideHud", sortOrder: 10);
+        // The arrows and Enter drive and start the motor here; they must not move focus.
+        canvas.Navigable = false;
+        var root = canvas.Node;
+
+        var coins = PanelNode(root, "CoinPanel", Vector2.Zero, new Vector2(Margin, Margin), new Vector2(210, 64));
+        Icon(coins, "CoinIcon", Icons.Coin, new Vector2(12, 10), 44);
+        m.currency = Text(coins, "Coins", "0", 32, new Vector2(66, 0), new Vector2(136, 64), Gold, bold: true);
+
+        var rides = PanelNode(root, "RidesPanel", Vector2.Zero, new Vector2(Margin + 222, Margin), new Vector2(190, 64));
+        Icon(rides, "RidesIcon", Icons.Pin, new Vector2(12, 10), 44);
+        m.totalNumberOfRides = Text(rides, "Rides", "0", 32, new Vector2(66, 0), new Vector2(52, 64), Color.White, bold: true);
+        Text(rides, "RidesCaption", "RIDES", 17, new Vector2(116, 0), new Vector2(70, 64), Soft, bold: true);
+
+        var pause = RoundButton(root, "PauseButton", Icons.Pause, new Vector2(-Margin, Margin));
+        m.respawnButton = RoundButton(root, "RespawnButton", Icons.Respawn, new Vector2(-Margin - 84, Margin));
+        var swap = RoundButton(root, "SwapButton", Icons.Swap, new Vector2(-Margin - 168, Margin), Color.FromRgb(0x2E9BFF));
+        m.replaceTukTukBtn = swap.SceneObject;
+
+        var controls = RectNode.Create("VehicleControls", root).Stretch();
+        m.vehicleControls = controls.SceneObject;
+        Pedal(controls, "SteerLeft", Icons.ArrowLeft, DrivingControl.SteerLeft, new Vector2(0, 1), new Vector2(Margin, -Margin), new Vector2(124, 124), Panel);
+        Pedal(controls, "SteerRight", Icons.ArrowRight, DrivingControl.SteerRight, new Vector2(0, 1), new Vector2(Margin + 140, -Margin), new Vector2(124, 124), Panel);
+        Pedal(controls, "Throttle", Icons.ArrowRight, DrivingControl.Throttle, Vector2.One, new Vector2(-Margin, -Margin), new Vector2(112, 176), Color.FromRgb(0x2FA35A).WithAlpha(0.85f), iconTurn: -90);
+        Pedal(controls, "Brake", Icons.ArrowRight, DrivingControl.Brake, Vector2.One, new Vector2(-Margin - 128, -Margin), new Vector2(112, 132), Color.FromRgb(0xD64545).WithAlpha(0.85f), iconTurn: 90);
+        var horn = Pedal(controls, "Horn", Icons.Horn, DrivingControl.None, Vector2.One, new Vector2(-Margin - 256, -Margin), new Vector2(96, 96), Panel, circle: true);
+
+        // Shown when the driver is aboard and the vehicle is handed over.
+        controls.SceneObject.SetActive(false);
+
+        var engine = EngineButton(root);
+        m.engineStartBtn = engine.SceneObject;
+        engine.SceneObject.SetActive(false);
+
+        var onFoot = PanelNode(root, "DriverControls", new Vector2(0.5f, 1), new Vector2(0, -Margin - 20), new Vector2(560, 64));
+        Text(onFoot, "Hint", "Walk to your tuk-tuk   ·   W A S D or the left stick", 22, Vector2.Zero, new Vector2(560, 64), Color.White, bold: false, TextAlignment.Center);
+        m.driverCanvasControl = onFoot.SceneObject;
+
+        var fade = RectNode.Create("Fade", root).Stretch();
+        m.fadeImage = fade.SceneObject.AddComponent<Image>();
+        m.fadeImage.Color = Color.Black;
+        // A fade never swallows a press meant for the controls under it.
+        m.fadeImage.RaycastTarget = false;
+
+        return new Parts(canvas, pause.GetComponent<Button>()!, swap, horn, engine);
+    }
+
+    private static Button EngineButton(RectNode root)
+    {
+        var node = RectNode.Create("EngineStartButton", root).Place(new Vector2(0.5f, 1), new Vector2(0, -Margin - 150), new Vector2(330, 96));
+        var face = node.SceneObject.AddComponent<Image>();
+        face.Sprite = Sprite.RoundedRect(28, Color.FromRgb(0xFFB547), Color.FromRgb(0xF0711E), 3, Color.FromRgb(0xFFE3B0));
+        var button = node.SceneObject.AddComponent<Button>();
+        var disc = RectNode.Create("Disc", node).Place(new Vector2(0, 0.5f), new Vector2(16, 0), new Vector2(64, 64), new Vector2(0, 0.5f));
+        disc.SceneObject.AddComponent<Image>().Sprite = Sprite.Circle(new Color(1, 1, 1, 0.28f));
+        Icon(disc, "Play", Icons.Play, new Vector2(12, 12), 40);
+        Text(node, "Caption", "START ENGINE", 30, new Vector2(92, 12), new Vector2(228, 44), Color.FromRgb(0x3A1A02), bold: true);
+        Text(node, "Keys", "Enter  ·  Start", 17, new Vector2(92, 54), new Vector2(228, 28), Color.FromRgb(0x5E2C06), bold: false);
+        return button;
+    }
+
+    private static RectNode PanelNode(RectNode parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var node = RectNode.Create(name, parent).Place(anchor, position, size);
+        var image = node.SceneObject.AddComponent<Image>();
+        image.Sprite = Sprite.RoundedRect(18, Panel, strokeWidth: 1.5f, stroke: PanelEdge);
+        image.RaycastTarget = false;
+        return node;
+    }
+
+    private static Button RoundButton(RectNode parent, string name, Sprite icon, Vector2 position, Color? fill = null)
+    {
+        var node = RectNode.Create(name, parent).Place(new Vector2(1, 0), position, new Vector2(68, 68));
+        node.SceneObject.AddComponent<Image>().Sprite = Sprite.Circle(fill ?? Panel, 2, PanelEdge);
+        var button = node.SceneObject.AddComponent<Button>();
+        Icon(node, "Icon", icon, new Vector2(14, 14), 40);
+        return button;
+    }
+
+    private static HoldButton Pedal(RectNode parent, string name, Sprite icon, DrivingControl control, Vector2 anchor, Vector2 position, Vector2 size, Color fill, float iconTurn = 0, bool circle = false)
+    {
+        var node = RectNode.Create(name, parent).Place(anchor, position, size);
+        node.SceneObject.AddComponent<Image>().Sprite = circle ? Sprite.Circle(fill, 2, PanelEdge) : Sprite.RoundedRect(24, fill, strokeWidth: 2, stroke: PanelEdge);
+        var hold = node.SceneObject.AddComponent<HoldButton>();
+        hold.Control = control;
+        float side = MathF.Min(size.X, size.Y) * 0.5f;
+        var glyph = RectNode.Create("Icon", node).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(side, side), new Vector2(0.5f, 0.5f));
+        var image = glyph.SceneObject.AddComponent<Image>();
+        image.Sprite = icon;
+        image.RaycastTarget = false;
+        glyph.Angle = iconTurn;
+        return hold;
+    }
+
+    private static void Icon(RectNode parent, string name, Sprite sprite, Vector2 position, float size)
+    {
+        var node = RectNode.Create(name, parent).Place(Vector2.Zero, position, new Vector2(size, size));
+        var image = node.SceneObject.AddComponent<Image>();
+        image.Sprite = sprite;
+        image.RaycastTarget = false;
+    }
+
+    private static Label Text(RectNode parent, string name, string text, float size, Vector2 position, Vector2 box, Color color, bool bold, TextAlignment alignment = TextAlignment.Left)
+    {
+        var node = RectNode.Create(name, parent).Place(Vector2.Zero, position, box);
+        var label = node.SceneObject.AddComponent<Label>();
+        label.Text = text;
+        label.FontSize = size;
+        label.Bold = bold;
+        label.Color = color;
+        label.Alignment = alignment;
+        label.Wrap = false;
+        return label;
+    }
+}

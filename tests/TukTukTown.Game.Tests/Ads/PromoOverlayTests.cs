@@ -1,0 +1,62 @@
+using TukTukTown.Engine.Audio;
+using TukTukTown.Engine.Core;
+using TukTukTown.Game.Ads;
+using static TukTukTown.Game.Tests.Ads.AdsScene;
+
+namespace TukTukTown.Game.Tests.Ads;
+
+public sealed class PromoOverlayTests
+{
+    [Theory]
+    [InlineData(1f, false)]   // playing
+    [InlineData(0f, true)]    // the game's own pause: stays exactly as it was
+    [InlineData(0f, false)]   // frozen with the music on (an empty tank)
+    [InlineData(0.5f, true)]  // slowed with the sound off
+    public void APromoHoldsTimeAndSoundAndPutsBackExactlyWhatWasThere(float timeScale, bool audioPaused)
+    {
+        using var h = Launch().Advance(PrimaryReady);
+        Clock.TimeScale = timeScale;
+        AudioListener.Pause = audioPaused;
+        Policy.ShowInterstitialDifferently(["Hold"]);
+        h.Advance(0.1f);
+        var promo = h.Promo!;
+        Assert.Equal((0f, true), (Clock.TimeScale, AudioListener.Pause));
+        Assert.False(promo.closeButton.SceneObject.ActiveInHierarchy); // an interstitial waits before it can close
+        Assert.Throws<InvalidOperationException>(() => h.ClosePromoEarly());
+
+        float gameTime = h.Time;
+        h.RunUntil(() => promo.Finished, promo.Length + 1);
+        Assert.Equal(gameTime, h.Time);
+        h.Click(promo.closeButton);
+        Assert.Equal((timeScale, audioPaused), (Clock.TimeScale, AudioListener.Pause));
+    }
+
+    [Fact]
+    public void WhatTheGameChangesWhileAPromoIsUpIsLeftAlone()
+    {
+        using var h = Launch().Advance(PrimaryReady);
+        Policy.ShowRewarded(() => { }, ["Changed"]);
+        h.Advance(0.1f);
+        Clock.TimeScale = 1; // a scene switch under the promo resumed the clock
+        h.ClosePromoEarly();
+        Assert.Equal((1f, false), (Clock.TimeScale, AudioListener.Pause));
+    }
+
+    [Fact]
+    public void PromosTakeTurnsAtTheGamesFeaturesAndEachIsLabelledWithItsPlacement()
+    {
+        using var h = Launch().Advance(PrimaryReady);
+        var titles = new List<string>();
+        for (int i = 0; i < 3; i++)
+        {
+            Policy.ResetInterstitialTime();
+            Policy.ShowInterstitialDifferently([$"Place{i}"]);
+            h.Advance(0.1f);
+            Assert.Contains($"Place{i}", h.Caption());
+            titles.Add(h.Promo!.title.Text);
+            h.WatchPromo().Advance(2);
+        }
+        Assert.Equal(3, titles.Distinct().Count());
+        Assert.All(titles, t => Assert.Contains(t, Game.Ads.Networks.PromoFeatures.All.Select(f => f.Title)));
+    }
+}

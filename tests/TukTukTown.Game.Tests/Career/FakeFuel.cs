@@ -1,0 +1,12 @@
+using TukTukTown.Engine.Core;
+using TukTukTown.Game.Career;
+
+namespace TukTukTown.Game.Tests.Career;
+
+internal sealed class FakeFuel : Behaviour, IFuelModel
+{
+    public int RemainingFuelAmount { get; set; } = 150;
+    public int Resumed { get; private set; }
+
+    public void ResumeConsumeFuel() => Resumed++;
+}

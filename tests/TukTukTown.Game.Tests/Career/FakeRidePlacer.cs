@@ -1,0 +1,16 @@
+using TukTukTown.Engine.Core;
+using TukTukTown.Game.Career;
+
+namespace TukTukTown.Game.Tests.Career;
+
+/// <summary>Places no passenger; hands the vehicle over as the passenger manager does after placing one.</summary>
+internal sealed class FakeRidePlacer : Behaviour, IRidePlacer
+{
+    public int Placed { get; private set; }
+
+    public void SelectLevelRide()
+    {
+        Placed++;
+        Manager.Instance!.TurnVehicleControlsOn();
+    }
+}

@@ -1,0 +1,13 @@
+using TukTukTown.Engine.Core;
+using TukTukTown.Game.Career;
+
+namespace TukTukTown.Game.Tests.Career;
+
+internal sealed class FakeVehicleScript : Component, IVehicleScript
+{
+    public Transform seat = null!;
+    public SceneObject cutScene = null!;
+
+    public SceneObject? CutSceneCamEnter => cutScene;
+    public Transform NewDriverSittingPositionAtStart => seat;
+}
