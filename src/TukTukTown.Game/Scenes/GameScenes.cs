@@ -31,6 +31,7 @@ public static class GameScenes
             [("", 0, 0), ("Day", 0, 1), ("Night", 0, 2), ("Street", 1, 0), ("Market", 2, 1), ("Fuel", 3, 1), ("Air", 4, 1)];
         foreach (var (suffix, view, light) in townViews)
             catalog.Register(TownScratch + suffix, TownScratchScene.Builder(view, light));
+        catalog.Register(ParkingScratchScene.Name, ParkingScratchScene.Build);
     }
 
     /// <summary>The scene a launch starts in: "Boot" once the game has one, the drivable town until then.</summary>
