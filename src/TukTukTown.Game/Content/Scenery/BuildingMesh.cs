@@ -55,6 +55,7 @@ public static class BuildingMesh
             LowPoly.Box(d, front.At(u - 0.8f, 2.3f, 0), front.At(u + 0.8f, 2.45f, 0.5f), bld.Trim);
         }
         if (bld.Variant == 1 && bld.Floors >= 3) Balconies(n, d, bld, front);
+        if (bld.Variant == 2) CoolingUnits(d, bld, exposed.Count > 0 ? new Facade(fp, exposed[0], wall0) : front, seed);
         Roof(brush, bld, top, seed);
     }
 
@@ -134,6 +135,19 @@ public static class BuildingMesh
             float y = floor * FloorHeight;
             LowPoly.Box(b, f.At(u - 1.4f, y - 0.02f, 0), f.At(u + 1.4f, y + 0.14f, 0.95f), bld.Trim);
             LowPoly.Box(d, f.At(u - 1.4f, y + 0.14f, 0.88f), f.At(u + 1.4f, y + 1.0f, 0.95f), bld.Trim.Scaled(0.85f));
+        }
+    }
+
+    /// <summary>A few boxy cooling units hung under windows, as every warm town has.</summary>
+    private static void CoolingUnits(MeshBuilder d, Building bld, Facade f, uint seed)
+    {
+        for (int floor = 1; floor < bld.Floors; floor++)
+        {
+            if (LowPoly.Hash01(seed, (uint)(40 + floor)) < 0.4f) continue;
+            float u = 1.2f + (f.Width - 2.4f) * LowPoly.Hash01(seed, (uint)(50 + floor));
+            float y = floor * FloorHeight + 0.35f;
+            LowPoly.Box(d, f.At(u - 0.45f, y, 0), f.At(u + 0.45f, y + 0.55f, 0.45f), Color.FromHex("#E4E2DC"));
+            LowPoly.Quad(d, f.At(u - 0.3f, y + 0.1f, 0.46f), f.At(u + 0.3f, y + 0.1f, 0.46f), f.At(u + 0.3f, y + 0.45f, 0.46f), f.At(u - 0.3f, y + 0.45f, 0.46f), SceneryColors.Steel);
         }
     }
 

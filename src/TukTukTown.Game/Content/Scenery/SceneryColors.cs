@@ -9,8 +9,8 @@ public static class SceneryColors
     public static readonly Color AsphaltWorn = Color.FromHex("#555A61");
     public static readonly Color Paint = Color.FromHex("#EEEBE0");
     public static readonly Color LinePaint = Color.FromHex("#F2C94C");
-    public static readonly Color Paving = Color.FromHex("#C9BFAE");
-    public static readonly Color PavingDark = Color.FromHex("#B5AA98");
+    public static readonly Color Paving = Color.FromHex("#BDB2A0");
+    public static readonly Color PavingDark = Color.FromHex("#A99D8A");
     public static readonly Color Kerb = Color.FromHex("#D9D4C7");
     public static readonly Color Yard = Color.FromHex("#B9A88A");
     public static readonly Color Grass = Color.FromHex("#7BA454");

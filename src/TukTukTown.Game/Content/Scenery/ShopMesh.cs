@@ -38,6 +38,14 @@ internal static class ShopMesh
 
         // Signboard with blocks of lettering that glow after dark.
         LowPoly.Box(b, f.At(0.35f, 2.62f, 0), f.At(w - 0.35f, 3.04f, 0.14f), shop.Sign);
+        // Every other shop hangs a blade sign off the wall above its door, seen from down the street.
+        if (LowPoly.Hash01(seed, 11) < 0.5f && w > 5f)
+        {
+            float u = door;
+            LowPoly.Box(b, f.At(u - 0.06f, 3.3f, 0), f.At(u + 0.06f, 3.4f, 0.9f), SceneryColors.DarkSteel);
+            LowPoly.Box(b, f.At(u - 0.08f, 3.45f, 0.2f), f.At(u + 0.08f, 4.9f, 0.95f), shop.Awning);
+            LowPoly.Box(brush.Lamp, f.At(u - 0.1f, 3.7f, 0.32f), f.At(u + 0.1f, 4.65f, 0.83f), shop.SignText);
+        }
         var lamp = brush.Lamp;
         int letters = 3 + (int)(LowPoly.Hash01(seed, 3) * 4);
         float lw = 0.24f, gap = 0.1f;
