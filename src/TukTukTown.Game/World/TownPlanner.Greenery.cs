@@ -45,7 +45,7 @@ internal sealed partial class TownPlanner
         for (int ring = 0; ring < 2; ring++)
         {
             float away = 6f + ring * 8f;
-            float keep = ring == 0 ? 0.9f : 0.45f;
+            float keep = ring == 0 ? 0.8f : 0.35f;
             var r = b.Inset(-away);
             for (float x = r.MinX; x <= r.MaxX; x += random.Range(9f, 14f))
             {

@@ -32,7 +32,7 @@ internal sealed partial class TownPlanner
         for (float x = i.MinX + 4f + StallWidth / 2; x + StallWidth / 2 <= i.MaxX - 4f; x += StallWidth + 0.3f)
         {
             if (MathF.Abs(x - cx) < 2.5f + StallWidth / 2) continue;
-            if (Chance(0.12f)) continue;
+            if (Chance(0.06f)) continue;
             stalls.Add(new MarketStall(new TownPlace(new Vector3(x, PavementHeight, z), yaw), StallWidth, StallDepth,
                 Pick(TownPalette.Canopies), Pick(TownPalette.Goods)));
         }

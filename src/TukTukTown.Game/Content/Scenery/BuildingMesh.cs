@@ -42,7 +42,9 @@ public static class BuildingMesh
             float band = wall0 + FloorHeight;
             LowPoly.Walls(n, fp.MinX - 0.08f, fp.MinZ - 0.08f, fp.MaxX + 0.08f, fp.MaxZ + 0.08f, band - 0.12f, band + 0.06f, bld.Trim);
         }
-        LowPoly.Walls(n, fp.MinX - 0.15f, fp.MinZ - 0.15f, fp.MaxX + 0.15f, fp.MaxZ + 0.15f, top - 0.35f, top, bld.Trim);
+        // The cornice runs on up as the parapet of a flat roof: from the street only its outside shows.
+        float parapet = bld.RoofKind switch { RoofKind.Pitched => 0f, RoofKind.Terrace => 0.9f, _ => 0.5f };
+        LowPoly.Walls(n, fp.MinX - 0.15f, fp.MinZ - 0.15f, fp.MaxX + 0.15f, fp.MaxZ + 0.15f, top - 0.35f, top + parapet, bld.Trim);
 
         Windows(panes, d, glass, bld, new Facade(fp, bld.Front, wall0), seed, true);
         foreach (var side in exposed) Windows(panes, d, glass, bld, new Facade(fp, side, wall0), seed + (uint)side * 31u, false);
@@ -165,7 +167,6 @@ public static class BuildingMesh
                 return;
             default:
                 LowPoly.Quad(b, new Vector3(fp.MinX, top + 0.01f, fp.MaxZ), new Vector3(fp.MaxX, top + 0.01f, fp.MaxZ), new Vector3(fp.MaxX, top + 0.01f, fp.MinZ), new Vector3(fp.MinX, top + 0.01f, fp.MinZ), bld.Roof);
-                Parapet(n, fp, top, bld.RoofKind == RoofKind.Terrace ? 0.9f : 0.5f, bld.Trim);
                 break;
         }
         var c = fp.Center;
@@ -188,6 +189,4 @@ public static class BuildingMesh
         }
     }
 
-    private static void Parapet(MeshBuilder b, TownRect fp, float top, float h, Color trim) =>
-        LowPoly.Rim(b, fp.MinX - 0.15f, fp.MinZ - 0.15f, fp.MaxX + 0.15f, fp.MaxZ + 0.15f, 0.2f, top, top + h, trim);
 }

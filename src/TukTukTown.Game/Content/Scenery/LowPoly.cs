@@ -43,24 +43,6 @@ public static class LowPoly
         b.AddQuad(new Vector3(maxX, y0, maxZ), new Vector3(maxX, y0, minZ), new Vector3(maxX, y1, minZ), new Vector3(maxX, y1, maxZ));
     }
 
-    /// <summary>A low wall round a rectangle, thickness t inside it: outer and inner faces and the top.</summary>
-    public static void Rim(MeshBuilder b, float minX, float minZ, float maxX, float maxZ, float t, float y0, float y1, Color color)
-    {
-        Walls(b, minX, minZ, maxX, maxZ, y0, y1, color);
-        // Inner faces look inward: the outer walls of the inner rectangle, turned round.
-        float ix0 = minX + t, iz0 = minZ + t, ix1 = maxX - t, iz1 = maxZ - t;
-        b.Color = color.Scaled(0.85f);
-        b.AddQuad(new Vector3(ix0, y0, iz0), new Vector3(ix1, y0, iz0), new Vector3(ix1, y1, iz0), new Vector3(ix0, y1, iz0));
-        b.AddQuad(new Vector3(ix1, y0, iz1), new Vector3(ix0, y0, iz1), new Vector3(ix0, y1, iz1), new Vector3(ix1, y1, iz1));
-        b.AddQuad(new Vector3(ix0, y0, iz1), new Vector3(ix0, y0, iz0), new Vector3(ix0, y1, iz0), new Vector3(ix0, y1, iz1));
-        b.AddQuad(new Vector3(ix1, y0, iz0), new Vector3(ix1, y0, iz1), new Vector3(ix1, y1, iz1), new Vector3(ix1, y1, iz0));
-        b.Color = color.Scaled(1.05f);
-        b.AddQuad(new Vector3(minX, y1, iz0), new Vector3(maxX, y1, iz0), new Vector3(maxX, y1, minZ), new Vector3(minX, y1, minZ));
-        b.AddQuad(new Vector3(minX, y1, maxZ), new Vector3(maxX, y1, maxZ), new Vector3(maxX, y1, iz1), new Vector3(minX, y1, iz1));
-        b.AddQuad(new Vector3(minX, y1, iz1), new Vector3(ix0, y1, iz1), new Vector3(ix0, y1, iz0), new Vector3(minX, y1, iz0));
-        b.AddQuad(new Vector3(ix1, y1, iz1), new Vector3(maxX, y1, iz1), new Vector3(maxX, y1, iz0), new Vector3(ix1, y1, iz0));
-    }
-
     public static void BoxAt(MeshBuilder b, Vector3 center, Vector3 size, Color color)
     {
         b.Color = color;

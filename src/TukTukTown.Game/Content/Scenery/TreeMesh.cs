@@ -25,7 +25,7 @@ public static class TreeMesh
                 LowPoly.Blob(d, foot + new Vector3(0, h * 0.8f, 0), new Vector3(r * 0.55f, r * 0.75f, r * 0.55f), t.Leaves.Scaled(1.08f), seed + 1);
                 break;
             case 2:
-                Palm(b, t, seed);
+                Palm(brush, t, seed);
                 break;
             default:
                 LowPoly.Prism(b, foot, h * 0.03f, h * 0.5f, 4, SceneryColors.Bark, 0);
@@ -38,8 +38,9 @@ public static class TreeMesh
         }
     }
 
-    private static void Palm(MeshBuilder b, TreePlace t, uint seed)
+    private static void Palm(SceneryBrush brush, TreePlace t, uint seed)
     {
+        var b = brush.Solid;
         float h = t.Height;
         var top = t.Foot + new Vector3(0, h * 0.9f, 0);
         LowPoly.Prism(b, t.Foot, h * 0.03f, h * 0.9f, 5, PalmBark, h * 0.02f);
@@ -64,6 +65,6 @@ public static class TreeMesh
             LowPoly.Triangle(b, top, l, tip, above, c.Scaled(0.75f));
             LowPoly.Triangle(b, top, tip, r, above, c.Scaled(0.75f));
         }
-        LowPoly.Blob(b, top, new Vector3(0.45f), PalmBark.Scaled(0.8f), seed);
+        LowPoly.Blob(brush.Detail, top, new Vector3(0.45f), PalmBark.Scaled(0.8f), seed);
     }
 }
