@@ -50,27 +50,19 @@ public static class RenderBench
         var ride = Measure(BuildTown, "ride street (night)", night: true, width);
         Measure(BuildTown, "ride street (day)", night: false, width);
         Console.WriteLine($"ride / empty: {ride / empty:F1}x");
-        foreach (var light in EnvironmentScenes.Names)
-        {
-            double town = Measure(GameScenes.Catalog(), TownPreviewScene.Name, $"town view ({light})", () => GameConstants.SelectedEnvMode = light, width);
-            Console.WriteLine($"town view ({light}) / empty: {town / empty:F1}x");
-        }
+        // The town itself, from the chase camera at its start points, in every lighting.
+        foreach (var light in EnvironmentScenes.Names) TownBench.Run([light]);
         return 0;
     }
 
-    private static double Measure(Action<Scene> build, string name, bool night, int width) =>
-        Measure(new SceneCatalog().Register("Bench", build), "Bench", name, null, width,
-            runtime => { if (night) runtime.Scenes.FindObjectOfType<SandboxDayNight>()?.Toggle(); });
-
-    private static double Measure(SceneCatalog catalog, string scene, string name, Action? prepare, int width, Action<Runtime>? loaded = null)
+    private static double Measure(Action<Scene> build, string name, bool night, int width)
     {
         GameStatics.Reset();
-        prepare?.Invoke();
-        var runtime = new Runtime(new RuntimeOptions { Catalog = catalog, Seed = 1 });
+        var runtime = new Runtime(new RuntimeOptions { Catalog = new SceneCatalog().Register("Bench", build), Seed = 1 });
         using var host = new DesktopHost(runtime, new DesktopOptions { Width = width, Height = width * 9 / 16, Vsync = false, Mute = true });
         host.Open();
-        runtime.Scenes.Load(scene);
-        loaded?.Invoke(runtime);
+        runtime.Scenes.Load("Bench");
+        if (night) runtime.Scenes.FindObjectOfType<SandboxDayNight>()?.Toggle();
         var result = Bench.Measure.Run(() => host.Step(DesktopHost.FixedFrameTime), warmup: 60, samples: 300);
         Bench.Measure.Print(name, result);
         Console.WriteLine($"  {runtime.Rendering.Stats}");
