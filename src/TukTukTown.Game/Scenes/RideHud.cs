@@ -73,7 +73,7 @@ public static class RideHud
 
     private static Button EngineButton(RectNode root)
     {
-        var node = RectNode.Create("EngineStartButton", root).Place(new Vector2(0.5f, 1), new Vector2(0, -Margin - 150), new Vector2(330, 96));
+        var node = RectNode.Create("EngineStartButton", root).Place(new Vector2(0.5f, 1), new Vector2(0, -Margin - 20), new Vector2(330, 96));
         var face = node.SceneObject.AddComponent<Image>();
         face.Sprite = Sprite.RoundedRect(28, Color.FromRgb(0xFFB547), Color.FromRgb(0xF0711E), 3, Color.FromRgb(0xFFE3B0));
         var button = node.SceneObject.AddComponent<Button>();
