@@ -36,7 +36,8 @@ public static class RideSceneBuilder
     public static void Build(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        var layout = TownGenerator.Generate();
+        // The environment scene below has built the town already; a mode scene on its own generates one.
+        var layout = Scenes.FindObjectOfType<TownRoot>()?.town.Layout ?? TownGenerator.Generate();
         bool night = GameConstants.SelectedEnvMode == TownStyle.Night.Name;
 
         // The coin owner normally comes from the boot scene; a ride started directly brings its own (a later one destroys itself).

@@ -56,7 +56,9 @@ public static partial class TownBuilder
         var nav = new SceneObject("Navigation", root.Transform);
         new SceneObject("Roads", nav.Transform).AddComponent<NavMeshSurface>().Mesh = navigation.Roads;
         new SceneObject("Walkways", nav.Transform).AddComponent<NavMeshSurface>().Mesh = navigation.Walkways;
-        return new Town(root, layout, navigation, batches, layers[SceneryLayer.LightPool], materials, lamps, places, detail, style);
+        var town = new Town(root, layout, navigation, batches, layers[SceneryLayer.LightPool], materials, lamps, places, detail, style);
+        root.AddComponent<TownRoot>().town = town;
+        return town;
     }
 
     private static List<PointLight> BuildLamps(SceneObject root, TownLayout layout)
