@@ -11,7 +11,7 @@ namespace TukTukTown.Testing;
 public sealed partial class GameHarness : IDisposable
 {
     private readonly List<LogLine> log = [];
-    private int errorsSeen;
+    private readonly List<string> freshErrors = [];
 
     private GameHarness(HarnessOptions options)
     {
@@ -25,7 +25,11 @@ public sealed partial class GameHarness : IDisposable
             Catalog = options.Catalog ?? DefaultCatalog(),
             DataDirectory = options.DataDirectory,
         });
-        Runtime.LogWritten += log.Add;
+        Runtime.LogWritten += line =>
+        {
+            log.Add(line);
+            if (line.Level == LogLevel.Error) freshErrors.Add(line.Text);
+        };
         Host = new HeadlessHost(Runtime, options.FrameTime);
         ConnectAds();
     }
@@ -91,10 +95,10 @@ public sealed partial class GameHarness : IDisposable
 
     private void CheckErrors()
     {
-        var errors = log.Where(l => l.Level == LogLevel.Error).ToList();
-        if (errors.Count == errorsSeen) return;
-        var fresh = errors.Skip(errorsSeen).Select(e => e.Text).ToList();
-        errorsSeen = errors.Count;
+        // Errors are collected as they are logged, so a step never rescans the whole log.
+        if (freshErrors.Count == 0) return;
+        var fresh = freshErrors.ToList();
+        freshErrors.Clear();
         if (Options.FailOnError) throw new InvalidOperationException("The game logged errors:\n" + string.Join("\n", fresh));
     }
 
