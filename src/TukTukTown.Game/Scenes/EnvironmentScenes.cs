@@ -53,4 +53,15 @@ public static class EnvironmentScenes
                 break;
         }
     }
+
+    /// <summary>A soft light riding with the camera, so the player's vehicle reads against the night.</summary>
+    public static void AddNightFill(SceneObject cameraObject)
+    {
+        var fill = new SceneObject("NightFill", cameraObject.Transform);
+        fill.Transform.LocalPosition = new Vector3(0, 1.5f, -1f);
+        var light = fill.AddComponent<PointLight>();
+        light.Color = new Color(0.75f, 0.8f, 1f);
+        light.Intensity = 0.9f;
+        light.Range = 14f;
+    }
 }

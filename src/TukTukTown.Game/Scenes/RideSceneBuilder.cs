@@ -79,7 +79,7 @@ public static class RideSceneBuilder
 
         var vehicleCam = CameraObject("VehicleCamera");
         m.vehicleCamera = vehicleCam.AddComponent<VehicleCamera>();
-        if (night) TownPreviewScene.AddNightFill(vehicleCam);
+        if (night) EnvironmentScenes.AddNightFill(vehicleCam);
         vehicleCam.SetActive(false);
 
         var hud = RideHud.Build(m);

@@ -40,7 +40,7 @@ public static class TownPreviewScene
         var chase = camObject.AddComponent<VehicleCamera>();
         chase.Target = car;
         (chase.Distance, chase.Height, chase.Pitch) = (definition.Chase.Distance, definition.Chase.Height, definition.Chase.Pitch);
-        if (town.Style.IsNight) AddNightFill(camObject);
+        if (town.Style.IsNight) EnvironmentScenes.AddNightFill(camObject);
 
         var canvas = Canvas.Create("Hud");
         canvas.Navigable = false;
@@ -52,17 +52,6 @@ public static class TownPreviewScene
         label.Alignment = TextAlignment.Left;
         label.Color = Color.White;
         canvas.SceneObject.AddComponent<TownPreviewKeys>();
-    }
-
-    /// <summary>A soft light riding with the camera, so the player's vehicle reads against the night.</summary>
-    public static void AddNightFill(SceneObject cameraObject)
-    {
-        var fill = new SceneObject("NightFill", cameraObject.Transform);
-        fill.Transform.LocalPosition = new Vector3(0, 1.5f, -1f);
-        var light = fill.AddComponent<PointLight>();
-        light.Color = new Color(0.75f, 0.8f, 1f);
-        light.Intensity = 0.9f;
-        light.Range = 14f;
     }
 
     /// <summary>The setting after the current one, round the list.</summary>
