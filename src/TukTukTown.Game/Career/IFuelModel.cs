@@ -6,4 +6,9 @@ public interface IFuelModel
     int RemainingFuelAmount { get; set; }
 
     void ResumeConsumeFuel();
+
+    void PauseConsumeFuel();
+
+    /// <summary>Fills the tank and leaves the vehicle waiting for the motor-start button.</summary>
+    void Refuel();
 }

@@ -7,4 +7,7 @@ namespace TukTukTown.Game.Career;
 public interface IRidePlacer
 {
     void SelectLevelRide();
+
+    /// <summary>Places a free ride: 0 a high-fare pickup, any other value a low-fare one.</summary>
+    void SelectRide(int rideType);
 }

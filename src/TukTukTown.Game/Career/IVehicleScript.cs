@@ -7,6 +7,9 @@ public interface IVehicleScript
 {
     SceneObject? CutSceneCamEnter { get; }
 
+    /// <summary>The drop cut-scene camera.</summary>
+    SceneObject? CutSceneCamExit { get; }
+
     /// <summary>Where the driver sits when a level starts with the driver already aboard.</summary>
     Transform NewDriverSittingPositionAtStart { get; }
 }

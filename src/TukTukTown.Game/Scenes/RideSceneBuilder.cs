@@ -37,7 +37,8 @@ public static class RideSceneBuilder
     {
         ArgumentNullException.ThrowIfNull(scene);
         // The environment scene below has built the town already; a mode scene on its own generates one.
-        var layout = Scenes.FindObjectOfType<TownRoot>()?.town.Layout ?? TownGenerator.Generate();
+        var town = Scenes.FindObjectOfType<TownRoot>()?.town;
+        var layout = town?.Layout ?? TownGenerator.Generate();
         bool night = GameConstants.SelectedEnvMode == TownStyle.Night.Name;
 
         // The coin owner normally comes from the boot scene; a ride started directly brings its own (a later one destroys itself).
@@ -88,6 +89,12 @@ public static class RideSceneBuilder
         hud.Swap.OnClick.AddListener(() => Swap(m));
         hud.Horn.OnPress.AddListener(() => SoundBase._instance?.PlayOne(SoundLibrary.Horn, 1f));
         hud.Pause.OnClick.AddListener(SoundBase.PlayClick);
+        // Each concern of the ride wires its own part of the scene.
+        var ride = new RideScene(m, hud, layout, town, night);
+        RidePassengers.Build(ride);
+        RideGauges.Build(ride);
+        RidePanels.Build(ride);
+
         var keys = hud.Canvas.SceneObject.AddComponent<RideKeys>();
         keys.manager = m;
         keys.engineStartButton = hud.EngineStart;

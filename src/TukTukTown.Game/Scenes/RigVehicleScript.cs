@@ -11,5 +11,7 @@ public sealed class RigVehicleScript : Component, IVehicleScript
 
     public SceneObject? CutSceneCamEnter => rig.cutSceneCamEnter;
 
+    public SceneObject? CutSceneCamExit => rig.cutSceneCamExit;
+
     public Transform NewDriverSittingPositionAtStart => rig.driverSeatDirect;
 }

@@ -12,6 +12,12 @@ public static class GameStatics
         StateSave.ResetStatics();
         MoneyManager.ResetStatics();
         Career.Manager.ResetStatics();
+        Career.CareerModeTimer.ResetStatics();
+        Career.GameAudios.ResetStatics();
+        Passengers.PassengerManager.ResetStatics();
+        Passengers.Player.ResetStatics();
+        Vehicle.Refueling.ResetStatics();
+        RideBoard.RideSelectionManager.ResetStatics();
         FrontEnd.SettingHandler.ResetStatics();
         FrontEnd.MusicBase.ResetStatics();
         FrontEnd.SoundBase.ResetStatics();

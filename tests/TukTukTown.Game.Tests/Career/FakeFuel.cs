@@ -9,4 +9,10 @@ internal sealed class FakeFuel : Behaviour, IFuelModel
     public int Resumed { get; private set; }
 
     public void ResumeConsumeFuel() => Resumed++;
+
+    public void PauseConsumeFuel()
+    {
+    }
+
+    public void Refuel() => RemainingFuelAmount = 150;
 }

@@ -13,4 +13,6 @@ internal sealed class FakeRidePlacer : Behaviour, IRidePlacer
         Placed++;
         Manager.Instance!.TurnVehicleControlsOn();
     }
+
+    public void SelectRide(int rideType) => SelectLevelRide();
 }

@@ -9,5 +9,6 @@ internal sealed class FakeVehicleScript : Component, IVehicleScript
     public SceneObject cutScene = null!;
 
     public SceneObject? CutSceneCamEnter => cutScene;
+    public SceneObject? CutSceneCamExit => cutScene;
     public Transform NewDriverSittingPositionAtStart => seat;
 }
