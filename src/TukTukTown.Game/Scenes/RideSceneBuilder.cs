@@ -94,6 +94,8 @@ public static class RideSceneBuilder
         RidePassengers.Build(ride);
         RideGauges.Build(ride);
         RidePanels.Build(ride);
+        RideBoardPanel.Build(ride);
+        RideEffects.Build(ride);
 
         var keys = hud.Canvas.SceneObject.AddComponent<RideKeys>();
         keys.manager = m;
