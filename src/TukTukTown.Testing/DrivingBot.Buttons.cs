@@ -1,0 +1,117 @@
+using System.Numerics;
+using TukTukTown.Engine.Core;
+using TukTukTown.Engine.Input;
+using TukTukTown.Engine.UI;
+using TukTukTown.Game.Career;
+
+namespace TukTukTown.Testing;
+
+// Buttons are tapped with a finger of their own, so a real mouse over the window never takes
+// the press away; a tap is down one frame and up the next, at the button's centre.
+public sealed partial class DrivingBot
+{
+    private const int Finger = InputState.MaxPointers - 1;
+
+    // Frames between presses: a panel hides itself after its button, and a second tap on the
+    // same spot would land on whatever comes up behind it.
+    private const int PressPause = 30;
+
+    private static readonly string[] NextWords = ["next", "continue"];
+    private static readonly string[] AcceptWords = ["accept", "ok", "got it", "start"];
+
+    private Selectable? pressing;
+    private Vector2 pressAt;
+    private int pressFrames;
+    private int pauseFrames;
+
+    /// <summary>The button the bot tapped last, for a reader of its log.</summary>
+    public string? LastPressed { get; private set; }
+
+    /// <summary>Presses whatever button a player would press now; true while a press is on its way.</summary>
+    private bool PressButtons(Manager m)
+    {
+        if (pauseFrames > 0)
+        {
+            pauseFrames--;
+            return false;
+        }
+        if (Shown(m.taskCompletePanel) && Press(FindButton(m.taskCompletePanel!, NextWords))) return true;
+        if (Shown(m.riderOptionsPanel) && Press(FindButton(m.riderOptionsPanel!, AcceptWords))) return true;
+        return m.engineStartBtn.ActiveInHierarchy && Press(m.engineStartBtn.GetComponent<Selectable>());
+    }
+
+    /// <summary>Starts a tap on the button when a player could see and reach it.</summary>
+    private bool Press(Selectable? button)
+    {
+        if (button is null || !button.IsInteractable) return false;
+        var at = button.Node.Rect.Center;
+        // Under a panel or off the screen: a player could not press it yet.
+        if (runtime.Ui.SelectableAt(at) != button) return false;
+        runtime.Input.FedDriving = default;
+        runtime.Input.PointerMove(Finger, at);
+        runtime.Input.PointerDown(Finger, at);
+        pressing = button;
+        pressAt = at;
+        pressFrames = 1;
+        Phase = DrivingBotPhase.Pressing;
+        return true;
+    }
+
+    /// <summary>Lifts the finger in the frame after it went down.</summary>
+    private bool ContinuePress()
+    {
+        if (pressing is null) return false;
+        if (pressFrames-- > 0)
+        {
+            runtime.Input.PointerUp(Finger, pressAt);
+            return true;
+        }
+        LastPressed = pressing.IsDestroyed ? null : pressing.SceneObject.Path;
+        Presses++;
+        pressing = null;
+        pauseFrames = PressPause;
+        return false;
+    }
+
+    private static bool Shown(SceneObject? panel) => panel is { IsDestroyed: false, ActiveInHierarchy: true };
+
+    /// <summary>The topmost interactable button under root whose name or caption holds one of the words.</summary>
+    private static Button? FindButton(SceneObject root, string[] words)
+    {
+        Button? best = null;
+        float top = float.MaxValue;
+        Search(root.Transform, words, ref best, ref top);
+        return best;
+    }
+
+    private static void Search(Transform t, string[] words, ref Button? best, ref float top)
+    {
+        var o = t.SceneObject;
+        if (!o.ActiveSelf) return;
+        if (o.GetComponent<Button>() is { IsInteractable: true } button && (Says(o.Name, words) || CaptionSays(t, words)))
+        {
+            float y = button.Node.Rect.Y;
+            if (y < top)
+            {
+                top = y;
+                best = button;
+            }
+        }
+        for (int i = 0; i < t.ChildCount; i++) Search(t.GetChild(i), words, ref best, ref top);
+    }
+
+    private static bool CaptionSays(Transform t, string[] words)
+    {
+        if (t.SceneObject.GetComponent<Label>() is { } label && Says(label.Text, words)) return true;
+        for (int i = 0; i < t.ChildCount; i++)
+            if (t.GetChild(i).SceneObject.ActiveSelf && CaptionSays(t.GetChild(i), words)) return true;
+        return false;
+    }
+
+    private static bool Says(string text, string[] words)
+    {
+        foreach (var w in words)
+            if (text.Contains(w, StringComparison.OrdinalIgnoreCase)) return true;
+        return false;
+    }
+}
