@@ -17,7 +17,10 @@ public sealed partial class DrivingBot
     private const int PressPause = 30;
 
     private static readonly string[] NextWords = ["next", "continue"];
-    private static readonly string[] AcceptWords = ["accept", "ok", "got it", "start"];
+    private static readonly string[] AcceptWords = ["accept"];
+
+    // A fuel station on the way is not a stop the bot means to make.
+    private static readonly string[] DeclineWords = ["cancel", "not now"];
 
     private Selectable? pressing;
     private Vector2 pressAt;
@@ -37,6 +40,7 @@ public sealed partial class DrivingBot
         }
         if (Shown(m.taskCompletePanel) && Press(FindButton(m.taskCompletePanel!, NextWords))) return true;
         if (Shown(m.riderOptionsPanel) && Press(FindButton(m.riderOptionsPanel!, AcceptWords))) return true;
+        if (Shown(m.fuelRefillPanel) && Press(FindButton(m.fuelRefillPanel!, DeclineWords))) return true;
         return m.engineStartBtn.ActiveInHierarchy && Press(m.engineStartBtn.GetComponent<Selectable>());
     }
 

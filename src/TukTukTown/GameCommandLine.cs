@@ -18,6 +18,13 @@ public static class GameCommandLine
     private const int MinHeight = 240;
     private const int MaxSide = 7680;
 
+    /// <summary>Simulated minutes an autoplay run may take unless told.</summary>
+    public const double DefaultAutoplayMinutes = 10;
+    private const double MaxAutoplayMinutes = 24 * 60;
+
+    /// <summary>The moments of an autoplay run a screenshot can be taken at.</summary>
+    public static readonly IReadOnlyList<string> ScreenshotMoments = [AutoplayRun.Boarding];
+
     /// <summary>What parsing decided: options to launch with, or an exit code after help or errors.</summary>
     public sealed record Outcome(LaunchOptions? Options, int ExitCode, IReadOnlyList<string> Errors);
 
@@ -48,18 +55,32 @@ public static class GameCommandLine
         var level = new Option<int?>("--level") { Description = "With --play: the career level, from 1 (default 1)", HelpName = "N" };
         var vehicle = new Option<int?>("--vehicle") { Description = $"With --play: the vehicle, 0 to {RideLaunch.VehicleCount - 1} (default 0, the classic rickshaw)", HelpName = "N" };
         var light = new Option<string?>("--light") { Description = $"With --play: the town's light ({string.Join(", ", RideLaunch.Lights)}; default {RideLaunch.Lights[0]})", HelpName = "LIGHT" };
+        var autoplay = new Option<bool>("--autoplay") { Description = "With --play: the driving bot plays the ride on a fresh save, prints each analytics event, exits 0 when the ride completes and 1 when it fails" };
+        var timeout = new Option<double?>("--timeout") { Description = $"With --autoplay: give up after this many minutes of simulated time (default {DefaultAutoplayMinutes})", HelpName = "MINUTES" };
+        var shotWhen = new Option<string?>("--screenshot-when") { Description = $"With --autoplay and --screenshot: take it at this moment ({string.Join(", ", ScreenshotMoments)}) instead of after --frames", HelpName = "MOMENT" };
 
         var root = new RootCommand("TukTuk Town: drive an auto-rickshaw, carry passengers, earn coins.")
         {
             dataDir, size, fullscreen, noVsync, mute, seed, scene, screenshot, frames, headless, play, level, vehicle, light,
+            autoplay, timeout, shotWhen,
         };
         root.Validators.Add(r =>
         {
             if (r.GetValue(frames) is < 1) r.AddError("--frames must be 1 or more");
             if (r.GetValue(scene) is { } name && !knownScenes.Contains(name))
                 r.AddError($"There is no scene \"{name}\"; known scenes: {string.Join(", ", knownScenes)}");
-            if (r.GetValue(headless) && r.GetValue(frames) is null)
-                r.AddError("--headless needs --frames N (how long to simulate)");
+            bool bot = r.GetValue(autoplay);
+            if (r.GetValue(headless) && r.GetValue(frames) is null && !bot)
+                r.AddError("--headless needs --frames N (how long to simulate) or --autoplay");
+            if (bot && r.GetValue(play) is null)
+                r.AddError("--autoplay plays a ride: add --play MODE (career, free or openworld)");
+            if (r.GetValue(shotWhen) is { } moment)
+            {
+                if (!ScreenshotMoments.Contains(moment))
+                    r.AddError($"--screenshot-when {moment}: expected one of {string.Join(", ", ScreenshotMoments)}");
+                else if (!bot || r.GetValue(screenshot) is null)
+                    r.AddError("--screenshot-when goes with --autoplay and --screenshot FILE");
+            }
             if (r.GetValue(headless) && r.GetValue(screenshot) is not null)
                 r.AddError("--screenshot needs a window: drop --headless");
             if (r.GetValue(screenshot) is { } path && (path.Length == 0 || path.IndexOfAny(Path.GetInvalidPathChars()) >= 0))
@@ -71,6 +92,12 @@ public static class GameCommandLine
         if (result.Errors.Count == 0)
         {
             // Checked once the values parsed: a validator would read an unparsable --level.
+            if (result.GetValue(timeout) is { } minutes)
+            {
+                if (!result.GetValue(autoplay)) rideErrors.Add("--timeout goes with --autoplay");
+                else if (!(minutes > 0 && minutes <= MaxAutoplayMinutes))
+                    rideErrors.Add(FormattableString.Invariant($"--timeout {minutes}: expected minutes above 0 and at most {MaxAutoplayMinutes} (a day)"));
+            }
             if (result.GetValue(play) is { } mode)
             {
                 var lightName = result.GetValue(light) ?? RideLaunch.Lights[0];
@@ -109,6 +136,7 @@ public static class GameCommandLine
         var options = new LaunchOptions
         {
             DataDirectory = Path.GetFullPath(result.GetValue(dataDir) ?? DataDirectory.Default()),
+            DataDirectoryChosen = result.GetValue(dataDir) is not null,
             Width = w,
             Height = h,
             Fullscreen = result.GetValue(fullscreen),
@@ -117,10 +145,13 @@ public static class GameCommandLine
             Seed = result.GetValue(seed) ?? 1,
             Scene = result.GetValue(scene),
             ScreenshotPath = shot is null ? null : Path.GetFullPath(shot),
-            Frames = result.GetValue(frames) ?? (shot is null ? 0 : 60),
+            Frames = result.GetValue(frames) ?? (shot is null || result.GetValue(shotWhen) is not null ? 0 : 60),
             Headless = result.GetValue(headless),
             Ride = Ride(result.GetValue(play), result.GetValue(level), result.GetValue(vehicle), result.GetValue(light)),
             Light = result.GetValue(play) is null ? result.GetValue(light) : null,
+            Autoplay = result.GetValue(autoplay),
+            AutoplayMinutes = result.GetValue(timeout) ?? DefaultAutoplayMinutes,
+            ScreenshotWhen = result.GetValue(shotWhen),
         };
         return new Outcome(options, ExitOk, []);
     }

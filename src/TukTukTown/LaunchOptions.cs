@@ -4,6 +4,9 @@ namespace TukTukTown;
 public sealed record LaunchOptions
 {
     public required string DataDirectory { get; init; }
+
+    /// <summary>Whether --data-dir named it (an autoplay run keeps its save in memory otherwise).</summary>
+    public bool DataDirectoryChosen { get; init; }
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
     public bool Fullscreen { get; init; }
@@ -26,4 +29,13 @@ public sealed record LaunchOptions
 
     /// <summary>A ride to start at once (--play), as the menu and the garage would; null starts as usual.</summary>
     public Game.Career.RideLaunch? Ride { get; init; }
+
+    /// <summary>The driving bot plays the --play ride (--autoplay).</summary>
+    public bool Autoplay { get; init; }
+
+    /// <summary>Simulated minutes an autoplay run may take before it gives up.</summary>
+    public double AutoplayMinutes { get; init; } = GameCommandLine.DefaultAutoplayMinutes;
+
+    /// <summary>The moment of an autoplay run the screenshot is taken at; null takes it after --frames.</summary>
+    public string? ScreenshotWhen { get; init; }
 }

@@ -22,11 +22,14 @@ public static class Program
     {
         Seed = options.Seed,
         Catalog = catalog,
-        Prefs = new FilePrefsStore(options.DataDirectory),
-        DataDirectory = options.DataDirectory,
+        Prefs = KeepsSave(options) ? new FilePrefsStore(options.DataDirectory) : new MemoryPrefsStore(),
+        DataDirectory = KeepsSave(options) ? options.DataDirectory : null,
         EchoLog = true,
         DebugLog = false,
     });
+
+    /// <summary>The bot plays on a fresh save in memory, so it never spends the player's coins, unless --data-dir names where to keep it.</summary>
+    private static bool KeepsSave(LaunchOptions options) => !options.Autoplay || options.DataDirectoryChosen;
 
     /// <summary>The scene to open with; a --play ride writes the menu's and the garage's choices first.</summary>
     private static string StartScene(LaunchOptions options, SceneCatalog catalog)
@@ -42,6 +45,12 @@ public static class Program
         runtime.LogWritten += line => { if (line.Level == LogLevel.Error) errors++; };
         var scene = StartScene(options, catalog);
         runtime.Scenes.Load(scene);
+        if (options.Autoplay)
+        {
+            int outcome = AutoplayRun.Headless(options, runtime, Console.Out, Console.Error);
+            runtime.Shutdown();
+            return outcome;
+        }
         new HeadlessHost(runtime, DesktopHost.FixedFrameTime).Step(options.Frames);
         runtime.Shutdown();
         Console.WriteLine($"headless: {options.Frames} frames of {scene}, {runtime.ClockState.Time:F2} s of game time, seed {options.Seed}, {errors} errors");
@@ -64,7 +73,7 @@ public static class Program
             Fullscreen = options.Fullscreen,
             Vsync = options.Vsync,
             Mute = options.Mute,
-            DataDirectory = options.DataDirectory,
+            DataDirectory = KeepsSave(options) ? options.DataDirectory : null,
             Frames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
         });
@@ -78,7 +87,7 @@ public static class Program
             return GameCommandLine.ExitNoDisplay;
         }
         runtime.Scenes.Load(StartScene(options, catalog));
-        int code = host.Run();
+        int code = options.Autoplay ? AutoplayRun.Window(options, runtime, host, Console.Out, Console.Error) : host.Run();
         runtime.Shutdown();
         return code;
     }

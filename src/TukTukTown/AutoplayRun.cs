@@ -1,0 +1,141 @@
+using System.Globalization;
+using System.Runtime.CompilerServices;
+using TukTukTown.Desktop;
+using TukTukTown.Engine.Core;
+using TukTukTown.Testing;
+
+namespace TukTukTown;
+
+/// <summary>
+/// --autoplay: the driving bot plays the --play ride, headless or in the window, at the fixed
+/// frame time either way so both runs play the same ride. Every analytics event is printed as
+/// the bot sees it; the exit code says how the ride ended.
+/// </summary>
+public static class AutoplayRun
+{
+    /// <summary>The screenshot moment while passengers walk to the vehicle at the pickup.</summary>
+    public const string Boarding = "boarding";
+
+    public const int ExitFailed = 1;
+
+    // The boarding sequence waits a second before the passengers set off; a little later they are on their way.
+    private const float BoardingShotDelay = 1.8f;
+
+    public static int Headless(LaunchOptions options, Runtime runtime, TextWriter output, TextWriter error)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        ArgumentNullException.ThrowIfNull(runtime);
+        var host = new HeadlessHost(runtime, DesktopHost.FixedFrameTime);
+        return Play(options, runtime, () =>
+        {
+            host.Step();
+            return true;
+        }, output, error);
+    }
+
+    public static int Window(LaunchOptions options, Runtime runtime, DesktopHost host, TextWriter output, TextWriter error)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        ArgumentNullException.ThrowIfNull(host);
+        if (options.ScreenshotPath is null) return Play(options, runtime, () => host.Step(DesktopHost.FixedFrameTime), output, error);
+        return Screenshot(options, runtime, host, options.ScreenshotPath, output, error);
+    }
+
+    /// <summary>Bot step, frame, until the ride ends, the frames run out or the simulated time does.</summary>
+    private static int Play(LaunchOptions options, Runtime runtime, Func<bool> frame, TextWriter output, TextWriter error)
+    {
+        var errors = CountErrors(runtime);
+        var bot = Start(runtime, output);
+        int frames = 0;
+        while (true)
+        {
+            bot.Step();
+            if (bot.Outcome != DrivingBotOutcome.Playing) break;
+            if (OutOfTime(options, runtime, bot, error)) return ExitFailed;
+            if (options.Frames > 0 && frames >= options.Frames)
+            {
+                error.WriteLine($"autoplay: the ride had not ended after {frames} frames: {bot.Describe()}");
+                return ExitFailed;
+            }
+            if (!frame())
+            {
+                error.WriteLine($"autoplay: the window closed before the ride ended: {bot.Describe()}");
+                return ExitFailed;
+            }
+            frames++;
+        }
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"autoplay: {bot.Outcome.ToString().ToLowerInvariant()} after {runtime.ClockState.Time:F1} s of game time, {frames} frames, seed {options.Seed}, {errors.Value} errors"));
+        if (errors.Value > 0) error.WriteLine("autoplay: the game logged errors (above)");
+        return bot.Outcome == DrivingBotOutcome.Completed && errors.Value == 0 ? GameCommandLine.ExitOk : ExitFailed;
+    }
+
+    /// <summary>Plays until the screenshot's frame or moment, writes it and exits, however far the ride got.</summary>
+    private static int Screenshot(LaunchOptions options, Runtime runtime, DesktopHost host, string path, TextWriter output, TextWriter error)
+    {
+        var bot = Start(runtime, output);
+        int frames = 0;
+        double boardingSince = -1;
+        while (true)
+        {
+            bot.Step();
+            if (OutOfTime(options, runtime, bot, error)) return ExitFailed;
+            bool last = options.ScreenshotWhen is null
+                ? frames + 1 >= Math.Max(options.Frames, 1)
+                : ShotMoment(runtime, bot, ref boardingSince);
+            if (last) break;
+            if (!host.Step(DesktopHost.FixedFrameTime))
+            {
+                error.WriteLine("autoplay: the window closed before the screenshot");
+                return ExitFailed;
+            }
+            frames++;
+        }
+        var shot = host.Capture(DesktopHost.FixedFrameTime);
+        try
+        {
+            shot.SavePng(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"Could not write the screenshot {path}: {ex.Message}");
+            return ExitFailed;
+        }
+        output.WriteLine($"Screenshot written: {path} ({shot.Width}x{shot.Height}, {frames + 1} frames, {bot.Phase})");
+        return GameCommandLine.ExitOk;
+    }
+
+    private static bool ShotMoment(Runtime runtime, DrivingBot bot, ref double since)
+    {
+        if (bot.Phase != DrivingBotPhase.Boarding) return false;
+        double now = runtime.ClockState.TimeDouble;
+        if (since < 0) since = now;
+        return now - since >= BoardingShotDelay;
+    }
+
+    private static StrongBox<int> CountErrors(Runtime runtime)
+    {
+        var errors = new StrongBox<int>();
+        runtime.LogWritten += line =>
+        {
+            if (line.Level == LogLevel.Error) errors.Value++;
+        };
+        return errors;
+    }
+
+    private static DrivingBot Start(Runtime runtime, TextWriter output)
+    {
+        var bot = new DrivingBot(runtime);
+        bot.EventSent += output.WriteLine;
+        return bot;
+    }
+
+    private static bool OutOfTime(LaunchOptions options, Runtime runtime, DrivingBot bot, TextWriter error)
+    {
+        // Unscaled frame time: a game frozen by an empty tank still counts.
+        if (runtime.ClockState.UnscaledTimeDouble < options.AutoplayMinutes * 60) return false;
+        error.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"autoplay: the ride did not end within {options.AutoplayMinutes:0.##} minutes of simulated time (--timeout): {bot.Describe()}"));
+        return true;
+    }
+}
