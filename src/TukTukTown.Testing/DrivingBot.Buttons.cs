@@ -22,13 +22,16 @@ public sealed partial class DrivingBot
     // A fuel station on the way is not a stop the bot means to make.
     private static readonly string[] DeclineWords = ["cancel", "not now"];
 
+    private readonly List<string> pressed = [];
     private Selectable? pressing;
     private Vector2 pressAt;
-    private int pressFrames;
     private int pauseFrames;
 
     /// <summary>The button the bot tapped last, for a reader of its log.</summary>
     public string? LastPressed { get; private set; }
+
+    /// <summary>The path of every button tapped, in order.</summary>
+    public IReadOnlyList<string> Pressed => pressed;
 
     /// <summary>Presses whatever button a player would press now; true while a press is on its way.</summary>
     private bool PressButtons(Manager m)
@@ -56,25 +59,20 @@ public sealed partial class DrivingBot
         runtime.Input.PointerDown(Finger, at);
         pressing = button;
         pressAt = at;
-        pressFrames = 1;
         Phase = DrivingBotPhase.Pressing;
         return true;
     }
 
-    /// <summary>Lifts the finger in the frame after it went down.</summary>
+    /// <summary>Lifts the finger in the frame after it went down: the tap lands then.</summary>
     private bool ContinuePress()
     {
         if (pressing is null) return false;
-        if (pressFrames-- > 0)
-        {
-            runtime.Input.PointerUp(Finger, pressAt);
-            return true;
-        }
-        LastPressed = pressing.IsDestroyed ? null : pressing.SceneObject.Path;
-        Presses++;
+        runtime.Input.PointerUp(Finger, pressAt);
+        LastPressed = pressing.IsDestroyed ? pressing.GetType().Name : pressing.SceneObject.Path;
+        pressed.Add(LastPressed);
         pressing = null;
         pauseFrames = PressPause;
-        return false;
+        return true;
     }
 
     private static bool Shown(SceneObject? panel) => panel is { IsDestroyed: false, ActiveInHierarchy: true };

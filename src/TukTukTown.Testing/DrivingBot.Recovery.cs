@@ -87,6 +87,7 @@ public sealed partial class DrivingBot
 
     private void ResetStuck()
     {
+        StopTurningRound();
         stuckFor = reverseLeft = tippedFor = sinceProgress = 0;
         bestRemaining = float.MaxValue;
         reversalsWithoutProgress = 0;

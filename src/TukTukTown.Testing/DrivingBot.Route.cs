@@ -5,8 +5,8 @@ using TukTukTown.Game.World;
 
 namespace TukTukTown.Testing;
 
-// The route to drive: the GPS line's corners (or, with no GPS target, a path of the bot's own
-// on the road mesh), with every bend pushed off the kerb corner it was pulled tight against.
+// The route to drive: the GPS line's corners (or a path of the bot's own on the road mesh to a
+// destination of its own), with every bend pushed off the kerb corner it was pulled tight against.
 // The bot keeps to the route it chose and plans again only when the target moves or the
 // vehicle leaves the route: two ways round a block of nearly the same length would otherwise
 // take turns while it turns round, and it would never commit to either.
@@ -48,7 +48,7 @@ public sealed partial class DrivingBot
         return true;
     }
 
-    private Vector3? Target(Manager m) => m.gpsHandler?.Target is { SceneObject.IsDestroyed: false } t ? t.Position : Destination;
+    private Vector3? Target(Manager m) => Destination ?? (m.gpsHandler?.Target is { SceneObject.IsDestroyed: false } t ? t.Position : null);
 
     private bool Choose(Vector3 from, Vector3 to)
     {
@@ -100,15 +100,26 @@ public sealed partial class DrivingBot
     }
 
     /// <summary>On the town's road mesh when there is a town: the walkways must never carry the vehicle.</summary>
-    private bool FindPath(Vector3 from, Vector3 to)
+    private bool FindPath(Vector3 from, Vector3 to) =>
+        Roads() is { } roads ? roads.CalculatePath(from, to, NavAreas.Vehicles, path) : NavMeshes.CalculatePath(from, to, NavAreas.Vehicles, path);
+
+    /// <summary>Whether a point of the ground lies on the road, within a hand's breadth.</summary>
+    private bool OnRoad(Vector3 point)
+    {
+        point.Y = 0;
+        return Roads() is { } roads
+            ? roads.SamplePosition(point, 0.2f, NavAreas.Vehicles, out _)
+            : NavMeshes.SamplePosition(point, 0.2f, NavAreas.Vehicles, out _);
+    }
+
+    private NavMesh? Roads()
     {
         if (!townLooked)
         {
             townLooked = true;
             town = runtime.Scenes.FindObjectOfType<TownRoot>();
         }
-        if (town is { IsDestroyed: false, town: { } built }) return built.Navigation.Roads.CalculatePath(from, to, NavAreas.Vehicles, path);
-        return NavMeshes.CalculatePath(from, to, NavAreas.Vehicles, path);
+        return town is { IsDestroyed: false, town: { } built } ? built.Navigation.Roads : null;
     }
 
     /// <summary>A tight path turns on the kerb's corner; each bend is moved away from the inside of the turn.</summary>

@@ -19,6 +19,7 @@ public sealed partial class DrivingBot
     private const float ArrivedWithin = 1.5f;
 
     private float lastThrottle;
+    private Vector3? arrivedAt;
 
     private bool Drive(Manager m)
     {
@@ -38,13 +39,15 @@ public sealed partial class DrivingBot
         var aim = PointAlong(lookAhead);
         var local = car.Transform.InverseTransformDirection(aim - pos);
         float alpha = MathF.Atan2(local.X, -local.Z);
-        if (Recover(m, car, alpha)) return true;
-
-        if (Destination is not null && m.gpsHandler?.Target is null && RouteLength < ArrivedWithin)
+        if (Destination is { } goal && (arrivedAt == goal || RouteLength < ArrivedWithin))
         {
+            // Arrived stays arrived: rolling a little past the end must not start a turn back to it.
+            arrivedAt = goal;
             Pedals(car, 0, 0, DrivingBotPhase.Arrived);
             return true;
         }
+        if (Recover(m, car, alpha)) return true;
+        if (TurnRound(car, alpha)) return true;
         float steer = Steering(car, alpha, MathF.Max(Vector3.Distance(aim, new Vector3(pos.X, 0, pos.Z)), 1f), kmh);
         float want = PlanSpeed(alpha);
         Pedals(car, steer, want, DrivingBotPhase.Driving);
@@ -95,10 +98,13 @@ public sealed partial class DrivingBot
     {
         float kmh = car.ForwardSpeed;
         float throttle = 0, brake = 0;
+        bool handbrake = false;
         float gap = wantKmh - kmh;
         if (wantKmh <= 0)
         {
             if (kmh > 0.5f) brake = 1;
+            // Slow enough: the handbrake holds it where the brake pedal would start reversing.
+            handbrake = MathF.Abs(kmh) < 3f;
         }
         else if (gap > 0)
         {
@@ -109,7 +115,7 @@ public sealed partial class DrivingBot
             brake = Math.Clamp(-gap / 12f, 0.15f, 1f);
         }
         lastThrottle = throttle;
-        runtime.Input.FedDriving = new DrivingInput { Steer = steer, Throttle = throttle, Brake = brake };
+        runtime.Input.FedDriving = new DrivingInput { Steer = steer, Throttle = throttle, Brake = brake, Handbrake = handbrake };
         Phase = phase;
     }
 

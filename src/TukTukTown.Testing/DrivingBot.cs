@@ -32,16 +32,13 @@ public sealed partial class DrivingBot
     public string? FinalEvent { get; private set; }
 
     /// <summary>
-    /// Where to drive while the game names no GPS target: a place of the town's roads. The
-    /// bot then plans its own route on the road mesh and stops at the end of it.
+    /// A place of the town's roads to drive to instead of the GPS target: the bot plans its own
+    /// route there on the road mesh and stops at the end of it. Null follows the GPS.
     /// </summary>
     public Vector3? Destination { get; set; }
 
     /// <summary>Raised once for every analytics event the game sends, in order, as the bot notices it.</summary>
     public event Action<string>? EventSent;
-
-    /// <summary>Buttons pressed so far.</summary>
-    public int Presses { get; private set; }
 
     /// <summary>Times the vehicle was stuck and backed off.</summary>
     public int Reversals { get; private set; }
@@ -82,6 +79,7 @@ public sealed partial class DrivingBot
         if (scene == lastModeScene) return;
         lastModeScene = scene;
         droveThisScene = false;
+        arrivedAt = null;
         ForgetRoute();
         ForgetVehicle();
     }
@@ -133,7 +131,7 @@ public sealed partial class DrivingBot
             : "no ride scene";
         var sent = runtime.App.Analytics.Sent;
         string last = sent.Count == 0 ? "none" : sent[^1].Name;
-        return $"{Phase}; {where}; {Presses} presses (last {LastPressed ?? "none"}), {Reversals} reversals, {Respawns} respawns ({LastTrouble ?? "no trouble"}); last event {last}";
+        return $"{Phase}; {where}; {pressed.Count} presses (last {LastPressed ?? "none"}), {Reversals} reversals, {Respawns} respawns ({LastTrouble ?? "no trouble"}); last event {last}";
     }
 
     private static string Format(Vector3 v) => FormattableString.Invariant($"({v.X:0.#}, {v.Y:0.#}, {v.Z:0.#})");
