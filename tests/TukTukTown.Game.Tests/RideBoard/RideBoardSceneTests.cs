@@ -1,0 +1,48 @@
+using TukTukTown.Engine.UI;
+using TukTukTown.Game.Career;
+using TukTukTown.Game.Content.Art;
+using TukTukTown.Game.Content.People;
+using TukTukTown.Game.RideBoard;
+using TukTukTown.Game.SceneBuilders;
+using TukTukTown.Game.State;
+using TukTukTown.Testing;
+
+namespace TukTukTown.Game.Tests.RideBoard;
+
+public sealed class RideBoardSceneTests
+{
+    [Fact]
+    public void InAFreeRideTheAcceptedTopCardSetsTheFareClosesTheBoardAndAsksForARideOfItsKind()
+    {
+        using var h = GameHarness.Create(new HarnessOptions { Catalog = GameScenes.Catalog() });
+        h.Prefs.SetInt(PlayerPrefsHandler.RideTutorial, 1);
+        h.LoadScene(new RideLaunch("free", 1, 0, "Evening").Apply());
+        h.RunUntil(() => Manager.Instance is { StartKind: not LevelStartKind.None }, 5, "the level start");
+        var m = Manager.Instance!;
+        var placer = new RideTypeRecorder();
+        m.passengerManager = placer;
+        var board = Assert.IsType<RideSelectionManager>(m.rideSelectionManager);
+        Assert.Same(board, RideSelectionManager.Instance);
+        Assert.Same(board.ridesPanel, m.riderOptionsPanel);
+        Assert.False(board.ridesPanel.ActiveSelf);
+        Assert.Equal(RideBoardPanel.SortOrder, board.GetComponent<Canvas>()!.SortOrder);
+
+        // As the ride flow opens it between rides.
+        m.riderOptionsPanel!.SetActive(true);
+        board.StartRideBar();
+        h.Advance(1.6f);
+        int slot = board.SlotOf(board.TopCard);
+        var portraits = PersonLooks.All.Select(Portraits.For).ToList();
+        var face = board.ShowsWoman(slot) ? board.rideIconsFemales[slot] : board.rideIconsMales[slot];
+        Assert.True(face.SceneObject.ActiveInHierarchy);
+        Assert.Contains(face.Sprite, portraits);
+
+        var accept = board.rideAcceptButtons[slot];
+        h.Tap(accept.Node.Rect.Center);
+        Assert.Equal(board.ridesFare[slot], m.rideReward);
+        Assert.Equal(board.ridesFareText[slot].Text, m.rideReward.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Equal([board.RideTypeOf(slot)], placer.Types);
+        Assert.False(board.ridesPanel.ActiveSelf);
+        Assert.Empty(h.Errors);
+    }
+}
