@@ -286,6 +286,12 @@ public abstract class RideOffersBoard : Behaviour
                 MoveToNextRideBar();
                 yield break;
             }
+            // The board lives on its canvas: a panel hidden by someone else holds its bar instead of running silently out.
+            if (!ridesPanel.ActiveInHierarchy)
+            {
+                yield return null;
+                continue;
+            }
             bar.FillAmount += Clock.DeltaTime * BarRate * BarSpeed;
             BarAdvanced(bar.FillAmount);
             if (bar.FillAmount >= 1f)

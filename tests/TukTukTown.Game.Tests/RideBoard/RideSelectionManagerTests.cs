@@ -232,6 +232,20 @@ public sealed class RideSelectionManagerTests
     }
 
     [Fact]
+    public void APanelHiddenWithoutClosingHoldsTheTopBar()
+    {
+        using var f = BoardFixture.ForMain().Open().At(2f);
+        f.Board.ridesPanel.SetActive(false);
+        float fill = f.TopBar.FillAmount;
+        f.After(10f);
+        Assert.Equal(fill, f.TopBar.FillAmount);
+        Assert.Equal(0, f.BarSounds);
+        f.Board.ridesPanel.SetActive(true);
+        f.After(1f);
+        Assert.True(f.TopBar.FillAmount > fill);
+    }
+
+    [Fact]
     public void ABoardWiredWithTooFewCardsSaysWhichField()
     {
         using var h = GameHarness.Create(new HarnessOptions

@@ -1,5 +1,8 @@
 using System.Globalization;
+using TukTukTown.Engine.UI;
 using TukTukTown.Game.RideBoard;
+using TukTukTown.Game.SceneBuilders;
+using TukTukTown.Testing;
 using VariantBoard = TukTukTown.Game.RideBoard.Testing;
 
 namespace TukTukTown.Game.Tests.RideBoard;
@@ -86,5 +89,30 @@ public sealed class TestingBoardTests
         int pick = f.Shown[3];
         f.H.Click(f.AcceptOf(pick));
         Assert.Equal(fares[pick], f.Manager.rideReward.ToString(CultureInfo.InvariantCulture));
+    }
+
+    [Fact]
+    public void ItsDevelopmentSceneOpensTheBoardAndItsButtonsDriveIt()
+    {
+        using var h = GameHarness.Create(new HarnessOptions { Catalog = GameScenes.Catalog() });
+        h.LoadScene(RideBoardTestingScene.Name);
+        var board = h.Find<VariantBoard>()!;
+        h.Advance(2.5f);
+        Assert.Equal(5, board.allRides.Count(board.IsShown));
+
+        var top = board.TopCard;
+        h.Click("RideBoardTesting/Operations/Next");
+        Assert.True(board.IsLeaving(top));
+        h.Advance(1f);
+        int slot = board.SlotOf(board.TopCard);
+        h.Click(board.rideAcceptButtons[slot]);
+        Assert.False(board.ridesPanel.ActiveSelf);
+        Assert.Equal(board.ridesFareText[slot].Text, h.Find("RideBoardTesting/Operations/Accepted").GetComponent<Label>()!.Text);
+
+        h.Click("RideBoardTesting/Operations/Open");
+        h.Advance(2f);
+        Assert.Equal(5, board.allRides.Count(board.IsShown));
+        h.Click("RideBoardTesting/Operations/Close");
+        Assert.False(board.ridesPanel.ActiveSelf);
     }
 }
