@@ -1,0 +1,32 @@
+using TukTukTown.Engine.Core;
+using TukTukTown.Engine.UI;
+
+namespace TukTukTown.Game.SceneBuilders;
+
+#pragma warning disable IDE1006 // fields keep the names the scene wiring uses
+
+/// <summary>
+/// A panel opens with its main button focused, so Enter or gamepad A answers it at once; when
+/// it closes, focus goes back to what had it (the panel underneath), if that can still take it.
+/// </summary>
+public sealed class PanelFocus : Behaviour
+{
+    public Selectable first = null!;
+
+    private Selectable? previous;
+
+    protected override void OnEnable()
+    {
+        var ui = Runtime.Current.Ui;
+        previous = ui.Focused;
+        ui.Focus(first);
+    }
+
+    protected override void OnDisable()
+    {
+        var ui = Runtime.Current.Ui;
+        if (ui.Focused is not { } focused || !focused.Transform.IsChildOf(Transform)) return;
+        ui.Focus(previous is { IsInteractable: true } ? previous : null);
+        previous = null;
+    }
+}
