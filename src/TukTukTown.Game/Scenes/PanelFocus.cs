@@ -25,8 +25,9 @@ public sealed class PanelFocus : Behaviour
     protected override void OnDisable()
     {
         var ui = Runtime.Current.Ui;
-        if (ui.Focused is not { } focused || !focused.Transform.IsChildOf(Transform)) return;
-        ui.Focus(previous is { IsInteractable: true } ? previous : null);
+        // With nothing to go back to, focus stays put and lapses on its own: the keys of the HUD
+        // then still see that Enter went to this panel in the frame it closed.
+        if (previous is { IsInteractable: true } && ui.Focused is { } focused && focused.Transform.IsChildOf(Transform)) ui.Focus(previous);
         previous = null;
     }
 }
