@@ -25,6 +25,9 @@ public sealed partial class Manager
     /// <summary>An asynchronous load reports 0.9 when it is ready to switch.</summary>
     private const float LoadReady = 0.9f;
 
+    // Set once an exit has begun: a second press while the next scene loads changes nothing.
+    private bool leaving;
+
     // "0%" to "100%", made once: the loading screen writes one every frame.
     private static readonly string[] Percents = [.. Enumerable.Range(0, 101).Select(p => p.ToString(System.Globalization.CultureInfo.InvariantCulture) + "%")];
 
@@ -47,6 +50,7 @@ public sealed partial class Manager
 
     public void Home()
     {
+        if (leaving) return;
         GameConstants.GameTukTukChange = false;
         GameConstants.GameNextRide = false;
         LoadAsync(MenuScene);
@@ -58,6 +62,7 @@ public sealed partial class Manager
 
     public void HomeFromPause()
     {
+        if (leaving) return;
         GameConstants.GameTukTukChange = false;
         GameConstants.GameNextRide = false;
         LoadAsync(MenuScene);
@@ -70,6 +75,7 @@ public sealed partial class Manager
     /// <summary>The same level from its beginning: the town reloads as if entered from the menu.</summary>
     public void RestartGame()
     {
+        if (leaving) return;
         GameConstants.GameStartFromHome = true;
         GameConstants.GameTukTukChange = false;
         GameConstants.GameNextRide = false;
@@ -90,7 +96,8 @@ public sealed partial class Manager
     /// <summary>The loading screen: the bar and the percentage follow the load until the scene switches.</summary>
     public void LoadAsync(string sceneName)
     {
-        if (!CanLoad(sceneName)) return;
+        if (leaving || !CanLoad(sceneName)) return;
+        leaving = true;
         StartSequence(LoadingScreen(sceneName));
     }
 

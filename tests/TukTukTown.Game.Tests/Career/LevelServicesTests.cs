@@ -56,6 +56,10 @@ public sealed class LevelServicesTests
         Assert.False(GameConstants.GameNextRide || GameConstants.GameTukTukChange);
         Assert.Equal("CareerDayScene_Night_Level_2_Leave", h.AnalyticsEvents[^1]);
         Assert.True(m.loading!.ActiveSelf);
+        // A second press under the loading screen (Enter on a button still focused) leaves no second time.
+        m.HomeFromPause();
+        m.RestartGame();
+        Assert.Single(h.AnalyticsEvents, e => e.EndsWith("_Leave", StringComparison.Ordinal) || e.EndsWith("_Restart", StringComparison.Ordinal));
         h.RunUntil(() => Runtime.Current.Scenes.IsLoaded(RideFixture.Menu), 2, "the menu");
         Assert.False(Runtime.Current.Scenes.IsLoaded(RideFixture.Scene));
     }
