@@ -101,14 +101,14 @@ public sealed class TaskFlowTests
         Assert.Equal(watched, m.rewardedShown);
 
         h.Click(FindNext(m));
-        h.RunUntil(() => Runtime.IsLoaded(RideFixture.Menu), 5, "the menu");
+        h.RunUntil(() => Loaded.IsLoaded(RideFixture.Menu), 5, "the menu");
         bool asked = h.AdRequests.Contains(new AdRequest(AdFormat.Interstitial, "CareerDayScene_Loading_NextRide"));
         Assert.Equal(!watched, asked);
     }
 
     private static Button FindNext(Manager m) => m.levelCompletePanel!.Transform.Find("Card")!.Find("NextButton")!.SceneObject.GetComponent<Button>()!;
 
-    private static Engine.Core.SceneManager Runtime => Engine.Core.Runtime.Current.Scenes;
+    private static Engine.Core.SceneManager Loaded => Engine.Core.Runtime.Current.Scenes;
 
     [Theory]
     [InlineData(3, 3, 4, "CareerDayScene_Night_Level_4_Complete")]
@@ -192,7 +192,7 @@ public sealed class TaskFlowTests
         Assert.Equal(LevelStartKind.Continued, next.StartKind);
         Assert.True(Vector3.Distance(stood + Vector3.UnitY, next.CurrentTukTuk.Transform.Position) < 0.05f);
         Assert.Equal(0, h.Find<FakeRidePlacer>()!.FreeRide);
-        Assert.False(Runtime.IsLoaded(RideFixture.Menu));
+        Assert.False(Loaded.IsLoaded(RideFixture.Menu));
     }
 
     [Fact]
@@ -204,9 +204,9 @@ public sealed class TaskFlowTests
         h.Advance(PanelUp);
         h.Click(FindNext(m));
         h.Advance(Manager.NextRideLoadingSeconds - 0.2f);
-        Assert.False(Runtime.IsLoaded(RideFixture.Menu));
+        Assert.False(Loaded.IsLoaded(RideFixture.Menu));
         h.Advance(0.4f);
-        Assert.True(Runtime.IsLoaded(RideFixture.Menu));
+        Assert.True(Loaded.IsLoaded(RideFixture.Menu));
         Assert.True(GameConstants.CareerDayNextRide);
         Assert.False(GameConstants.GameNextRide);
         Assert.False(GameConstants.GameTukTukChange);
