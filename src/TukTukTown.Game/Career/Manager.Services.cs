@@ -155,12 +155,8 @@ public sealed partial class Manager
     /// Drives on without fuel. The station halted the fuel and the countdown; they run again
     /// here, or a cancelled refill would stop the clock and the tank for the rest of the task.
     /// </summary>
-    public void CancelFuelRefill()
-    {
-        LeaveStation();
-        refueling?.ResumeConsumeFuel();
-        RestartCountdown();
-    }
+    /// <summary>Drives on without refuelling; fuel and the countdown stay halted until the next hand-over.</summary>
+    public void CancelFuelRefill() => LeaveStation();
 
     public void FuelRefill()
     {

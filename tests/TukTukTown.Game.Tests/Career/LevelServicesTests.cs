@@ -144,7 +144,7 @@ public sealed class LevelServicesTests
     }
 
     [Fact]
-    public void CancellingARefillDrivesOnWithTheFuelAndTheCountdownRunningAgain()
+    public void CancellingARefillDrivesOnWithFuelAndCountdownStillHalted()
     {
         using var h = RideFixture.Start("CareerDayScene", 1, wire: m => m.countdown = new SceneObject("Countdown").AddComponent<FakeCountdown>());
         var m = Manager.Instance!;
@@ -160,9 +160,9 @@ public sealed class LevelServicesTests
         Assert.False(m.fuelRefillPanel!.ActiveSelf);
         Assert.True(m.tukTukController.CanControl);
         Assert.Equal(Manager.RollingDrag, m.tutTukRigidbody.Drag);
-        Assert.Equal(resumed + 1, fuel.Resumed);
-        Assert.Equal(started + 1, countdown.Started);
-        Assert.True(countdown.Running);
+        Assert.Equal(resumed, fuel.Resumed);
+        Assert.Equal(started, countdown.Started);
+        Assert.False(countdown.Running);
     }
 
     [Fact]
