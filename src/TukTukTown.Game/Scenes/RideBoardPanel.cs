@@ -76,6 +76,8 @@ public static class RideBoardPanel
         var tutorial = Tutorial(root, out var takeTop);
         board.tutorialPanel = tutorial;
         board.tutorialAcceptBtn = takeTop;
+        tutorial.AddComponent<PanelFocus>().first = takeTop;
+        canvas.SceneObject.AddComponent<RideBoardFocus>().board = board;
         return board;
     }
 

@@ -1,3 +1,4 @@
+using TukTukTown.Engine.Input;
 using TukTukTown.Engine.UI;
 using TukTukTown.Game.Career;
 using TukTukTown.Game.Content.Art;
@@ -11,8 +12,10 @@ namespace TukTukTown.Game.Tests.RideBoard;
 
 public sealed class RideBoardSceneTests
 {
-    [Fact]
-    public void InAFreeRideTheAcceptedTopCardSetsTheFareClosesTheBoardAndAsksForARideOfItsKind()
+    [Theory]
+    [InlineData("tap")]
+    [InlineData("enter")]
+    public void InAFreeRideTheAcceptedTopCardSetsTheFareClosesTheBoardAndAsksForARideOfItsKind(string how)
     {
         using var h = GameHarness.Create(new HarnessOptions { Catalog = GameScenes.Catalog() });
         h.Prefs.SetInt(PlayerPrefsHandler.RideTutorial, 1);
@@ -27,10 +30,10 @@ public sealed class RideBoardSceneTests
         Assert.False(board.ridesPanel.ActiveSelf);
         Assert.Equal(RideBoardPanel.SortOrder, board.GetComponent<Canvas>()!.SortOrder);
 
-        // As the ride flow opens it between rides.
-        m.riderOptionsPanel!.SetActive(true);
-        board.StartRideBar();
-        h.Advance(1.6f);
+        // The seated driver of the intro opens the board a second later.
+        m.ShowRidesPanelAfterDriverSit();
+        h.Advance(1f + 0.6f);
+        Assert.True(board.ridesPanel.ActiveSelf);
         int slot = board.SlotOf(board.TopCard);
         var portraits = PersonLooks.All.Select(Portraits.For).ToList();
         var face = board.ShowsWoman(slot) ? board.rideIconsFemales[slot] : board.rideIconsMales[slot];
@@ -38,11 +41,23 @@ public sealed class RideBoardSceneTests
         Assert.Contains(face.Sprite, portraits);
 
         var accept = board.rideAcceptButtons[slot];
-        h.Tap(accept.Node.Rect.Center);
+        if (how == "tap") h.Tap(accept.Node.Rect.Center);
+        else
+        {
+            Assert.Same(accept, h.Ui.Focused);
+            h.Keys.Press(Key.Enter);
+            h.Step();
+        }
         Assert.Equal(board.ridesFare[slot], m.rideReward);
         Assert.Equal(board.ridesFareText[slot].Text, m.rideReward.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Assert.Equal([board.RideTypeOf(slot)], placer.Types);
         Assert.False(board.ridesPanel.ActiveSelf);
+
+        // The ride's payout is the accepted fare plus the first bonus of the run.
+        int coins = h.Prefs.GetInt(PlayerPrefsHandler.money);
+        m.LevelSuccess();
+        h.Advance(3f);
+        Assert.Equal(coins + board.ridesFare[slot] + 50, h.Prefs.GetInt(PlayerPrefsHandler.money));
         Assert.Empty(h.Errors);
     }
 }
