@@ -96,6 +96,7 @@ public sealed class RideSelectionManager : RideOffersBoard
         cantCancelRide = false;
         Unblock();
         tutorialPanel.SetActive(false);
+        CardButtons(true);
     }
 
     protected override void RevealStarting() => blocker.SetActive(false);
@@ -171,8 +172,16 @@ public sealed class RideSelectionManager : RideOffersBoard
     {
         yield return Wait.Seconds(TutorialDelay);
         tutorialPanel.SetActive(true);
+        // Under the tutorial only its own button answers, to a pointer, the keys or anything looking for an accept.
+        CardButtons(false);
         StopSequence(timeBarSequence);
         timeBarSequence = null;
+    }
+
+    private void CardButtons(bool on)
+    {
+        foreach (var b in rideAcceptButtons) b.Interactable = on;
+        foreach (var b in rideCanelButtons) b.Interactable = on;
     }
 
     /// <summary>Deleting opens again once no card is on its way out.</summary>

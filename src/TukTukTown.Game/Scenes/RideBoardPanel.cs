@@ -73,7 +73,7 @@ public static class RideBoardPanel
         board.ridesFare = [.. RideFares.Board];
         panel.SceneObject.SetActive(false);
 
-        var tutorial = Tutorial(root, out var takeTop);
+        var tutorial = Tutorial(panel, out var takeTop);
         board.tutorialPanel = tutorial;
         board.tutorialAcceptBtn = takeTop;
         tutorial.AddComponent<PanelFocus>().first = takeTop;
@@ -122,9 +122,10 @@ public static class RideBoardPanel
         return face.SceneObject;
     }
 
-    private static SceneObject Tutorial(RectNode root, out Button takeTop)
+    /// <summary>Inside the board's panel, so it goes with it, with a cover reaching past the panel over the whole screen.</summary>
+    private static SceneObject Tutorial(RectNode panel, out Button takeTop)
     {
-        var cover = RectNode.Create("RideTutorial", root).Stretch();
+        var cover = RectNode.Create("RideTutorial", panel).Place(new Vector2(0.5f), -panel.AnchoredPosition, new Vector2(4 * Canvas.ReferenceWidth, Canvas.ReferenceHeight));
         // The dimmed cover takes every press: only the tutorial's own button works while it shows.
         cover.SceneObject.AddComponent<Image>().Color = new Color(0, 0, 0, 0.55f);
         var box = PanelNode(cover, "Box", new Vector2(0.5f), Vector2.Zero, new Vector2(640, 404));
@@ -134,7 +135,7 @@ public static class RideBoardPanel
         Row(box, 0, RideBoardIcons.Accept, Accept, "Accept an offer to take that ride at its fare.");
         Row(box, 1, Icons.Close, Delete, "Delete an offer you don't want: another comes in.");
         Row(box, 2, Icons.Clock, new Color(0.25f, 0.28f, 0.36f, 1f), "An offer leaves when its time bar is full.");
-        takeTop = CaptionButton(box, "TakeTopRide", "TAKE THE TOP RIDE", RideBoardIcons.Accept, Accept, new Vector2(0.5f, 1), new Vector2(0, -26), new Vector2(360, 72));
+        takeTop = CaptionButton(box, "AcceptTopRide", "ACCEPT THE TOP RIDE", RideBoardIcons.Accept, Accept, new Vector2(0.5f, 1), new Vector2(0, -26), new Vector2(410, 72));
         cover.SceneObject.SetActive(false);
         return cover.SceneObject;
     }

@@ -15,10 +15,11 @@ public sealed class RideBoardSceneTests
     [Theory]
     [InlineData("tap")]
     [InlineData("enter")]
+    [InlineData("the tutorial")]
     public void InAFreeRideTheAcceptedTopCardSetsTheFareClosesTheBoardAndAsksForARideOfItsKind(string how)
     {
         using var h = GameHarness.Create(new HarnessOptions { Catalog = GameScenes.Catalog() });
-        h.Prefs.SetInt(PlayerPrefsHandler.RideTutorial, 1);
+        if (how != "the tutorial") h.Prefs.SetInt(PlayerPrefsHandler.RideTutorial, 1);
         h.LoadScene(new RideLaunch("free", 1, 0, "Evening").Apply());
         h.RunUntil(() => Manager.Instance is { StartKind: not LevelStartKind.None }, 5, "the level start");
         var m = Manager.Instance!;
@@ -32,7 +33,7 @@ public sealed class RideBoardSceneTests
 
         // The seated driver of the intro opens the board a second later.
         m.ShowRidesPanelAfterDriverSit();
-        h.Advance(1f + 0.6f);
+        h.Advance(1f + (how == "the tutorial" ? RideSelectionManager.TutorialDelay + 0.1f : 0.6f));
         Assert.True(board.ridesPanel.ActiveSelf);
         int slot = board.SlotOf(board.TopCard);
         var portraits = PersonLooks.All.Select(Portraits.For).ToList();
@@ -40,8 +41,8 @@ public sealed class RideBoardSceneTests
         Assert.True(face.SceneObject.ActiveInHierarchy);
         Assert.Contains(face.Sprite, portraits);
 
-        var accept = board.rideAcceptButtons[slot];
-        if (how == "tap") h.Tap(accept.Node.Rect.Center);
+        var accept = how == "the tutorial" ? board.tutorialAcceptBtn : board.rideAcceptButtons[slot];
+        if (how != "enter") h.Tap(accept.Node.Rect.Center);
         else
         {
             Assert.Same(accept, h.Ui.Focused);

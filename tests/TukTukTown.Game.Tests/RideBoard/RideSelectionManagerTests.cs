@@ -147,6 +147,7 @@ public sealed class RideSelectionManagerTests
         Assert.False(f.Main.tutorialPanel.ActiveSelf);
         f.At(2.8f);
         Assert.True(f.Main.tutorialPanel.ActiveSelf);
+        Assert.All(f.Board.rideAcceptButtons, b => Assert.False(b.Interactable));
         float frozen = f.TopBar.FillAmount;
         f.After(8f);
         Assert.Equal(frozen, f.TopBar.FillAmount);
@@ -160,6 +161,7 @@ public sealed class RideSelectionManagerTests
 
         f.Board.StopRiderBar();
         Assert.False(f.Main.tutorialPanel.ActiveSelf);
+        Assert.All(f.Board.rideAcceptButtons, b => Assert.True(b.Interactable));
         f.Open().At(4f);
         Assert.Equal(1, f.Main.tutorialPlayed);
         Assert.False(f.Main.tutorialPanel.ActiveSelf);
