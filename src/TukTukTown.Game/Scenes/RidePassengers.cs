@@ -145,18 +145,20 @@ public static class RidePassengers
         gps.destinationpPoint = drop;
     }
 
-    /// <summary>A pool figure: the four walkers off until a point needs them, and the cue that ends the get-out.</summary>
+    /// <summary>A pool figure: the four walkers off until a point needs them, and the get-out's travel and end.</summary>
     private static SceneObject Passenger(PersonLook look, Transform parent, string? name = null)
     {
         var o = PersonFactory.Build(look, Vector3.Zero, null, parent, name);
         o.SetActive(false);
         o.AddComponent<MoveTowardsVehicle>().Enabled = false;
         o.AddComponent<MoveToSit>().Enabled = false;
-        o.AddComponent<MoveOutFromTukTuk>().Enabled = false;
+        var getOut = o.AddComponent<MoveOutFromTukTuk>();
+        getOut.Enabled = false;
         var last = o.AddComponent<MoveTowardsDestination>();
         last.Enabled = false;
         var cue = o.AddComponent<WalkOffAfterGetOut>();
         cue.anim = o.GetComponent<Animator>() ?? throw new InvalidOperationException($"{o.Path} has no Animator");
+        cue.moveOutFromTukTuk = getOut;
         cue.moveTowardsDestination = last;
         return o;
     }
