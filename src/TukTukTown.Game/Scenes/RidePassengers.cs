@@ -63,7 +63,7 @@ public static class RidePassengers
     }
 
     /// <summary>The script of one vehicle, from its rig and the scene's camera and controls.</summary>
-    private static void VehicleScript(SceneObject vehicle, Manager m)
+    internal static void VehicleScript(SceneObject vehicle, Manager m)
     {
         var rig = vehicle.GetComponent<VehicleRig>() ?? throw new InvalidOperationException($"{vehicle.Path} has no VehicleRig");
         var p = vehicle.AddComponent<Player>();
@@ -91,7 +91,7 @@ public static class RidePassengers
     }
 
     /// <summary>Pickup i hands over to drop i; each pickup starts with a passenger of the given list.</summary>
-    private static List<SceneObject> Rides(IReadOnlyList<SceneObject> pickups, IReadOnlyList<SceneObject> drops, IReadOnlyList<SceneObject> passengers)
+    internal static List<SceneObject> Rides(IReadOnlyList<SceneObject> pickups, IReadOnlyList<SceneObject> drops, IReadOnlyList<SceneObject> passengers)
     {
         if (pickups.Count != drops.Count)
             throw new InvalidOperationException($"the town has {pickups.Count} pickups but {drops.Count} drops in one list");
@@ -146,7 +146,7 @@ public static class RidePassengers
     }
 
     /// <summary>A pool figure: the four walkers off until a point needs them, and the get-out's travel and end.</summary>
-    private static SceneObject Passenger(PersonLook look, Transform parent, string? name = null)
+    internal static SceneObject Passenger(PersonLook look, Transform parent, string? name = null)
     {
         var o = PersonFactory.Build(look, Vector3.Zero, null, parent, name);
         o.SetActive(false);
