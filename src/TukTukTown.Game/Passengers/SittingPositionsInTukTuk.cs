@@ -7,10 +7,10 @@ namespace TukTukTown.Game.Passengers;
 /// <summary>The seat list on a vehicle's door trigger: seats go out in order, the last one to everyone after.</summary>
 public sealed class SittingPositionsInTukTuk : Behaviour
 {
+    public List<Transform> positionsInTukTuk = [];
+
     /// <summary>Index of the next seat; one value for every seat list, back to 0 when a list is created.</summary>
     public static int sittingPoint;
-
-    public List<Transform> positionsInTukTuk = [];
 
     protected override void OnCreate() => sittingPoint = 0;
 

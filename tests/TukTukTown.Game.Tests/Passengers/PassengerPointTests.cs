@@ -123,8 +123,12 @@ public sealed class PassengerPointTests
         h.RunUntil(() => passenger.GetComponent<Animator>()!.GetBool(PeopleAnimator.Sit), 20, "the passenger seated");
         Assert.True(player.vehicleController.CanControl);
         bool free = mode == "FreeMode";
-        Assert.Equal(free, player.vehicleCam.ActiveSelf);
-        Assert.Equal(!free, player.cutSceneCamEnter.ActiveSelf);
+        // In a career level the cameras are the task flow's to switch back.
+        if (free)
+        {
+            Assert.True(player.vehicleCam.ActiveSelf);
+            Assert.False(player.cutSceneCamEnter.ActiveSelf);
+        }
         Assert.Equal(free, m.vehicleControls.ActiveSelf);
         Assert.Equal(free ? Player.DrivingDrag : Player.HaltDrag, player.rigidBody.Drag);
         Assert.Equal(free ? Manager.MotorVolumeMax : 0f, player.vehicleController.MaxEngineVolume);

@@ -19,10 +19,13 @@ public sealed class VehicleScriptTests
     public void APointOrAStationHoldsFuelAndTheCareerCountdown(string mode, string tag, bool fuelStops, bool countdownStops)
     {
         using var h = PassengerStage.Start(mode, 1, careerLevels: 1);
-        var countdown = new SceneObject("Countdown").AddComponent<CareerModeTimer>();
+        // A stand-in countdown that never wakes, whose running tick is any sequence of the scene.
+        var holder = new SceneObject("Countdown");
+        holder.SetActive(false);
+        var countdown = holder.AddComponent<CareerModeTimer>();
         CareerModeTimer.Instance = countdown;
         CareerModeTimer.timer = true;
-        countdown.timerSequence = countdown.StartSequence(Forever());
+        var tick = countdown.timerSequence = PassengerManager.Instance!.StartSequence(Forever());
         Refueling.ConsumingFuel = true;
 
         var volume = Volume(tag, new Vector3(-60, 0, 0));
@@ -31,7 +34,7 @@ public sealed class VehicleScriptTests
 
         Assert.Equal(!fuelStops, Refueling.ConsumingFuel);
         Assert.Equal(!countdownStops, CareerModeTimer.timer);
-        Assert.Equal(countdownStops ? 0 : 1, countdown.RunningSequences);
+        Assert.Equal(countdownStops, tick.IsDone);
         Assert.Equal(fuelStops, !Player.Instance!.vehicleController.CanControl);
     }
 

@@ -9,11 +9,11 @@ namespace TukTukTown.Game.Tests.Passengers;
 
 public sealed class WalkerTests
 {
-    public enum Leg { ToVehicle, ToSeat, OutOfVehicle, ToDestination }
+    public enum Leg { ToVehicle, ToSeat, OutOfVehicle, ToDestination, ToVanish }
 
     private static readonly Vector3 Start = new(-40, 0.3f, -40);
 
-    // Frames at 1/60 s: 1.2 u/s walks 0.02 a frame, the climb 0.0042, getting out 0.025, the walk off 0.042.
+    // Frames at 1/60 s: 1.2 u/s walks 0.02 a frame, the climb 0.0042, getting out 0.025, the walk off 0.042, a bystander 0.033.
     [Theory]
     [InlineData(Leg.ToVehicle, 0.10f, 1)]
     [InlineData(Leg.ToVehicle, 0.20f, 3)]
@@ -21,6 +21,7 @@ public sealed class WalkerTests
     [InlineData(Leg.ToSeat, 0.505f, 26)]
     [InlineData(Leg.OutOfVehicle, 1.03f, 2)]
     [InlineData(Leg.ToDestination, 0.20f, 2)]
+    [InlineData(Leg.ToVanish, 0.20f, 2)]
     public void EachLegEndsAtItsOwnDistance(Leg leg, float distance, int frames)
     {
         using var h = PassengerStage.Start("FreeMode", 0, careerLevels: 1);
@@ -87,6 +88,9 @@ public sealed class WalkerTests
                 getOut.toMoveOutPoint = target;
                 getOut.Enabled = true;
                 return () => !getOut.Enabled;
+            case Leg.ToVanish:
+                passenger.AddComponent<WalkToDisable>().target = target;
+                return () => !passenger.ActiveSelf;
             default:
                 var walkOff = passenger.GetComponent<MoveTowardsDestination>()!;
                 walkOff.target = target;
