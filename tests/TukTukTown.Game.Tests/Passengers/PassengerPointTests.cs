@@ -110,6 +110,7 @@ public sealed class PassengerPointTests
         var fuel = h.Find<FakeFuel>()!;
         m.StartEngine();
         int resumed = fuel.Resumed;
+        int tasks = m.taskNo;
         var pickup = mode == "FreeMode" ? Place(pm) : pm.northSideRides.highFarePickupPoints[1].GetComponent<PassengersPosition>()!;
         var passenger = pickup.passengersAtCheckPoint[0];
 
@@ -134,6 +135,7 @@ public sealed class PassengerPointTests
         Assert.Equal(free ? Manager.MotorVolumeMax : 0f, player.vehicleController.MaxEngineVolume);
         Assert.Equal(free ? Manager.MotorVolumeMin : 0f, player.vehicleController.MinEngineVolume);
         Assert.Equal(resumed + (free ? 1 : 0), fuel.Resumed);
+        Assert.Equal(tasks + (free ? 0 : 1), m.taskNo);
     }
 
     private static PassengersPosition Place(PassengerManager pm)

@@ -73,6 +73,9 @@ public sealed class RidePassengersSceneTests
         Assert.Equal(Vector3.Zero, passenger.Transform.Position);
         Assert.False(passenger.GetComponent<CapsuleCollider>()!.IsTrigger);
         Assert.False(drop.ActiveSelf);
+        // The delivery is the ride's success, once.
+        Assert.Single(h.AnalyticsEvents, e => e.EndsWith("_Complete", StringComparison.Ordinal));
+        Assert.Equal(1, h.Prefs.GetInt("FirstFiveRidesCount"));
         Assert.Empty(h.Errors);
     }
 
