@@ -17,6 +17,7 @@ public static class Program
         ["sound"] = SoundBench.Run,
         ["actors"] = ActorsBench.Run,
         ["board"] = BoardBench.Run,
+        ["passengers"] = PassengersBench.Run,
     };
 
     public static int Main(string[] args)
