@@ -18,6 +18,7 @@ public static class Program
         ["actors"] = ActorsBench.Run,
         ["board"] = BoardBench.Run,
         ["passengers"] = PassengersBench.Run,
+        ["bot"] = BotBench.Run,
     };
 
     public static int Main(string[] args)
