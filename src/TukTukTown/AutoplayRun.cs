@@ -21,6 +21,9 @@ public static class AutoplayRun
     // The boarding sequence waits a second before the passengers set off; a little later they are on their way.
     private const float BoardingShotDelay = 1.8f;
 
+    // In the window the result panel stays up a moment before it closes, for whoever watches.
+    private const int WindowLingerFrames = 240;
+
     public static int Headless(LaunchOptions options, Runtime runtime, TextWriter output, TextWriter error)
     {
         ArgumentNullException.ThrowIfNull(options);
@@ -30,19 +33,19 @@ public static class AutoplayRun
         {
             host.Step();
             return true;
-        }, output, error);
+        }, 0, output, error);
     }
 
     public static int Window(LaunchOptions options, Runtime runtime, DesktopHost host, TextWriter output, TextWriter error)
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(host);
-        if (options.ScreenshotPath is null) return Play(options, runtime, () => host.Step(DesktopHost.FixedFrameTime), output, error);
+        if (options.ScreenshotPath is null) return Play(options, runtime, () => host.Step(DesktopHost.FixedFrameTime), WindowLingerFrames, output, error);
         return Screenshot(options, runtime, host, options.ScreenshotPath, output, error);
     }
 
     /// <summary>Bot step, frame, until the ride ends, the frames run out or the simulated time does.</summary>
-    private static int Play(LaunchOptions options, Runtime runtime, Func<bool> frame, TextWriter output, TextWriter error)
+    private static int Play(LaunchOptions options, Runtime runtime, Func<bool> frame, int linger, TextWriter output, TextWriter error)
     {
         var errors = CountErrors(runtime);
         var bot = Start(runtime, output);
@@ -64,6 +67,7 @@ public static class AutoplayRun
             }
             frames++;
         }
+        for (int i = 0; i < linger && frame(); i++) bot.Step();
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"autoplay: {bot.Outcome.ToString().ToLowerInvariant()} after {runtime.ClockState.Time:F1} s of game time, {frames} frames, seed {options.Seed}, {errors.Value} errors"));
         if (errors.Value > 0) error.WriteLine("autoplay: the game logged errors (above)");
