@@ -78,6 +78,7 @@ public sealed partial class Main
             "Parking" => MenuTexts.ParkingLocked,
             "OpenWorld" => MenuTexts.OpenWorldLocked,
             "FreeMode" => MenuTexts.FreeModeLocked,
+            "Light" => MenuTexts.LightLocked,
             _ => MenuTexts.NightDriveLocked,
         });
     }

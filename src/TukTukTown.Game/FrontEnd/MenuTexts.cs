@@ -12,6 +12,7 @@ public static class MenuTexts
     public const string OpenWorldLocked = "Park your first level to open the Open World.";
     public const string FreeModeLocked = "Finish a ride in the Open World to open Free Ride.";
     public const string NightDriveLocked = "Watch 2 promos or finish 10 rides to open the Night Drive.";
+    public const string LightLocked = "Buy this light or open it with a promo first.";
     public const string LinkFailed = "Could not open the page.";
     public const string SettingsNotSaved = "Could not save the settings; they stay on for this session.";
 }

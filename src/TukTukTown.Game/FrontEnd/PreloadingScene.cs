@@ -19,6 +19,8 @@ public sealed class PreloadingScene : Behaviour
     public float waitTime = 2f;
     public Image loadingBar = null!;
     public bool loadScene = true;
+    /// <summary>Optional: the bar's percentage.</summary>
+    public Label? loadingPercent;
 
     /// <summary>The menu's load, once started.</summary>
     public SceneLoad? MenuLoad { get; private set; }
@@ -36,9 +38,11 @@ public sealed class PreloadingScene : Behaviour
         float fill = loadingBar.FillAmount;
         fill += (1 - fill) * Math.Clamp(waitTime * Clock.DeltaTime, 0, 1);
         loadingBar.FillAmount = fill;
+        if (loadingPercent is not null) loadingPercent.Text = PercentText.Of(loadingBar.FillAmount * 100f);
         if (fill >= SnapAt && loadScene)
         {
             loadingBar.FillAmount = 1;
+            if (loadingPercent is not null) loadingPercent.Text = PercentText.Of(100f);
             StartSequence(LoadMenu());
         }
     }

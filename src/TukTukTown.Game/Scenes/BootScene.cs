@@ -47,6 +47,7 @@ public static class BootScene
 
         var loader = canvas.SceneObject.AddComponent<PreloadingScene>();
         loader.loadingBar = splash.Bar;
+        loader.loadingPercent = splash.Percent;
         loader.loading = loading.SceneObject;
         loader.waitTime = BarRate;
 

@@ -73,6 +73,8 @@ public static partial class MainMenuScene
         // Locked: the sky still shows, dimmed, and the lower half offers the two ways in.
         var cover = RectNode.Create("Lock", card).Stretch();
         Paint(cover, null, new Color(0, 0, 0, 0), blocks: true);
+        // A press on the locked card would reach the card's own button: the cover answers it.
+        cover.SceneObject.AddComponent<Button>().OnClick.AddListener(() => main.ExplainLock("Light"));
         var shade = Node(cover, "Shade", new Vector2(0.5f, 0), new Vector2(0, 14), new Vector2(LightCardSize.X - 28, 200));
         Paint(shade, Sprite.RoundedRect(16, new Color(0, 0, 0, 0.35f)));
         Icon(shade, "LockIcon", Icons.Lock, new Vector2(1, 0), new Vector2(-10, 10), 48);

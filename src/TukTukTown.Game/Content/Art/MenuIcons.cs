@@ -12,20 +12,22 @@ internal static class MenuIcons
     private static readonly Color Deep = Color.FromRgb(0x2B6CC4);
     private static readonly Color Paper = Color.FromRgb(0xFFF6E2);
     private static readonly Color PaperShade = Color.FromRgb(0xEFDDBA);
+    private static readonly Color Canopy = Color.FromRgb(0x2A2D36);
 
-    /// <summary>The rickshaw from the side: green body, yellow canopy, three wheels (two show).</summary>
+    /// <summary>The classic rickshaw from the side: black canopy, yellow body, green skirt, three wheels (two show).</summary>
     public static Sprite Rickshaw() => new IconBuilder()
         .Circle(14, 36, 6, Slate)
         .Circle(37.5f, 37, 5, Slate)
-        .Polygon(Gold, P(6, 11), P(27, 8), P(32, 12), P(32, 22), P(6, 22))
+        .Polygon(Canopy, P(6, 11), P(27, 8), P(32, 12), P(32, 22), P(6, 22))
         .Polygon(Sky, P(31, 12), P(34, 12.5f), P(41.5f, 29), P(31, 29))
-        .Polygon(Green, P(6, 21), P(30, 21), P(42, 29), P(42, 35), P(6, 35))
+        .Polygon(Gold, P(6, 21), P(30, 21), P(42, 29), P(42, 35), P(6, 35))
         .Details()
         .Box(9, 13, 16, 8, 2, Slate)
-        .Box(6, 26, 36, 2.5f, 1, GoldLight)
+        .Box(6, 9.5f, 21, 2.5f, 1, Gold)
+        .Polygon(Green, P(6, 30), P(39.5f, 30), P(42, 32.5f), P(42, 35), P(6, 35))
         .Circle(14, 36, 2.3f, Cloud)
         .Circle(37.5f, 37, 2, Cloud)
-        .Circle(40.5f, 31.5f, 1.6f, GoldLight)
+        .Circle(40.5f, 27.5f, 1.6f, GoldLight)
         .Build("rickshaw");
 
     /// <summary>A parking sign: a white P on a blue square.</summary>
@@ -83,7 +85,7 @@ internal static class MenuIcons
         for (int i = 0; i < 8; i++)
         {
             float a = i * 45f;
-            b.Polygon(Gold, OnEllipse(24, 24, 13, 13, a - 11), OnEllipse(24, 24, 21, 21, a), OnEllipse(24, 24, 13, 13, a + 11));
+            b.Polygon(Gold, OnEllipse(24, 24, 13, 13, a - 12), OnEllipse(24, 24, 19, 19, a), OnEllipse(24, 24, 13, 13, a + 12));
         }
         return b.Circle(24, 24, 11.5f, Gold, GoldDark)
             .Details()
@@ -135,9 +137,9 @@ internal static class MenuIcons
 
     /// <summary>An opened padlock, green: a level that can be played.</summary>
     public static Sprite LockOpen() => new IconBuilder()
-        .Arc(24, 13, 8.5f, 8.5f, 5, -90, 90, Grey)
-        .Bar(P(32.5f, 12.5f), P(32.5f, 24), 5, Grey)
-        .Bar(P(15.5f, 12.5f), P(15.5f, 16), 5, Grey)
+        .Arc(24, 15, 8.5f, 8.5f, 5, -90, 90, Grey)
+        .Bar(P(32.5f, 14.5f), P(32.5f, 24), 5, Grey)
+        .Bar(P(15.5f, 14.5f), P(15.5f, 18), 5, Grey)
         .Box(9, 22, 30, 22, 4, Green, Leaf)
         .Details()
         .Circle(24, 30.5f, 3.5f, Slate)

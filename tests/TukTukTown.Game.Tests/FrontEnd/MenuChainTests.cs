@@ -1,0 +1,40 @@
+using TukTukTown.Game.Career;
+using TukTukTown.Game.FrontEnd;
+using TukTukTown.Game.SceneBuilders;
+using TukTukTown.Game.State;
+using TukTukTown.Testing;
+
+namespace TukTukTown.Game.Tests.FrontEnd;
+
+public sealed class MenuChainTests
+{
+    [Fact]
+    public void FromBootThroughTheMenuByClicksToTheFirstCareerRideInTheEvening()
+    {
+        using var h = GameHarness.Create(new HarnessOptions { Catalog = GameScenes.Catalog() });
+        h.Boot();
+        h.Until(() => h.Find<Main>() is not null, 10, "the menu");
+        var m = h.Menu();
+        Assert.True(m.mainMenu.ActiveSelf);
+
+        h.Click("MenuCanvas/TitlePanel/PlayButton");
+        h.Until(() => m.modesMenu.ActiveSelf, 10, "the mode panel");
+        h.Click("MenuCanvas/ModesPanel/Cards/CareerCard");
+        Assert.True(m.careerModeLevels.ActiveSelf);
+        h.Click("MenuCanvas/LevelsPanel/LevelScroll/Content/Level1");
+        h.Until(() => m.envLightModePanel.ActiveSelf, 10, "the light panel");
+        Assert.True(m.currEnvLightSprite[0].ActiveSelf, "the free evening light stands chosen");
+        h.Click("MenuCanvas/LightPanel/DriveButton");
+        Assert.True(m.loading.ActiveSelf);
+
+        h.Until(() => Manager.Instance is { StartKind: not LevelStartKind.None }, 15, "the ride's start");
+        Assert.True(h.Runtime.Scenes.IsLoaded("Evening"));
+        Assert.True(h.Runtime.Scenes.IsLoaded(Main.CareerModeScene));
+        Assert.False(h.Runtime.Scenes.IsLoaded(MainMenuScene.Name));
+        Assert.Equal((Main.CareerModeScene, 0, "Evening", 0, 0), (GameConstants.SelectedMode, GameConstants.SelectedLevel, GameConstants.SelectedEnvMode, GameConstants.EnvLightNumber, GameConstants.ModeNumber));
+        Assert.Equal(0, Manager.Instance!.TukTukNo);
+        Assert.Equal(LevelStartKind.DriverIntro, Manager.Instance.StartKind);
+        Assert.Contains("CareerDayScene_Evening_Level_1_Start", h.AnalyticsEvents);
+        Assert.Empty(h.Errors);
+    }
+}
