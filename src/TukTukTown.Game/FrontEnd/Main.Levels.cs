@@ -47,6 +47,14 @@ public sealed partial class Main
         cM_ScrollerRect.SnapTo(cell);
     }
 
+    /// <summary>The next level's cell takes the focus, so Enter plays it.</summary>
+    private void FocusCurrentLevel()
+    {
+        if (careerLevels.Length == 0) return;
+        int target = Math.Min(_CMLevels, careerLevels.Length - 1);
+        if (careerLevels[target].GetComponent<Engine.UI.Button>() is { } cell) Engine.Core.Runtime.Current.Ui.Focus(cell);
+    }
+
     /// <summary>A level beyond the completed count that no promo has opened.</summary>
     public bool IsLocked(int levelIndex) =>
         levelIndex > _CMLevels && Prefs.GetInt(PlayerPrefsHandler.Formed(PlayerPrefsHandler.CM_Levels, levelIndex)) != 1;

@@ -24,6 +24,7 @@ public sealed partial class Main
                 modesMenu.SetActive(false);
                 careerModeLevels.SetActive(true);
                 SnapToCurrent();
+                FocusCurrentLevel();
                 break;
             case "Parking":
                 // The parking level is not in every build: say so rather than load nothing.

@@ -24,6 +24,8 @@ public static partial class MainMenuScene
         Text(exitCard, "Body", "Your coins and levels are saved. See you on the road!", 22, Soft, new Vector2(0.5f, 0), new Vector2(0, 96), new Vector2(460, 70), wrap: true);
         GlassButton(exitCard, "Stay", "STAY", new Vector2(0.5f, 1), new Vector2(-120, -28), new Vector2(200, 66)).OnClick.AddListener(main.OnClickNoExit);
         PrimaryButton(exitCard, "Leave", "LEAVE", new Vector2(0.5f, 1), new Vector2(120, -28), new Vector2(200, 66)).OnClick.AddListener(main.OnQuit);
+        // Staying is the safe answer for a stray Enter.
+        exit.AddComponent<FocusOnShow>().target = exitCard.SceneObject.Transform.Find("Stay")!.SceneObject.GetComponent<Button>();
         main.exitPanel = exit;
 
         main.WatchVideoPanel = Offer(root, main, "CoinOfferPanel", "Free coins", Icons.Coin,
@@ -56,7 +58,9 @@ public static partial class MainMenuScene
         main.music.OnClick.AddListener(main.SwitchMusic);
         main.sound.OnClick.AddListener(main.SwitchSound);
         main.vibration.OnClick.AddListener(main.SwitcVibration);
-        PrimaryButton(card, "Apply", "APPLY", new Vector2(0.5f, 1), new Vector2(0, -26), new Vector2(240, 68)).OnClick.AddListener(main.ApplySettings);
+        var apply = PrimaryButton(card, "Apply", "APPLY", new Vector2(0.5f, 1), new Vector2(0, -26), new Vector2(240, 68));
+        apply.OnClick.AddListener(main.ApplySettings);
+        panel.AddComponent<FocusOnShow>().target = main.music;
     }
 
     /// <summary>A dialog that offers a promo for something: an icon, a line, WATCH and a close cross. The MREC shows beside it.</summary>
@@ -65,11 +69,13 @@ public static partial class MainMenuScene
         var (panel, card) = Dialog(root, name, title, new Vector2(560, 360));
         Icon(card, "Icon", icon, new Vector2(0.5f, 0), new Vector2(0, 84), 76, new Vector2(0.5f, 0));
         text = Text(card, "Body", body, 23, Soft, new Vector2(0.5f, 0), new Vector2(0, 170), new Vector2(480, 80), wrap: true);
-        PrimaryButton(card, "Watch", "WATCH", new Vector2(0.5f, 1), new Vector2(0, -26), new Vector2(250, 68), Icons.Video).OnClick.AddListener(() =>
+        var watchButton = PrimaryButton(card, "Watch", "WATCH", new Vector2(0.5f, 1), new Vector2(0, -26), new Vector2(250, 68), Icons.Video);
+        watchButton.OnClick.AddListener(() =>
         {
             main.ClickSound();
             watch();
         });
+        panel.AddComponent<FocusOnShow>().target = watchButton;
         CloseButton(card).OnClick.AddListener(() => main.CloseDialog(panel));
         panel.AddComponent<MrecWhileShown>();
         return panel;

@@ -34,6 +34,7 @@ public static partial class MainMenuScene
         main.currencyAtEnvLightPanel = CoinPill(panel, main);
         var drive = PrimaryButton(panel, "DriveButton", "DRIVE", new Vector2(0.5f, 1), new Vector2(0, -84), new Vector2(300, 84), Icons.Play, 38);
         drive.OnClick.AddListener(main.LoadNextScene);
+        panel.SceneObject.AddComponent<FocusOnShow>().target = drive;
         panel.SceneObject.SetActive(false);
     }
 
@@ -50,17 +51,9 @@ public static partial class MainMenuScene
         Paint(city, BootScene.SkylineSprite());
         Icon(preview, "Icon", icon, new Vector2(0.5f, 0), new Vector2(0, 14), 92, new Vector2(0.5f, 0));
         ShadowText(preview, "Name", light, 34, Color.White, new Vector2(0.5f, 1), new Vector2(0, -14), new Vector2(300, 44));
-        if (price == 0)
-        {
-            Text(card, "Price", "Free", 26, Gold, new Vector2(0.5f, 0), new Vector2(0, 236), new Vector2(300, 36), bold: true);
-        }
-        else
-        {
-            var tag = Node(card, "Price", new Vector2(0.5f, 0), new Vector2(0, 236), new Vector2(140, 36));
-            Icon(tag, "Coin", Icons.Coin, new Vector2(0, 0.5f), new Vector2(8, 0), 30, new Vector2(0, 0.5f));
-            Text(tag, "Amount", Amount(price), 26, Gold, new Vector2(0, 0.5f), new Vector2(46, 0), new Vector2(90, 36), TextAlignment.Left, bold: true, pivot: new Vector2(0, 0.5f));
-        }
-        Text(card, "Note", price == 0 ? "Always open" : "Yours for good once opened", 18, Soft, new Vector2(0.5f, 0), new Vector2(0, 278), new Vector2(300, 28));
+        // Under the lock's offer until the light is opened, so only the open state needs saying.
+        Text(card, "State", price == 0 ? "Free" : "Opened", 26, Gold, new Vector2(0.5f, 0), new Vector2(0, 236), new Vector2(300, 36), bold: true);
+        Text(card, "Note", price == 0 ? "Always open" : "Yours for good", 18, Soft, new Vector2(0.5f, 0), new Vector2(0, 278), new Vector2(300, 28));
 
         var marker = RectNode.Create("Chosen", card).Stretch(-6, -6, -6, -6);
         Paint(marker, Sprite.RoundedRect(30, new Color(1, 1, 1, 0), strokeWidth: 4, stroke: Gold));

@@ -1,3 +1,4 @@
+using TukTukTown.Engine.Input;
 using TukTukTown.Game.Career;
 using TukTukTown.Game.FrontEnd;
 using TukTukTown.Game.SceneBuilders;
@@ -36,5 +37,28 @@ public sealed class MenuChainTests
         Assert.Equal(LevelStartKind.DriverIntro, Manager.Instance.StartKind);
         Assert.Contains("CareerDayScene_Evening_Level_1_Start", h.AnalyticsEvents);
         Assert.Empty(h.Errors);
+    }
+
+    [Fact]
+    public void EnterAloneGoesFromTheTitleToTheRidesLoadingScreen()
+    {
+        using var h = MenuFixture.Open(p => p.SetInt("CM_Levels", 4));
+        var m = h.Menu();
+        void Enter()
+        {
+            h.Step();
+            h.Keys.Tap(Key.Enter);
+            h.Step();
+        }
+        Enter();
+        h.Until(() => m.modesMenu.ActiveSelf, 10, "the mode panel");
+        Enter();
+        Assert.True(m.careerModeLevels.ActiveSelf);
+        Enter();
+        Assert.Equal(4, GameConstants.SelectedLevel);
+        h.Until(() => m.envLightModePanel.ActiveSelf, 10, "the light panel");
+        Enter();
+        Assert.True(m.loading.ActiveSelf);
+        Assert.Equal(Main.CareerModeScene, GameConstants.SelectedMode);
     }
 }
