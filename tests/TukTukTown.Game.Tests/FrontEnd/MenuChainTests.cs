@@ -61,4 +61,31 @@ public sealed class MenuChainTests
         Assert.True(m.loading.ActiveSelf);
         Assert.Equal(Main.CareerModeScene, GameConstants.SelectedMode);
     }
+
+    [Theory]
+    [InlineData("OpenWorldCard", "DayScene", 1, "Day")]
+    [InlineData("FreeModeCard", "FreeMode", 3, "Evening")]
+    [InlineData("NightDriveCard", "DayScene", 1, "Night")]
+    public void EveryOpenModeLeadsToItsTownAndModeScene(string card, string modeScene, int marker, string light)
+    {
+        using var h = MenuFixture.Open(p =>
+        {
+            p.SetInt("CM_Levels", 3);
+            p.SetInt("CompletedParkingRides", 1);
+            p.SetInt("CompletedRides", 12);
+            p.SetString("DayLight", "OK");
+        });
+        var m = h.Menu();
+        m.Next();
+        h.Click("MenuCanvas/ModesPanel/Cards/" + card);
+        if (card != "NightDriveCard")
+        {
+            Assert.True(m.envLightModePanel.ActiveSelf);
+            if (light == "Day") h.Click("MenuCanvas/LightPanel/Cards/DayCard");
+            h.Click("MenuCanvas/LightPanel/DriveButton");
+        }
+        Assert.Equal((modeScene, marker, light), (GameConstants.SelectedMode, GameConstants.ModeNumber, GameConstants.SelectedEnvMode));
+        h.Until(() => h.Runtime.Scenes.IsLoaded(modeScene), 10, "the mode scene");
+        Assert.True(h.Runtime.Scenes.IsLoaded(light));
+    }
 }
