@@ -39,6 +39,8 @@ public sealed partial class Main
     private void StartAdLoading(Action? action, string placement)
     {
         StopSequence(adLoading);
+        // The button that started it stays under the panel: its focus ring must not show through.
+        Runtime.Current.Ui.Focus(null);
         adLoading = StartSequence(AdLoading(action, placement));
     }
 

@@ -186,6 +186,7 @@ public sealed partial class Main : Behaviour
     public void LoadAsync(string sceneName)
     {
         waitTime = TimedSceneTransition.Duration;
+        Runtime.Current.Ui.Focus(null);
         transition = StartSequence(TimedSceneTransition.Run(sceneName, new LoadingScreen(loading, loadingBar, loadingPer), MenuLoadingPlacement));
     }
 

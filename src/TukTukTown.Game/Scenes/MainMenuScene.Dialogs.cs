@@ -85,8 +85,8 @@ public static partial class MainMenuScene
     private static void BuildLoaders(RectNode root, Main main)
     {
         var ad = RectNode.Create("AdLoadingPanel", root).Stretch();
-        Paint(ad, null, new Color(0, 0, 0, 0.6f), blocks: true);
-        var card = GlassPanel(ad, "Card", new Vector2(0.5f), Vector2.Zero, new Vector2(480, 170), 24, GlassStrong);
+        Paint(ad, null, new Color(0, 0, 0, 0.7f), blocks: true);
+        var card = GlassPanel(ad, "Card", new Vector2(0.5f), Vector2.Zero, new Vector2(480, 170), 24, LockedCard);
         Text(card, "Caption", "Loading…", 28, Color.White, new Vector2(0.5f, 0), new Vector2(0, 22), new Vector2(400, 40), bold: true);
         main.loadingAdSlider = Bar(card, "Bar", new Vector2(0.5f, 0), new Vector2(0, 78), new Vector2(400, 24));
         main.loadingAdPer = Text(card, "Percent", "0%", 22, Soft, new Vector2(0.5f, 0), new Vector2(0, 112), new Vector2(200, 32), bold: true);

@@ -7,7 +7,7 @@ namespace TukTukTown.Game.SceneBuilders;
 public sealed class MainMenuSceneScratch : Behaviour
 {
     public const string Prefix = "MainScratch";
-    public static readonly IReadOnlyList<string> Panels = ["Modes", "Levels", "Light", "Settings"];
+    public static readonly IReadOnlyList<string> Panels = ["Modes", "Levels", "Light", "Settings", "Loading"];
 
     public string panel = "";
 
@@ -44,6 +44,9 @@ public sealed class MainMenuSceneScratch : Behaviour
                 break;
             case "Settings":
                 main.OpenSettings();
+                break;
+            case "Loading":
+                main.LoadFunction("Modes");
                 break;
         }
     }
