@@ -17,6 +17,8 @@ public static class Program
         ["sound"] = SoundBench.Run,
         ["actors"] = ActorsBench.Run,
         ["menu"] = MenuBench.Run,
+        ["board"] = BoardBench.Run,
+        ["passengers"] = PassengersBench.Run,
     };
 
     public static int Main(string[] args)
