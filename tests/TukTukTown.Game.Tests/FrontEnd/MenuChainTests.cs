@@ -10,7 +10,7 @@ namespace TukTukTown.Game.Tests.FrontEnd;
 public sealed class MenuChainTests
 {
     [Fact]
-    public void FromBootThroughTheMenuByClicksToTheFirstCareerRideInTheEvening()
+    public void FromBootByClicksToTheFirstCareerRideAndAfterItsSuccessBackToTheModesWithParkingOpen()
     {
         using var h = GameHarness.Create(new HarnessOptions { Catalog = GameScenes.Catalog() });
         h.Boot();
@@ -36,6 +36,21 @@ public sealed class MenuChainTests
         Assert.Equal(0, Manager.Instance!.TukTukNo);
         Assert.Equal(LevelStartKind.DriverIntro, Manager.Instance.StartKind);
         Assert.Contains("CareerDayScene_Evening_Level_1_Start", h.AnalyticsEvents);
+
+        // The delivered passenger's call (the driving bot plays the level for real); then the level panel's next ride.
+        var ride = Manager.Instance;
+        ride.LevelSuccess();
+        h.Until(() => ride.levelCompletePanel!.ActiveInHierarchy, 10, "the level panel");
+        Assert.Equal(1, h.Prefs.GetInt("CM_Levels"));
+        h.Click(ride.levelCompletePanel!.GetComponentsInChildren<Engine.UI.Button>().First(b => b.SceneObject.Name == "NextButton"));
+        h.Until(() => h.Find<Main>() is { } menu && menu.modesMenu.ActiveSelf, 15, "the menu on its modes");
+        m = h.Menu();
+        Assert.False(m.mainMenu.ActiveSelf);
+        Assert.False(m.parkingLockPanel.ActiveSelf);
+        Assert.True(m.parkingNewIcon.ActiveSelf);
+        Assert.True(m.openWorldLockPanel.ActiveSelf);
+        Assert.Equal(Main.Played, m.Status(0));
+        Assert.True(m.careerLevelsCurrent[1].ActiveSelf);
         Assert.Empty(h.Errors);
     }
 
