@@ -9,6 +9,8 @@ namespace TukTukTown.Game.Career;
 public sealed class GameAudios : Behaviour
 {
     public static GameAudios? Instance;
+
+    /// <summary>Which crash clip played last; it lasts the whole run, so the alternation carries across rides.</summary>
     public static int audioCrash;
 
     public AudioClip? Fail;
@@ -19,8 +21,25 @@ public sealed class GameAudios : Behaviour
     public AudioClip? RideBarCompleteSound;
     public List<AudioClip> carCrashSounds = [];
 
+    protected override void OnCreate()
+    {
+        Instance = this;
+        if (carCrashSounds is null || carCrashSounds.Count < 2)
+            throw new InvalidOperationException($"{SceneObject.Path}: GameAudios.carCrashSounds needs two clips, it has {carCrashSounds?.Count ?? 0}");
+    }
+
     /// <summary>The next crash clip: the first two alternate, starting with the second.</summary>
-    public AudioClip? CrashSound() => null;
+    public AudioClip CrashSound()
+    {
+        int last = audioCrash;
+        audioCrash = last == 0 ? 1 : 0;
+        return last == 0 ? carCrashSounds[1] : carCrashSounds[0];
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
 
     internal static void ResetStatics()
     {

@@ -29,4 +29,8 @@ public sealed partial class Manager
     public void ClickSound()
     {
     }
+
+    public void RefuelOnCoins()
+    {
+    }
 }
