@@ -112,7 +112,7 @@ public sealed class CareerModeTimer : Behaviour, ICountdown
     {
         yield return null;
         float remaining = _FreezeTime;
-        timerBoostIcon = DrivenVehicle.TimerBoostIcon();
+        timerBoostIcon = DrivenVehicle.TimerBoostIcon() ?? timerBoostIcon;
         timerBoostIcon?.SetActive(true);
         timeFreezeButton?.SetActive(false);
         while (remaining >= 0)

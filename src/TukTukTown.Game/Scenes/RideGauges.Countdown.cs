@@ -27,7 +27,7 @@ public static partial class RideGauges
         freeze.OnClick.AddListener(() => timer.CallInterstitialForTimeFreeze(LevelNames.Extra(m.NameState, "TimeFreeze")));
         timer.timeFreezeButton = freeze.SceneObject;
 
-        var (revive, card) = OverlayPanel(overlay, "ReviveTimerPanel", "TIME'S UP!", Icons.Clock, FreezeBlue, "Watch a video to get the full time back.");
+        var (revive, card) = OverlayPanel(overlay, "ReviveTimerPanel", "TIME'S UP!", Icons.Clock, FreezeBlue, "Watch a video to get the full time back.", 350);
         var reset = PanelButton(card, "ResetTimer", new Vector2(0, 188), new Vector2(340, 88), Color.FromRgb(0x4BD686), Color.FromRgb(0x239A58), Icons.Video,
             "RESET TIMER", Color.FromRgb(0x06301A));
         reset.OnClick.AddListener(() => timer.RewardedForResetTimer(LevelNames.Extra(m.NameState, "ResetTimer")));

@@ -40,7 +40,7 @@ public static partial class RideGauges
         blink.Enabled = false;
         fuel.fuelIcon = blink;
 
-        var track = RectNode.Create("Track", gauge).Place(Vector2.Zero, new Vector2(66, 21), new Vector2(160, 22));
+        var track = RectNode.Create("Track", gauge).Place(Vector2.Zero, new Vector2(64, 21), new Vector2(140, 22));
         var trackFace = track.SceneObject.AddComponent<Image>();
         trackFace.Sprite = Sprite.RoundedRect(11, new Color(1, 1, 1, 0.14f), strokeWidth: 1, stroke: new Color(1, 1, 1, 0.2f));
         trackFace.RaycastTarget = false;
@@ -50,8 +50,8 @@ public static partial class RideGauges
         fill.FillMethod = FillMethod.Horizontal;
         fill.RaycastTarget = false;
         fuel.fuelImage = fill;
-        fuel.fuelRemaing = Text(gauge, "Percent", "100", 28, new Vector2(230, 0), new Vector2(44, 64), Color.White, bold: true, TextAlignment.Right);
-        Text(gauge, "PercentSign", "%", 18, new Vector2(276, 4), new Vector2(20, 60), Soft, bold: true);
+        fuel.fuelRemaing = Text(gauge, "Percent", "100", 28, new Vector2(206, 0), new Vector2(62, 64), Color.White, bold: true, TextAlignment.Right);
+        Text(gauge, "PercentSign", "%", 18, new Vector2(270, 3), new Vector2(22, 60), Soft, bold: true);
 
         var warning = RectNode.Create("LowFuel", hud).Place(Vector2.Zero, new Vector2(Margin, Margin + 148), new Vector2(300, 38));
         var warningFace = warning.SceneObject.AddComponent<Image>();
@@ -72,7 +72,7 @@ public static partial class RideGauges
 
     private static SceneObject FuelRevivePanel(Manager m, Refueling fuel, RectNode overlay)
     {
-        var (panel, card) = OverlayPanel(overlay, "FuelRevivePanel", "OUT OF FUEL", Icons.Fuel, Warning, "Your tank is empty. Fill it up to keep driving.");
+        var (panel, card) = OverlayPanel(overlay, "FuelRevivePanel", "OUT OF FUEL", Icons.Fuel, Warning, "Your tank is empty. Fill it up to keep driving.", 380);
         var coins = PanelButton(card, "RefillCoins", new Vector2(-140, 176), new Vector2(264, 84), Color.FromRgb(0xFFD45C), Color.FromRgb(0xE9A41E), Icons.Coin,
             $"REFILL  {RefillPrice}", Color.FromRgb(0x3A2402));
         coins.OnClick.AddListener(m.RefuelOnCoins);

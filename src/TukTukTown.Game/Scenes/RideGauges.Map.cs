@@ -12,7 +12,7 @@ public static partial class RideGauges
 {
     /// <summary>How high the map camera flies and how many metres of town the map spans.</summary>
     public const float MapHeight = 160f;
-    public const float MapSpan = 120f;
+    public const float MapSpan = 110f;
 
     private const float MapSize = 220, MapInset = 8, MapCorner = 24;
     private static readonly Color MapFrame = Color.FromRgb(0x161A22);
@@ -78,7 +78,7 @@ public static partial class RideGauges
         var o = new SceneObject("GPSLine");
         o.AddComponent<Layer>();
         var line = o.AddComponent<LineRenderer>();
-        line.Width = 1.8f;
+        line.Width = 2.4f;
         line.Lift = 0.12f;
         line.Color = RouteBlue;
         var gps = o.AddComponent<GpsHandler>();

@@ -93,12 +93,12 @@ public static partial class RideGauges
     }
 
     /// <summary>A dimmed full-screen panel with a card in the middle; hidden until its owner opens it.</summary>
-    private static (RectNode Panel, RectNode Card) OverlayPanel(RectNode parent, string name, string title, Sprite icon, Color accent, string message)
+    private static (RectNode Panel, RectNode Card) OverlayPanel(RectNode parent, string name, string title, Sprite icon, Color accent, string message, float height)
     {
         var panel = RectNode.Create(name, parent).Stretch();
         // The dim swallows presses meant for the HUD under it.
         panel.SceneObject.AddComponent<Image>().Color = new Color(0, 0, 0, 0.55f);
-        var card = RectNode.Create("Card", panel).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600, 400));
+        var card = RectNode.Create("Card", panel).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600, height));
         var face = card.SceneObject.AddComponent<Image>();
         face.Sprite = Sprite.RoundedRect(28, Card, strokeWidth: 2, stroke: accent.WithAlpha(0.75f));
         var badge = RectNode.Create("Badge", card).Place(new Vector2(0.5f, 0), new Vector2(0, -44), new Vector2(96, 96), new Vector2(0.5f, 0));

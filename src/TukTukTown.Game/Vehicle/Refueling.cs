@@ -196,7 +196,7 @@ public sealed class Refueling : Behaviour, IFuelModel
         if (!EngineBoosApplied)
         {
             _RemainingEngineBoostTime = _EngineBoostTime;
-            engineBoostIcon = DrivenVehicle.EngineBoostIcon();
+            engineBoostIcon = DrivenVehicle.EngineBoostIcon() ?? engineBoostIcon;
             engineBoostButton?.SetActive(false);
             engineBoostIcon?.SetActive(true);
             EngineBoosApplied = true;
