@@ -294,8 +294,4 @@ public sealed partial class Manager
         currentCash = Prefs.GetInt(PlayerPrefsHandler.money);
         currency.Text = Number(currentCash);
     }
-
-    public void RefuelOnCoins()
-    {
-    }
 }
