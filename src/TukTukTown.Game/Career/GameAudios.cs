@@ -21,16 +21,16 @@ public sealed class GameAudios : Behaviour
     public AudioClip? RideBarCompleteSound;
     public List<AudioClip> carCrashSounds = [];
 
-    protected override void OnCreate()
-    {
-        Instance = this;
-        if (carCrashSounds is null || carCrashSounds.Count < 2)
-            throw new InvalidOperationException($"{SceneObject.Path}: GameAudios.carCrashSounds needs two clips, it has {carCrashSounds?.Count ?? 0}");
-    }
+    protected override void OnCreate() => Instance = this;
 
-    /// <summary>The next crash clip: the first two alternate, starting with the second.</summary>
-    public AudioClip CrashSound()
+    /// <summary>The next crash clip: the first two alternate, starting with the second. A bank without both plays none and says so.</summary>
+    public AudioClip? CrashSound()
     {
+        if (carCrashSounds is null || carCrashSounds.Count < 2)
+        {
+            Log.Warn($"{SceneObject.Path}: GameAudios.carCrashSounds needs two clips, it has {carCrashSounds?.Count ?? 0}; the crash is silent");
+            return null;
+        }
         int last = audioCrash;
         audioCrash = last == 0 ? 1 : 0;
         return last == 0 ? carCrashSounds[1] : carCrashSounds[0];

@@ -22,14 +22,10 @@ public sealed class GameAudiosTests
     }
 
     [Fact]
-    public void ABankWithoutItsTwoCrashClipsSaysSo()
+    public void ABankWithoutItsTwoCrashClipsPlaysNoneAndSaysSo()
     {
-        using var h = TukTukTown.Testing.GameHarness.Create(new TukTukTown.Testing.HarnessOptions
-        {
-            FailOnError = false,
-            Catalog = new SceneCatalog().Register("Small", _ => new SceneObject("GameAudios").AddComponent<GameAudios>()),
-        });
-        h.LoadScene("Small");
-        Assert.Contains(h.Errors, e => e.Contains("carCrashSounds needs two clips", StringComparison.Ordinal));
+        using var h = SmallScene.Load(() => new SceneObject("GameAudios").AddComponent<GameAudios>().carCrashSounds = [new AudioClip("Crash1", 8000, 1, new float[8])]);
+        Assert.Null(GameAudios.Instance!.CrashSound());
+        Assert.Contains(h.Log, l => l.Text.Contains("carCrashSounds needs two clips, it has 1", StringComparison.Ordinal));
     }
 }
