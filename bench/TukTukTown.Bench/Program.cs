@@ -17,6 +17,7 @@ public static class Program
         ["sound"] = SoundBench.Run,
         ["actors"] = ActorsBench.Run,
         ["gps"] = GpsBench.Run,
+        ["minimap"] = MinimapBench.Run,
     };
 
     public static int Main(string[] args)

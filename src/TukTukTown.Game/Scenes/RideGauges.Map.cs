@@ -62,7 +62,7 @@ public static partial class RideGauges
         camera.Clear = CameraClear.SolidColor;
         camera.BackgroundColor = Color.FromRgb(0x2B3A2E);
         camera.Fog = false;
-        camera.RenderEvery = 2;
+        camera.RenderEvery = 3;
         var follow = o.AddComponent<MapLookAtCamera>();
         // Over the chosen vehicle from the first frame; a start or a swap points it at the vehicle driven.
         var chosen = ChosenVehicle(m);
