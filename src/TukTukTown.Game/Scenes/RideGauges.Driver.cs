@@ -92,12 +92,15 @@ public static partial class RideGauges
         }
         var root = rig.SceneObject.Transform;
         var at = best is null ? root.Position : best.Transform.TransformPoint(best.Center);
+        // A little out from the body, where the driver steps in, so the vehicle does not hide it.
+        var outward = new Vector3(at.X - root.Position.X, 0, at.Z - root.Position.Z);
+        if (outward.LengthSquared() > 1e-4f) at += Vector3.Normalize(outward) * 0.3f;
         at.Y = root.Position.Y + 0.03f;
-        var marker = SceneObject.Create("SeatMarker", at, root);
+        var marker = SceneObject.Create("SeatMarker", root.InverseTransformPoint(at), root);
         var glow = new Material(Color.White, "SeatMarker") { Unlit = true };
-        MeshRenderer.Attach(SceneObject.Create("Ring", at, marker.Transform), PropMeshes.GroundRing(SeatGlow, 0.55f), glow);
+        MeshRenderer.Attach(SceneObject.Create("Ring", Vector3.Zero, marker.Transform), PropMeshes.GroundRing(SeatGlow, 0.55f), glow);
         var column = new Material(Color.White, "SeatMarkerGlow") { Unlit = true, Transparent = true };
-        var beacon = SceneObject.Create("Glow", at, marker.Transform);
+        var beacon = SceneObject.Create("Glow", Vector3.Zero, marker.Transform);
         beacon.Transform.LocalScale = new Vector3(1, 0.3f, 1);
         MeshRenderer.Attach(beacon, PropMeshes.Beacon(SeatGlow, 0.55f), column);
         marker.SetActive(false);

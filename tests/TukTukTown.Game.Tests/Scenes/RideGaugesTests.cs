@@ -13,11 +13,11 @@ namespace TukTukTown.Game.Tests.Scenes;
 
 public sealed class RideGaugesTests
 {
-    private static (GameHarness H, Manager M) Launch(string mode)
+    private static (GameHarness H, Manager M) Launch(string mode, int level = 2)
     {
         var h = GameHarness.Create(new HarnessOptions { Catalog = GameScenes.Catalog() });
         h.Prefs.SetInt("CM_Levels", 1);
-        h.LoadScene(new RideLaunch(mode, 2, 0, "Day").Apply());
+        h.LoadScene(new RideLaunch(mode, level, 0, "Day").Apply());
         h.RunUntil(() => Manager.Instance is { StartKind: not LevelStartKind.None }, 5, "the level start");
         h.Step(5);
         return (h, Manager.Instance!);
@@ -80,6 +80,30 @@ public sealed class RideGaugesTests
         h.Keys.Tap(Key.Enter);
         Assert.False(fuel.fuelRevivePanel.ActiveSelf);
         Assert.Equal(Refueling.TankUnits, fuel.remainingFuel);
+        Assert.Empty(h.Errors);
+    }
+
+    [Fact]
+    public void TheWalkingDriverWhoReachesTheGlowingRingSitsDownAndTheFirstTaskEnds()
+    {
+        var (h, m) = Launch("career", level: 1);
+        using var _ = h;
+        Assert.Equal(LevelStartKind.DriverIntro, m.StartKind);
+        var driver = m.gameDriver.GetComponent<Driver>()!;
+        var ring = driver.sittingPointParticle!;
+        Assert.True(ring.ActiveInHierarchy);
+        Assert.True(h.Find("DriverLook").ActiveSelf);
+
+        driver.Transform.Position = ring.Transform.Position + new System.Numerics.Vector3(0, 0.05f, 0);
+        h.Step(3);
+        Assert.True(driver.triggerd);
+        Assert.False(ring.ActiveInHierarchy);
+        Assert.False(h.Find("DriverLook").ActiveSelf);
+        h.Advance(1.5f);
+        Assert.True(m.vehicleCamera.SceneObject.ActiveSelf);
+        Assert.Equal(Engine.Physics.RigidbodyConstraints.None, m.tutTukRigidbody.Constraints);
+        h.Advance(2.5f);
+        Assert.True(m.taskCompletePanel!.ActiveSelf);
         Assert.Empty(h.Errors);
     }
 

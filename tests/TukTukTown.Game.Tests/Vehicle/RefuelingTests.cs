@@ -77,8 +77,10 @@ public sealed class RefuelingTests
         Assert.False(fuel.Consuming);
     }
 
-    [Fact]
-    public void AnEngineBoostBurnsNothingForTwentySixSecondsAndAPauseKeepsItsRemainingTime()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnEngineBoostBurnsNothingForTwentySixSecondsAndAPauseKeepsItsRemainingTime(bool pauseHalfway)
     {
         using var h = Start(ads: true);
         var fuel = Fuel(h);
@@ -90,15 +92,20 @@ public sealed class RefuelingTests
         Assert.False(fuel.engineBoostButton!.ActiveSelf);
         Assert.True(fuel.engineBoostIcon!.ActiveSelf);
 
-        // Halfway through a second: the pause loses that second's wait, as the countdown counts before it waits.
-        h.Advance(10.5f);
-        fuel.PauseConsumeFuel();
-        h.Advance(30);
-        Assert.True(Refueling.EngineBoosApplied);
-        Assert.False(fuel.engineBoostButton.ActiveSelf);
-        fuel.ResumeEngineBoost();
-        fuel.ResumeEngineBoost();
-        h.Advance(14.8f);
+        float left = 26f;
+        if (pauseHalfway)
+        {
+            // Halfway through a second: the pause loses that second's wait, as the countdown counts before it waits.
+            h.Advance(10.5f);
+            fuel.PauseConsumeFuel();
+            h.Advance(30);
+            Assert.True(Refueling.EngineBoosApplied);
+            Assert.False(fuel.engineBoostButton.ActiveSelf);
+            fuel.ResumeEngineBoost();
+            fuel.ResumeEngineBoost();
+            left = 15f;
+        }
+        h.Advance(left - 0.2f);
         Assert.False(fuel.engineBoostButton.ActiveSelf);
         h.Advance(0.4f);
         Assert.True(fuel.engineBoostButton.ActiveSelf);
