@@ -1,7 +1,9 @@
 using TukTukTown.Engine.Core;
+using TukTukTown.Engine.Navigation;
 using TukTukTown.Game.Career;
 using TukTukTown.Game.State;
 using TukTukTown.Game.Vehicle;
+using TukTukTown.Game.World;
 using static TukTukTown.Game.Tests.Career.GaugeFixture;
 
 namespace TukTukTown.Game.Tests.Career;
@@ -136,5 +138,29 @@ public sealed class CountdownTests
         m.GetControlsBack();
         h.Advance(4.1f);
         Assert.Equal("01:29", Countdown.totalTimeText.Text);
+    }
+
+    [Fact]
+    public void EveryTimedLevelLeavesRoomToDriveItsRideFromTheFarthestStartPoint()
+    {
+        // At 8 m/s (the bus, the slowest, averages about that in town), with 20 s for corners and braking; the career pickups are the north side's high-fare rides.
+        const float pace = 8f, slack = 20f;
+        var layout = TownGenerator.Generate();
+        var roads = TownNavigation.Build(layout).Roads;
+        var path = new NavPath();
+        Assert.Equal(CareerModeTimer.TimedLevels, CareerLevelTimes.Seconds.Count);
+        for (int level = 0; level < CareerModeTimer.TimedLevels; level++)
+        {
+            var ride = layout.NorthHighFare[level];
+            Assert.True(roads.CalculatePath(ride.Pickup.Place.Position, ride.Drop.Place.Position, NavAreas.Vehicles, path));
+            float longest = path.Length, toPickup = 0;
+            foreach (var start in layout.StartPoints)
+            {
+                Assert.True(roads.CalculatePath(start.Position, ride.Pickup.Place.Position, NavAreas.Vehicles, path));
+                toPickup = MathF.Max(toPickup, path.Length);
+            }
+            float needed = (longest + toPickup) / pace + slack;
+            Assert.True(CareerLevelTimes.Seconds[level] >= needed, $"level {level + 1} allows {CareerLevelTimes.Seconds[level]} s, its longest drive needs {needed:F0} s");
+        }
     }
 }
