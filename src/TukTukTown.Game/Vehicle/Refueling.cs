@@ -42,7 +42,7 @@ public sealed class Refueling : Behaviour, IFuelModel
     public SceneObject? engineBoostIcon;
     public float _EngineBoostTime = 25f;
     public float _RemainingEngineBoostTime;
-    public int fuelAmount;
+    public int fuelAmount = TankUnits;
     public int remainingFuel;
     public float fuelValue;
     public int consumeFuelPerUnit = 1;
