@@ -18,6 +18,8 @@ public static class Program
         ["actors"] = ActorsBench.Run,
         ["gps"] = GpsBench.Run,
         ["minimap"] = MinimapBench.Run,
+        ["board"] = BoardBench.Run,
+        ["passengers"] = PassengersBench.Run,
     };
 
     public static int Main(string[] args)

@@ -14,10 +14,10 @@ namespace TukTukTown.Game.Career;
 /// </summary>
 public sealed class GpsHandler : Behaviour, IGpsRoute
 {
-    public LineRenderer lineRenderer = null!;
+    public LineRenderer? lineRenderer;
 
     /// <summary>The mesh the route runs on: the town's roads.</summary>
-    public NavMesh navMesh = null!;
+    public NavMesh? navMesh;
 
     public readonly List<Vector3> points = [];
     public NavPath path = null!;
@@ -31,8 +31,10 @@ public sealed class GpsHandler : Behaviour, IGpsRoute
 
     protected override void OnCreate()
     {
+        lineRenderer ??= GetComponent<LineRenderer>();
+        // Without both it still carries From and Target for the others, and draws nothing.
         if (lineRenderer is null || navMesh is null)
-            throw new InvalidOperationException($"{SceneObject.Path}: GpsHandler needs its lineRenderer and navMesh wired");
+            Log.Warn($"{SceneObject.Path}: GpsHandler has no {(navMesh is null ? "navMesh" : "lineRenderer")}, so it draws no route");
     }
 
     protected override void OnStart() => path ??= new NavPath();
@@ -42,6 +44,7 @@ public sealed class GpsHandler : Behaviour, IGpsRoute
     public void DrawLine()
     {
         if (Target is not { SceneObject.IsDestroyed: false } target || From is not { SceneObject.IsDestroyed: false } from) return;
+        if (navMesh is null || lineRenderer is null) return;
         path ??= new NavPath();
         navMesh.CalculatePath(from.Position, target.Position, NavAreas.All, path);
         var corners = path.Corners;

@@ -31,7 +31,7 @@ public sealed class LevelManager : Behaviour, ICheckpointGuide
         for (int j = 0; j < checkPoints.Count; j++)
         {
             var scenario = scenarioToDrive == GameScenario.Drop ? GameScenario.Drop : j % 2 == 0 ? GameScenario.Pick : GameScenario.Drop;
-            if (checkPoints[j].GetComponent<IPassengerPoint>() is { } point) point.Scenario = scenario;
+            checkPoints[j].GetComponent<PassengersPosition>()?.scenario = scenario;
             checkPoints[j].SetActive(true);
         }
     }

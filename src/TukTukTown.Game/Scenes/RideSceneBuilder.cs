@@ -125,7 +125,6 @@ public static class RideSceneBuilder
         var view = v.AddComponent<CameraSettings>();
         (view.distance, view.height, view.angle) = (definition.Chase.Distance, definition.Chase.Height, definition.Chase.Pitch);
         var rig = v.GetComponent<VehicleRig>() ?? throw new InvalidOperationException($"{v.Path} has no rig");
-        v.AddComponent<RigVehicleScript>().rig = rig;
         rig.SetHeadlights(night);
         v.SetActive(false);
         return v.Transform;

@@ -18,6 +18,7 @@ public static class GameStatics
         Career.LevelManager.ResetStatics();
         Passengers.PassengerManager.ResetStatics();
         Passengers.Player.ResetStatics();
+        Passengers.SittingPositionsInTukTuk.ResetStatics();
         Vehicle.Refueling.ResetStatics();
         RideBoard.RideSelectionManager.ResetStatics();
         FrontEnd.SettingHandler.ResetStatics();

@@ -30,7 +30,7 @@ public sealed class GpsTests
         return gps;
     }
 
-    private static Vector3[] Line(GpsHandler gps) => [.. Enumerable.Range(0, gps.lineRenderer.PointCount).Select(gps.lineRenderer.GetPoint)];
+    private static Vector3[] Line(GpsHandler gps) => [.. Enumerable.Range(0, gps.lineRenderer!.PointCount).Select(gps.lineRenderer.GetPoint)];
 
     [Theory]
     [InlineData(false)]
@@ -49,7 +49,7 @@ public sealed class GpsTests
 
         gps.From!.Position = new Vector3(5, 0, 40);
         h.Step();
-        Assert.Equal(new Vector3(5, 0, 40), gps.lineRenderer.GetPoint(0));
+        Assert.Equal(new Vector3(5, 0, 40), gps.lineRenderer!.GetPoint(0));
         var last = Line(gps);
 
         if (unreachable) gps.Target!.Position = new Vector3(505, 0, 505);

@@ -1,4 +1,5 @@
 using TukTukTown.Engine.Core;
+using TukTukTown.Engine.Physics;
 using TukTukTown.Game.Career;
 using TukTukTown.Game.Passengers;
 
@@ -6,19 +7,16 @@ namespace TukTukTown.Game.Tests.Career;
 
 public sealed class LevelManagerTests
 {
-    private sealed class Point : Component, IPassengerPoint
-    {
-        public GameScenario Scenario { get; set; } = (GameScenario)(-1);
-    }
-
     private static LevelManager Build(int checkpoints)
     {
         var level = new SceneObject("LevelManager").AddComponent<LevelManager>();
         for (int i = 0; i < checkpoints; i++)
         {
             var o = SceneObject.Create($"Checkpoint{i}", new(i * 10, 0, 0));
-            o.AddComponent<Point>();
             o.SetActive(false);
+            o.AddComponent<BoxCollider>().IsTrigger = true;
+            // Set against the pattern, so a checkpoint left alone shows.
+            o.AddComponent<PassengersPosition>().scenario = i % 2 == 0 ? GameScenario.Drop : GameScenario.Pick;
             level.checkPoints.Add(o);
         }
         level.pickupDialogue = ["First", "Second"];
@@ -34,7 +32,7 @@ public sealed class LevelManagerTests
         using var h = SmallScene.Load(() => level = Build(4));
         level.scenarioToDrive = toDrive;
         level.StartGame();
-        Assert.Equal(expected, level.checkPoints.Select(c => c.GetComponent<Point>()!.Scenario));
+        Assert.Equal(expected, level.checkPoints.Select(c => c.GetComponent<PassengersPosition>()!.scenario));
         Assert.All(level.checkPoints, c => Assert.True(c.ActiveSelf));
     }
 
