@@ -78,7 +78,7 @@ public static partial class RideGauges
         var o = new SceneObject("GPSLine");
         o.AddComponent<Layer>();
         var line = o.AddComponent<LineRenderer>();
-        line.Width = 2.4f;
+        line.Width = 2f;
         line.Lift = 0.12f;
         line.Color = RouteBlue;
         var gps = o.AddComponent<GpsHandler>();
