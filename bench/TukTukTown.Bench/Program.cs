@@ -17,6 +17,8 @@ public static class Program
         ["sound"] = SoundBench.Run,
         ["actors"] = ActorsBench.Run,
         ["menu"] = MenuBench.Run,
+        ["gps"] = GpsBench.Run,
+        ["minimap"] = MinimapBench.Run,
         ["board"] = BoardBench.Run,
         ["passengers"] = PassengersBench.Run,
     };
