@@ -9,6 +9,8 @@ namespace TukTukTown.Game.Career;
 public sealed class GameAudios : Behaviour
 {
     public static GameAudios? Instance;
+
+    /// <summary>Which crash clip played last; it lasts the whole run, so the alternation carries across rides.</summary>
     public static int audioCrash;
 
     public AudioClip? Fail;
@@ -19,8 +21,25 @@ public sealed class GameAudios : Behaviour
     public AudioClip? RideBarCompleteSound;
     public List<AudioClip> carCrashSounds = [];
 
-    /// <summary>The next crash clip: the first two alternate, starting with the second.</summary>
-    public AudioClip? CrashSound() => null;
+    protected override void OnCreate() => Instance = this;
+
+    /// <summary>The next crash clip: the first two alternate, starting with the second. A bank without both plays none and says so.</summary>
+    public AudioClip? CrashSound()
+    {
+        if (carCrashSounds is null || carCrashSounds.Count < 2)
+        {
+            Log.Warn($"{SceneObject.Path}: GameAudios.carCrashSounds needs two clips, it has {carCrashSounds?.Count ?? 0}; the crash is silent");
+            return null;
+        }
+        int last = audioCrash;
+        audioCrash = last == 0 ? 1 : 0;
+        return last == 0 ? carCrashSounds[1] : carCrashSounds[0];
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
 
     internal static void ResetStatics()
     {

@@ -235,6 +235,8 @@ public sealed partial class Manager
     /// <summary>A passenger has arrived at the drop point: the level is won. Every call pays and counts again.</summary>
     public void LevelSuccess()
     {
+        // A level with a success story tells it first; its end (or a skip) comes back here.
+        if (successStory is not null && successStory.Tell()) return;
         ShowChaseCamera();
         tukTukController.KillEngine();
         MotorSound(false);

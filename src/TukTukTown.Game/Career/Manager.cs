@@ -64,6 +64,7 @@ public sealed partial class Manager : Behaviour
     public SceneObject? mapCamera;
     public IMinimapFollower? mapLookAtCamera;
     public Behaviour? rideSelectionManager;
+    public FrontEnd.TypeWriterEffect? successStory;
     public IFuelModel? refueling;
 
     public SceneObject? watchVideoPanel;

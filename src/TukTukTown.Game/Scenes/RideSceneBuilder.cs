@@ -96,6 +96,7 @@ public static class RideSceneBuilder
         var panels = RidePanels.Build(ride);
         RideBoardPanel.Build(ride);
         RideEffects.Build(ride);
+        m.successStory = SuccessStoryPanel.Build(ride);
 
         var keys = hud.Canvas.SceneObject.AddComponent<RideKeys>();
         keys.manager = m;

@@ -14,6 +14,8 @@ public static class GameStatics
         Career.Manager.ResetStatics();
         Career.CareerModeTimer.ResetStatics();
         Career.GameAudios.ResetStatics();
+        Career.Driver.ResetStatics();
+        Career.LevelManager.ResetStatics();
         Passengers.PassengerManager.ResetStatics();
         Passengers.Player.ResetStatics();
         Passengers.SittingPositionsInTukTuk.ResetStatics();

@@ -1,31 +1,215 @@
+using System.Numerics;
+using TukTukTown.Engine.Animation;
 using TukTukTown.Engine.Core;
+using TukTukTown.Engine.UI;
+using TukTukTown.Game.Ads;
 using TukTukTown.Game.Career;
+using TukTukTown.Game.State;
 
 namespace TukTukTown.Game.Vehicle;
 
 #pragma warning disable IDE1006 // fields keep the names the scene wiring uses
 
-/// <summary>The fuel model of the driven vehicle: burns fuel in ticks, shows the gauge, halts the level when empty.</summary>
+/// <summary>
+/// The fuel model of the driven vehicle: burns fuel in ticks of game time, shows the gauge and
+/// the percentage, warns when the tank runs low, halts the level when it is empty, and runs the
+/// engine boost, a spell in which no fuel burns. At most one consumption loop runs at a time.
+/// </summary>
 public sealed class Refueling : Behaviour, IFuelModel
 {
+    public const int TankUnits = StateSave.FullTank;
+
+    /// <summary>Game seconds between two ticks of the consumption loop.</summary>
+    public const float TickSeconds = 4f;
+
+    /// <summary>At or below this fraction of a tank the warning shows and the icon blinks.</summary>
+    public const float LowFuel = 0.3f;
+
     /// <summary>The consumption loop keeps running while this is set.</summary>
     public static bool ConsumingFuel;
+
+    /// <summary>An engine boost has started and not yet finished.</summary>
     public static bool EngineBoosApplied;
 
+    public Image fuelImage = null!;
+    public Label fuelRemaing = null!;
+    public SceneObject? outOfFuelText;
+    public TweenAnimation? fuelIcon;
+    public SceneObject? fuelRevivePanel;
+    public SceneObject? fuelRefillPanel;
+    public StateSave Data = StateSave.Current;
+    public SceneObject? engineBoostButton;
+    public SceneObject? engineBoostIcon;
+    public float _EngineBoostTime = 25f;
+    public float _RemainingEngineBoostTime;
+    public int fuelAmount = TankUnits;
     public int remainingFuel;
+    public float fuelValue;
+    public int consumeFuelPerUnit = 1;
+
+    private SequenceHandle? consumeLoop;
+    private SequenceHandle? boostLoop;
 
     public int RemainingFuelAmount { get => remainingFuel; set => remainingFuel = value; }
 
+    /// <summary>A consumption loop is running (it may be in its last wait after the flag was cleared).</summary>
+    public bool Consuming => consumeLoop is { IsDone: false };
+
+    protected override void OnCreate()
+    {
+        if (fuelImage is null || fuelRemaing is null)
+            throw new InvalidOperationException($"{SceneObject.Path}: Refueling needs its fuelImage and fuelRemaing wired");
+        remainingFuel = Data.fuelAmount;
+    }
+
+    protected override void OnStart()
+    {
+        fuelAmount = TankUnits;
+        fuelValue = remainingFuel / (float)TankUnits;
+        fuelImage.FillAmount = fuelValue;
+        fuelValue *= 100f;
+        fuelRemaing.Text = WholeNumberText.Of(fuelValue);
+    }
+
+    /// <summary>A full tank; the vehicle then waits for the motor-start button.</summary>
     public void Refuel()
     {
+        StopAllSequences();
+        Scenes.ReleaseUnusedAssets();
+        remainingFuel = fuelAmount;
+        fuelImage.FillAmount = 1f;
+        ConsumingFuel = true;
+        fuelRevivePanel?.SetActive(false);
+        // The refill panel belongs to the career controller's panels, which may be wired after this.
+        (fuelRefillPanel ?? Manager.Instance?.fuelRefillPanel)?.SetActive(false);
+        Manager.Instance?.TurnVehicleControlsOn();
+        consumeLoop = StartSequence(ConsumeFueling());
     }
 
+    /// <summary>
+    /// Consumption goes on. A loop already running keeps going on its own: a second loop beside
+    /// it would burn the tank twice as fast.
+    /// </summary>
     public void ResumeConsumeFuel()
     {
+        ConsumingFuel = true;
+        if (!Consuming) consumeLoop = StartSequence(ConsumeFueling());
     }
 
+    public void ResumeConsumeFuelOnly() => ResumeConsumeFuel();
+
+    /// <summary>Stops the consumption loop and a running engine boost.</summary>
     public void PauseConsumeFuel()
     {
+        StopAllSequences();
+        ConsumingFuel = false;
+    }
+
+    public void PauseConsumeFuelOnly() => PauseConsumeFuel();
+
+    /// <summary>The give-up button of the out-of-fuel panel.</summary>
+    public void GameFailed()
+    {
+        fuelRevivePanel?.SetActive(false);
+        Manager.Instance?.LevelFailedOutOfFuel();
+    }
+
+    /// <summary>The video button of the out-of-fuel and refill panels.</summary>
+    public void RewardedForRefuel(string placement) => RewardedOffer.Show(Refuel, placement);
+
+    /// <summary>The engine-boost button: an interstitial is asked for, and the boost starts whether or not one shows.</summary>
+    public void CallInterstitialForEngineBoost(string placement)
+    {
+        AdsManager.Instance?.ShowInterstitialDifferently(LevelNames.Placement(placement));
+        ApplyEngineBoost();
+    }
+
+    public void ApplyEngineBoost()
+    {
+        PauseConsumeFuelOnly();
+        EngineBoosApplied = false;
+        boostLoop = StartSequence(EngineBoostDelay());
+    }
+
+    /// <summary>Carries on a boost that a pause stopped, with the time it had left; one still running keeps going alone.</summary>
+    public void ResumeEngineBoost()
+    {
+        if (boostLoop is not { IsDone: false }) boostLoop = StartSequence(EngineBoostDelay());
+    }
+
+    private IEnumerator<Wait?> ConsumeFueling()
+    {
+        yield return null;
+        // The flag is read before the wait, so clearing it mid-wait still burns one more unit.
+        while (ConsumingFuel)
+        {
+            yield return Wait.Seconds(TickSeconds);
+            Burn();
+        }
+    }
+
+    private void Burn()
+    {
+        remainingFuel -= consumeFuelPerUnit;
+        float fraction = remainingFuel / (float)fuelAmount;
+        fuelImage.FillAmount = fraction;
+        fuelValue = fraction * 100f;
+        fuelRemaing.Text = WholeNumberText.Of(fuelValue);
+
+        float shown = fuelImage.FillAmount;
+        if (shown <= 0f)
+        {
+            ConsumingFuel = false;
+            fuelRevivePanel?.SetActive(true);
+            Manager.Instance?.OutOfFuel();
+        }
+        else if (shown <= LowFuel)
+        {
+            if (fuelIcon is not null)
+            {
+                // Already blinking: replaying would restart the blink on every tick.
+                if (!fuelIcon.Enabled || !fuelIcon.IsPlaying)
+                {
+                    fuelIcon.Enabled = true;
+                    fuelIcon.Play();
+                }
+            }
+            outOfFuelText?.SetActive(true);
+        }
+        else
+        {
+            if (fuelIcon is not null)
+            {
+                bool blinking = fuelIcon.IsPlaying;
+                fuelIcon.Enabled = false;
+                fuelIcon.Kill();
+                // A blink killed halfway would leave the icon swollen.
+                if (blinking) (fuelIcon.Target ?? fuelIcon.Transform).LocalScale = Vector3.One;
+            }
+            outOfFuelText?.SetActive(false);
+        }
+    }
+
+    private IEnumerator<Wait?> EngineBoostDelay()
+    {
+        yield return null;
+        if (!EngineBoosApplied)
+        {
+            _RemainingEngineBoostTime = _EngineBoostTime;
+            engineBoostIcon = DrivenVehicle.EngineBoostIcon() ?? engineBoostIcon;
+            engineBoostButton?.SetActive(false);
+            engineBoostIcon?.SetActive(true);
+            EngineBoosApplied = true;
+        }
+        while (_RemainingEngineBoostTime >= 0)
+        {
+            _RemainingEngineBoostTime -= 1f;
+            yield return Wait.Seconds(1f);
+        }
+        engineBoostButton?.SetActive(true);
+        engineBoostIcon?.SetActive(false);
+        EngineBoosApplied = false;
+        ResumeConsumeFuelOnly();
     }
 
     internal static void ResetStatics()

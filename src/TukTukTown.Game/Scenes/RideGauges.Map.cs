@@ -1,0 +1,118 @@
+using System.Numerics;
+using TukTukTown.Engine.Core;
+using TukTukTown.Engine.Rendering;
+using TukTukTown.Engine.UI;
+using TukTukTown.Game.Career;
+using TukTukTown.Game.State;
+using TukTukTown.Game.World;
+
+namespace TukTukTown.Game.SceneBuilders;
+
+public static partial class RideGauges
+{
+    /// <summary>How high the map camera flies and how many metres of town the map spans.</summary>
+    public const float MapHeight = 160f;
+    public const float MapSpan = 110f;
+
+    private const float MapSize = 220, MapInset = 8, MapCorner = 24;
+    private static readonly Color MapFrame = Color.FromRgb(0x161A22);
+    private static readonly Color RouteBlue = Color.FromRgb(0x2F8CFF);
+
+    /// <summary>The speed read-out under the minimap.</summary>
+    private static void Speed(Manager m, RectNode hud)
+    {
+        var panel = PanelNode(hud, "Speed", new Vector2(1, 0), new Vector2(-Margin, Margin + 84 + MapSize + 12), new Vector2(MapSize, 60));
+        var speed = panel.SceneObject.AddComponent<SpeedHandler>();
+        speed.textSpeed = Text(panel, "Value", "0", 38, new Vector2(16, 0), new Vector2(112, 60), Color.White, bold: true, TextAlignment.Right);
+        Text(panel, "Unit", "km/h", 20, new Vector2(136, 4), new Vector2(76, 56), Soft, bold: true);
+        m.speedHandler = speed;
+    }
+
+    /// <summary>
+    /// The minimap at the top right: a camera high over the vehicle draws into a texture that a
+    /// rounded frame shows, with the vehicle's arrow in the middle pointing the way it faces.
+    /// </summary>
+    private static void Minimap(Manager m, RectNode hud)
+    {
+        var texture = new RenderTexture(256, 256, "Minimap");
+        var frame = RectNode.Create("Minimap", hud).Place(new Vector2(1, 0), new Vector2(-Margin, Margin + 84), new Vector2(MapSize, MapSize));
+        var face = frame.SceneObject.AddComponent<Image>();
+        face.Sprite = Sprite.RoundedRect(MapCorner, MapFrame, strokeWidth: 2, stroke: PanelEdge);
+        face.RaycastTarget = false;
+        var map = RectNode.Create("Map", frame).Stretch(MapInset, MapInset, MapInset, MapInset);
+        var raw = map.SceneObject.AddComponent<RawImage>();
+        raw.Texture = texture;
+        raw.RaycastTarget = false;
+        var corners = RectNode.Create("Corners", frame).Stretch(MapInset, MapInset, MapInset, MapInset);
+        var cornerFace = corners.SceneObject.AddComponent<Image>();
+        cornerFace.Sprite = CornerMask((MapCorner - MapInset) / (MapSize - 2 * MapInset), MapFrame);
+        cornerFace.RaycastTarget = false;
+        var arrow = RectNode.Create("VehicleArrow", frame).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(30, 30));
+        var arrowFace = arrow.SceneObject.AddComponent<Image>();
+        arrowFace.Sprite = Sprite.Polygon([new(0.5f, 0.02f), new(0.95f, 0.95f), new(0.5f, 0.72f), new(0.05f, 0.95f)], Color.FromRgb(0xFF8A1E), 2.5f, Color.White);
+        arrowFace.RaycastTarget = false;
+
+        var o = new SceneObject("MapCamera");
+        var camera = o.AddComponent<Camera>();
+        camera.Orthographic = true;
+        camera.OrthographicSize = MapSpan / 2;
+        camera.NearClip = 1f;
+        camera.FarClip = MapHeight + 60f;
+        camera.TargetTexture = texture;
+        camera.Clear = CameraClear.SolidColor;
+        camera.BackgroundColor = Color.FromRgb(0x2B3A2E);
+        camera.Fog = false;
+        camera.RenderEvery = 3;
+        var follow = o.AddComponent<MapLookAtCamera>();
+        // Over the chosen vehicle from the first frame; a start or a swap points it at the vehicle driven.
+        var chosen = ChosenVehicle(m);
+        follow.target = chosen;
+        o.Transform.SetPositionAndRotation(new Vector3(chosen?.Position.X ?? 0, MapHeight, chosen?.Position.Z ?? 0), Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2));
+        m.mapCamera = o;
+        m.mapLookAtCamera = follow;
+    }
+
+    /// <summary>The route line on the roads, from the vehicle to the next place to drive to.</summary>
+    private static void Gps(Manager m, RideScene ride)
+    {
+        var o = new SceneObject("GPSLine");
+        o.AddComponent<Layer>();
+        var line = o.AddComponent<LineRenderer>();
+        line.Width = 2f;
+        line.Lift = 0.12f;
+        line.Color = RouteBlue;
+        var gps = o.AddComponent<GpsHandler>();
+        gps.lineRenderer = line;
+        gps.navMesh = ride.Town?.Navigation.Roads ?? TownNavigation.Build(ride.Layout).Roads;
+        gps.From = ChosenVehicle(m);
+        m.gpsHandler = gps;
+    }
+
+    private static Transform? ChosenVehicle(Manager m) =>
+        (uint)GameConstants.selectedTukTuk < (uint)m.gameTukTuk.Count ? m.gameTukTuk[GameConstants.selectedTukTuk] : null;
+
+    /// <summary>
+    /// Four corner pieces in the frame's colour that round off the square map picture: each runs
+    /// from the picture's corner along its edges to a quarter circle of the given radius (a fraction of the side).
+    /// </summary>
+    private static Sprite CornerMask(float radius, Color color)
+    {
+        const int steps = 8;
+        var shapes = new List<SpriteShape>(4);
+        ReadOnlySpan<(float X, float Y)> corners = [(0, 0), (1, 0), (1, 1), (0, 1)];
+        foreach (var (cx, cy) in corners)
+        {
+            float sx = cx == 0 ? 1 : -1, sy = cy == 0 ? 1 : -1;
+            var centre = new Vector2(cx + sx * radius, cy + sy * radius);
+            var points = new List<Vector2>(steps + 2) { new(cx, cy) };
+            for (int i = 0; i <= steps; i++)
+            {
+                float a = i / (float)steps * MathF.PI / 2;
+                // From the point on the horizontal edge round to the point on the vertical edge.
+                points.Add(centre + new Vector2(-sx * MathF.Sin(a) * radius, -sy * MathF.Cos(a) * radius));
+            }
+            shapes.Add(new SpriteShape { Kind = ShapeKind.Polygon, Points = points, Fill = color });
+        }
+        return new Sprite(shapes, "MinimapCorners");
+    }
+}
