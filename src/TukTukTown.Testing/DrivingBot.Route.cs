@@ -5,8 +5,9 @@ using TukTukTown.Game.World;
 
 namespace TukTukTown.Testing;
 
-// The route to drive: the GPS line's corners (or a path of the bot's own on the road mesh to a
-// destination of its own), with every bend pushed off the kerb corner it was pulled tight against.
+// The route to drive: the GPS line's corners (or, before the line has caught up with a new
+// target and for a destination of its own, the same search on the road mesh), with every bend
+// pushed off the kerb corner it was pulled tight against.
 // The bot keeps to the route it chose and plans again only when the target moves or the
 // vehicle leaves the route: two ways round a block of nearly the same length would otherwise
 // take turns while it turns round, and it would never commit to either.
@@ -15,6 +16,10 @@ public sealed partial class DrivingBot
     // How far a bend moves into the road: the rickshaw is 1.4 m wide and the road 10 m.
     private const float BendClearance = 3f;
     private const float OffRouteMetres = 6f;
+
+    // How near the GPS line's ends must lie to the vehicle and to the target for it to be today's line.
+    private const float FreshStart = 3f;
+    private const float FreshEnd = 2f;
 
     private readonly NavPath path = new();
     private readonly List<Vector3> plan = [];
@@ -33,6 +38,9 @@ public sealed partial class DrivingBot
     /// <summary>Times the bot chose a route.</summary>
     public int Plans { get; private set; }
 
+    /// <summary>Of those, the times it took the GPS line's corners.</summary>
+    public int PlansFromGps { get; private set; }
+
     private bool PlanRoute(Manager m, Vector3 from)
     {
         route.Clear();
@@ -41,7 +49,7 @@ public sealed partial class DrivingBot
         var at = new Vector3(from.X, 0, from.Z);
         if (plan.Count < 2 || Vector3.DistanceSquared(to, planTarget) > 1f || !Follow(at))
         {
-            if (!Choose(from, to)) return false;
+            if (!Choose(m, from, to)) return false;
             Follow(at);
         }
         for (int i = 1; i < route.Count; i++) RouteLength += Vector3.Distance(route[i - 1], route[i]);
@@ -50,19 +58,36 @@ public sealed partial class DrivingBot
 
     private Vector3? Target(Manager m) => Destination ?? (m.gpsHandler?.Target is { SceneObject.IsDestroyed: false } t ? t.Position : null);
 
-    private bool Choose(Vector3 from, Vector3 to)
+    private bool Choose(Manager m, Vector3 from, Vector3 to)
     {
         plan.Clear();
         planSegment = 0;
         planTarget = to;
-        if (!FindPath(from, to)) return false;
-        foreach (var c in path.Corners) plan.Add(new Vector3(c.X, 0, c.Z));
+        if (Destination is null && m.gpsHandler is GpsHandler gps && Fresh(gps.Corners, from, to))
+        {
+            foreach (var c in gps.Corners) plan.Add(new Vector3(c.X, 0, c.Z));
+            PlansFromGps++;
+        }
+        else
+        {
+            if (!FindPath(from, to)) return false;
+            foreach (var c in path.Corners) plan.Add(new Vector3(c.X, 0, c.Z));
+        }
         if (plan.Count < 2) return false;
         plan[0] = new Vector3(from.X, 0, from.Z);
         EaseBends();
         Plans++;
         return true;
     }
+
+    /// <summary>
+    /// Whether the GPS line runs from the vehicle to the target now: it is drawn at each physics
+    /// step, so in the frame its target changes it still shows the old route.
+    /// </summary>
+    private static bool Fresh(IReadOnlyList<Vector3> corners, Vector3 from, Vector3 to) =>
+        corners.Count >= 2 && Near(corners[0], from, FreshStart) && Near(corners[^1], to, FreshEnd);
+
+    private static bool Near(Vector3 a, Vector3 b, float within) => Vector2.DistanceSquared(new(a.X, a.Z), new(b.X, b.Z)) < within * within;
 
     /// <summary>Finds the vehicle's place on the plan (never behind where it was) and fills the route from there; false when it is off the plan.</summary>
     private bool Follow(Vector3 at)

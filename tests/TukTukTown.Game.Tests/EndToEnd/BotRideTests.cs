@@ -16,10 +16,7 @@ public sealed class BotRideTests
     private const float Budget = 300;
     private const float PayoutSeconds = 3;
 
-    // Until the passengers, the task flow and the gauges are merged, a ride cannot be finished.
-    private const string NeedsRideLoop = "needs the ride loop on main";
-
-    [Theory(Skip = NeedsRideLoop)]
+    [Theory]
     [InlineData("career", 1, LevelStartKind.DriverIntro, "CareerDayScene_Evening_Level_1_Start", "CareerDayScene_Evening_Level_1_Complete", "TaskComplete", 2)]
     [InlineData("career", 2, LevelStartKind.Direct, "CareerDayScene_Evening_Level_2_Start", "CareerDayScene_Evening_Level_2_Complete", "TaskComplete", 1)]
     [InlineData("free", 1, LevelStartKind.DriverIntro, "FreeMode_Evening_Ride_1_Start", "FreeMode_Evening_Ride_2_Complete", "RideOptionsPanel", 1)]
@@ -46,6 +43,7 @@ public sealed class BotRideTests
         Assert.DoesNotContain(h.AnalyticsEvents, e => e.Contains("_Fail_", StringComparison.Ordinal));
         Assert.True(h.Prefs.GetInt(PlayerPrefsHandler.money) > coins, $"coins stayed at {coins}");
         Assert.Equal(0, h.Bot.Respawns);
+        Assert.True(h.Bot.PlansFromGps > 0, "the bot never took the GPS line's route");
 
         // It played the ride a player plays: on foot only with the intro, boarding seen, the panel's buttons tapped.
         Assert.Equal(start == LevelStartKind.DriverIntro, phases.Contains(DrivingBotPhase.Walking));
@@ -55,7 +53,7 @@ public sealed class BotRideTests
         Assert.Single(h.Bot.Pressed, p => p.EndsWith("EngineStartButton", StringComparison.Ordinal));
     }
 
-    [Fact(Skip = NeedsRideLoop)]
+    [Fact]
     public void TheSameSeedPlaysTheSameRide()
     {
         var (first, firstTime) = Play();
