@@ -17,6 +17,7 @@ public sealed partial class DrivingBot
     private const int PressPause = 30;
 
     private static readonly string[] NextWords = ["next", "continue"];
+    private static readonly string[] ResumeWords = ["resume"];
     private static readonly string[] AcceptWords = ["accept"];
 
     // A fuel station on the way is not a stop the bot means to make.
@@ -41,6 +42,8 @@ public sealed partial class DrivingBot
             pauseFrames--;
             return false;
         }
+        // A pause the bot did not ask for (the window lost focus) is answered as a player would.
+        if (Shown(m.pausePanel) && Press(FindButton(m.pausePanel!, ResumeWords))) return true;
         if (Shown(m.taskCompletePanel) && Press(FindButton(m.taskCompletePanel!, NextWords))) return true;
         if (Shown(m.riderOptionsPanel) && Press(FindButton(m.riderOptionsPanel!, AcceptWords))) return true;
         if (Shown(m.fuelRefillPanel) && Press(FindButton(m.fuelRefillPanel!, DeclineWords))) return true;

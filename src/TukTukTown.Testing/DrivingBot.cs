@@ -127,7 +127,7 @@ public sealed partial class DrivingBot
     {
         var m = Manager.Instance;
         string where = m is { IsDestroyed: false } && m.tukTukController is { IsDestroyed: false } car
-            ? $"vehicle at {Format(car.Transform.Position)}, {car.ForwardSpeed:0.#} km/h, route {RouteLength:0} m"
+            ? FormattableString.Invariant($"vehicle at {Format(car.Transform.Position)}, {car.ForwardSpeed:0.#} km/h, route {RouteLength:0} m")
             : "no ride scene";
         var sent = runtime.App.Analytics.Sent;
         string last = sent.Count == 0 ? "none" : sent[^1].Name;

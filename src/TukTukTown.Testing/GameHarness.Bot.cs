@@ -18,7 +18,7 @@ public sealed partial class GameHarness
         while (Bot.Outcome == DrivingBotOutcome.Playing && until?.Invoke() != true)
         {
             if (RealTime >= end)
-                throw new TimeoutException($"The bot did not finish within {timeoutSeconds} s: {Bot.Describe()}");
+                throw new TimeoutException($"Autoplay: {(until is null ? "the ride did not end" : "the condition did not hold")} within {timeoutSeconds} s: {Bot.Describe()}");
             Bot.Step();
             Step();
         }

@@ -54,6 +54,23 @@ public sealed class DrivingBotTests
     }
 
     [Fact]
+    public void APauseItDidNotAskForIsResumedAndTheDriveGoesOn()
+    {
+        using var h = FreeRideWithoutPoints();
+        var m = Manager.Instance!;
+        h.Bot.Destination = Layout.Checkpoints[3].Place.Position;
+        h.Autoplay(10, () => h.Bot.Phase == DrivingBotPhase.Driving && m.tukTukController.Speed > 20);
+
+        m.GamePause();
+        Assert.True(m.pausePanel!.ActiveInHierarchy);
+        h.Autoplay(3, () => !m.pausePanel.ActiveInHierarchy);
+
+        Assert.EndsWith("/ResumeButton", h.Bot.Pressed[^1], StringComparison.Ordinal);
+        Assert.Equal(1f, h.Runtime.ClockState.TimeScale);
+        h.Autoplay(3, () => h.Bot.Phase == DrivingBotPhase.Driving && m.tukTukController.Speed > 20);
+    }
+
+    [Fact]
     public void ItPressesOnlyWhatAPlayerCouldTapAndWithAFingerOfItsOwn()
     {
         using var h = RideFixture.Start(LevelNames.CareerScene, level: 1, wire: m =>
