@@ -61,6 +61,7 @@ public sealed partial class Garage
             countLabels[s].Text = CountTexts[Math.Min(n, UpgradeSpecs.MaxLevel)];
             priceLabels[s].Text = Number(UpgradeSpecs.Price(n));
             priceLabels[s].Transform.Parent?.SceneObject.SetActive(!maxed);
+            upgradeMaxedMarks[s]?.SetActive(maxed);
         }
         durabiltyNextFill.FillAmount = (record.durability + UpgradeSpecs.LevelStep) / 100f;
         ShowVideoCount(Prefs.GetInt(PlayerPrefsHandler.Formed(PlayerPrefsHandler.UnlockVideoCounter, i)), record.VideosToUnlockBus);

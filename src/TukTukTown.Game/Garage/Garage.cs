@@ -20,6 +20,8 @@ public sealed partial class Garage : Behaviour
     /// <summary>The vehicle on the platform while the garage is open; back to 0 when it closes.</summary>
     public static int tuktukIndex;
 
+    public const string OwnedText = "OWNED";
+
     public SceneObject[] gameTukTuk = [];
     public Transform tukTukStartPos = null!;
     public SceneObject next = null!;
@@ -66,10 +68,13 @@ public sealed partial class Garage : Behaviour
     public string sceneName = "";
     public string sceneEnvLightName = "";
 
-    // Beyond the garage's own fields: the vehicle's name and the lock badge of the nameplate.
+    // Beyond the garage's own fields, all optional: the nameplate's name, lock badge and coin,
+    // the buy button's price, and a mark on each upgrade button at its last level.
     public Label? vehicleNameText;
     public SceneObject? lockBadge;
     public SceneObject? priceCoin;
+    public Label? buyPriceText;
+    public readonly SceneObject?[] upgradeMaxedMarks = new SceneObject?[UpgradeSpecs.All.Length];
 
     private VehicleLockingDetail[] locks = [];
 
@@ -128,7 +133,8 @@ public sealed partial class Garage : Behaviour
         if (vehicleNameText is not null) vehicleNameText.Text = upgradeSystem.Record(index).name.ToUpperInvariant();
         lockBadge?.SetActive(!vehLockStatus);
         priceCoin?.SetActive(!vehLockStatus);
-        priceText.Text = vehLockStatus ? "OWNED" : Number(vehPrice);
+        priceText.Text = vehLockStatus ? OwnedText : Number(vehPrice);
+        if (buyPriceText is not null) buyPriceText.Text = Number(vehPrice);
         play.SceneObject.SetActive(vehLockStatus);
         unlockPanelForVideos.SetActive(!vehLockStatus);
         if (vehLockStatus) GameConstants.selectedTukTuk = index;

@@ -18,6 +18,7 @@ public static class GameScenes
         foreach (var light in EnvironmentScenes.Names) catalog.Register(light, scene => EnvironmentScenes.Build(light, scene));
         foreach (var mode in RideSceneBuilder.ModeScenes) catalog.Register(mode, RideSceneBuilder.Build);
         catalog.Register(TownPreviewScene.Name, TownPreviewScene.Build);
+        catalog.Register(GarageScene.Name, GarageScene.Build);
         RegisterScratchScenes(catalog);
         return catalog;
     }
