@@ -16,6 +16,7 @@ public static class Program
         ["town"] = TownBench.Run,
         ["sound"] = SoundBench.Run,
         ["actors"] = ActorsBench.Run,
+        ["garage"] = GarageBench.Run,
     };
 
     public static int Main(string[] args)

@@ -120,6 +120,8 @@ public sealed partial class Garage : Behaviour
         vehicle.Transform.Position = tukTukStartPos.Position;
         if (vehicle.GetComponent<Rigidbody>() is { } body)
         {
+            // Dropped again: a body held still on the platform falls freely once more.
+            body.IsKinematic = false;
             body.Velocity = default;
             body.AngularVelocity = default;
         }

@@ -78,6 +78,7 @@ public static class GarageScene
         detail.vehPrice = sale.Price;
         detail.unlock = sale.OwnedAtStart;
         v.AddComponent<DragRotateObject>();
+        v.AddComponent<ShowroomRest>();
         v.SetActive(false);
         return v;
     }

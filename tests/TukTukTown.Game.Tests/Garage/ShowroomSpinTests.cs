@@ -120,6 +120,28 @@ public sealed class ShowroomSpinTests
         Assert.True(Yaw(g.uIDrage.baseGround!.SceneObject) - platformBefore > 20, "the platform did not turn");
     }
 
+    [Fact]
+    public void AVehicleKeptSpinningForAMinuteStaysOnThePlatform()
+    {
+        using var h = GarageFixture.Open();
+        var g = h.Garage();
+        for (int second = 0; second < 60; second++)
+        {
+            g.uIDrage.OnDrag(Moved(12));
+            h.Advance(1);
+        }
+        var at = g.Shown.Transform.Position;
+        Assert.InRange(new System.Numerics.Vector2(at.X, at.Z).Length(), 0, 0.3f);
+        Assert.InRange(at.Y, 0.25f, 0.45f);
+        Assert.InRange(Vector3.Dot(g.Shown.Transform.Up, Vector3.UnitY), 0.99f, 1f);
+
+        // Dropped again, it falls freely and is held once it has landed.
+        h.StepTo(1).StepTo(0);
+        Assert.False(g.Shown.GetComponent<Engine.Physics.Rigidbody>()!.IsKinematic);
+        h.RunUntil(() => g.Shown.GetComponent<Engine.Physics.Rigidbody>()!.IsKinematic, 3.5f, "the landed vehicle held");
+        Assert.InRange(g.Shown.Transform.Position.Y, 0.25f, 0.45f);
+    }
+
     [Theory]
     [InlineData(0, 90, 0)]
     [InlineData(0, -45, 0)]
