@@ -32,6 +32,8 @@ internal static class GarageSceneUi
 
         var back = RoundButton(root, "BackButton", Icons.ArrowLeft, Vector2.Zero, new Vector2(Margin, Margin), 68);
         back.OnClick.AddListener(g.Back);
+        var keys = canvas.SceneObject.AddComponent<GarageSceneKeys>();
+        (keys.garage, keys.backButton) = (g, back);
         var coins = PanelNode(root, "CoinPanel", Vector2.Zero, new Vector2(Margin + 84, Margin), new Vector2(210, 64));
         Icon(coins, "CoinIcon", Icons.Coin, new Vector2(12, 10), 44);
         g.currency = Text(coins, "Coins", "0", 32, new Vector2(66, 0), new Vector2(136, 64), Gold, bold: true);

@@ -61,6 +61,21 @@ public sealed class GarageExitTests
         h.RunUntil(() => h.Runtime.Scenes.IsLoaded("Main"), 3, "the menu");
     }
 
+    [Fact]
+    public void EscapeClosesTheCoinOfferFirstThenGoesBack()
+    {
+        using var h = GarageFixture.Open(0);
+        var g = h.StepTo(1).Garage();
+        g.BuyVehicle();
+        Assert.True(g.watchVideoPanel.ActiveSelf);
+        h.Keys.Tap(Engine.Input.Key.Escape);
+        Assert.False(g.watchVideoPanel.ActiveSelf);
+        Assert.Null(g.Transition);
+        h.Keys.Tap(Engine.Input.Key.Escape);
+        Assert.NotNull(g.Transition);
+        h.RunUntil(() => h.Runtime.Scenes.IsLoaded("Main"), 3, "the menu");
+    }
+
     [Theory]
     [InlineData("CareerDayScene", "")]
     [InlineData("", "Evening")]
