@@ -68,11 +68,12 @@ public sealed partial class Garage : Behaviour
     public string sceneName = "";
     public string sceneEnvLightName = "";
 
-    // Beyond the garage's own fields, all optional: the nameplate's name, lock badge and coin,
+    // Beyond the garage's own fields, all optional: the nameplate's name, lock badge, coin and tick,
     // the buy button's price, and a mark on each upgrade button at its last level.
     public Label? vehicleNameText;
     public SceneObject? lockBadge;
     public SceneObject? priceCoin;
+    public SceneObject? ownedMark;
     public Label? buyPriceText;
     public readonly SceneObject?[] upgradeMaxedMarks = new SceneObject?[UpgradeSpecs.All.Length];
 
@@ -135,6 +136,7 @@ public sealed partial class Garage : Behaviour
         if (vehicleNameText is not null) vehicleNameText.Text = upgradeSystem.Record(index).name.ToUpperInvariant();
         lockBadge?.SetActive(!vehLockStatus);
         priceCoin?.SetActive(!vehLockStatus);
+        ownedMark?.SetActive(vehLockStatus);
         priceText.Text = vehLockStatus ? OwnedText : Number(vehPrice);
         if (buyPriceText is not null) buyPriceText.Text = Number(vehPrice);
         play.SceneObject.SetActive(vehLockStatus);

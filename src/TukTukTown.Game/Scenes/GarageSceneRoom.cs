@@ -164,6 +164,15 @@ internal static class GarageSceneRoom
             w.AddTorus(Vector3.Zero, 0.42f, 0.17f, 24, 8);
             w.Color = Color.FromHex("#C9CDD4");
             w.AddCylinder(new Vector3(0, -0.06f, 0), 0.27f, 0.12f, 16);
+            // Spokes on the hub's face, so the turning shows.
+            var upright = w.Transform;
+            w.Color = Color.FromHex("#8C929C");
+            for (int k = 0; k < 5; k++)
+            {
+                w.Transform = Matrix4x4.CreateRotationY(MathF.Tau * k / 5) * upright;
+                w.AddBoxBetween(new Vector3(-0.03f, 0.06f, 0), new Vector3(0.03f, 0.08f, 0.26f));
+            }
+            w.Transform = upright;
             w.Color = Accent;
             w.AddCylinder(new Vector3(0, -0.08f, 0), 0.08f, 0.16f, 8);
             MeshRenderer.Attach(wheel, w.ToMesh("Showroom.DisplayTyre"), tyre);

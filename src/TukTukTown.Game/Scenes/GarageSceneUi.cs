@@ -58,6 +58,7 @@ internal static class GarageSceneUi
         var plate = PanelNode(root, "Nameplate", new Vector2(1, 0), new Vector2(-Margin, Margin), new Vector2(ColumnWidth, 100));
         g.vehicleNameText = Text(plate, "Name", "", 36, new Vector2(20, 8), new Vector2(300, 48), Color.White, bold: true);
         g.priceCoin = Icon(plate, "PriceCoin", Icons.Coin, new Vector2(20, 58), 30).SceneObject;
+        g.ownedMark = Icon(plate, "OwnedMark", Icons.Check, new Vector2(20, 58), 30).SceneObject;
         g.priceText = Text(plate, "Price", "", 26, new Vector2(58, 54), new Vector2(240, 38), Gold, bold: true);
         var badge = RectNode.Create("LockBadge", plate).Place(new Vector2(1, 0.5f), new Vector2(-18, 0), new Vector2(72, 72), new Vector2(1, 0.5f));
         var disc = badge.SceneObject.AddComponent<Image>();
