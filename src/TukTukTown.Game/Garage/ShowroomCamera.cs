@@ -25,6 +25,11 @@ public sealed class ShowroomCamera : Behaviour
 
     private float distance;
 
+    protected override void OnStart()
+    {
+        if (garage is null) throw new InvalidOperationException($"{SceneObject.Path}: {nameof(ShowroomCamera)}.{nameof(garage)} is not wired");
+    }
+
     protected override void OnLateUpdate()
     {
         float radius = Size(garage.Shown);
