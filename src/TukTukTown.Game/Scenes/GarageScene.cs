@@ -24,7 +24,7 @@ public static class GarageScene
     public const string Name = "Selection";
 
     /// <summary>How far above the platform a shown vehicle is let go.</summary>
-    public const float DropHeight = 1.1f;
+    public const float DropHeight = 0.8f;
 
     /// <summary>Facing three-quarters towards the camera as it lands.</summary>
     private static readonly Quaternion Facing = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.25f);
@@ -73,6 +73,9 @@ public static class GarageScene
             controller.CanControl = false;
             controller.KillEngine();
         }
+        // It only drops and turns: spun while it lands it would otherwise skid off the middle or tip.
+        if (v.GetComponent<Rigidbody>() is { } body)
+            body.Constraints = RigidbodyConstraints.FreezePositionX | RigidbodyConstraints.FreezePositionZ | RigidbodyConstraints.FreezeRotationX | RigidbodyConstraints.FreezeRotationZ;
         var detail = v.AddComponent<VehicleLockingDetail>();
         detail.vehName = sale.UnlockKey;
         detail.vehPrice = sale.Price;
