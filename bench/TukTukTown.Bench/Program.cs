@@ -16,6 +16,8 @@ public static class Program
         ["town"] = TownBench.Run,
         ["sound"] = SoundBench.Run,
         ["actors"] = ActorsBench.Run,
+        ["board"] = BoardBench.Run,
+        ["passengers"] = PassengersBench.Run,
         ["garage"] = GarageBench.Run,
     };
 

@@ -1,7 +1,11 @@
+using System.Numerics;
 using TukTukTown.Engine.Core;
 using TukTukTown.Engine.Physics;
 using TukTukTown.Engine.Vehicles;
 using TukTukTown.Game.Career;
+using TukTukTown.Game.State;
+using TukTukTown.Game.Vehicle;
+using TukTukTown.Game.World;
 
 namespace TukTukTown.Game.Passengers;
 
@@ -13,6 +17,17 @@ namespace TukTukTown.Game.Passengers;
 /// </summary>
 public sealed class Player : Behaviour, IVehicleScript
 {
+    /// <summary>Drag that holds the vehicle on a point, and the near-free rolling once it is handed back.</summary>
+    public const float HaltDrag = 5f;
+    public const float DrivingDrag = 0.015f;
+
+    /// <summary>A fuel station's trigger may name where a vehicle stands to fill up; without it the trigger's own pose is used.</summary>
+    public const string HaltPointName = "Halt";
+
+    public const string PedestrianTag = "AIPeople";
+    public const string TrafficCarTag = "TrafficCar";
+
+    /// <summary>The script of the vehicle being driven.</summary>
     public static Player? Instance;
 
     public Rigidbody rigidBody = null!;
@@ -36,10 +51,110 @@ public sealed class Player : Behaviour, IVehicleScript
     public SceneObject? CutSceneCamExit => cutSceneCamExit;
     public Transform NewDriverSittingPositionAtStart => newDriverSittingPositionAtStart;
 
-    /// <summary>A seated passenger hands the vehicle back.</summary>
-    public void GetControlsBack()
+    private bool InCareer => sceneName == LevelNames.CareerScene;
+
+    protected override void OnCreate() => Instance = this;
+
+    // Every vehicle of a ride scene has a script; the one switched on last is the one driven (a swap turns the next one on).
+    protected override void OnEnable() => Instance = this;
+
+    protected override void OnStart()
+    {
+        rigidBody = GetComponent<Rigidbody>() ?? throw Missing(nameof(Rigidbody));
+        vehicleController = GetComponent<CarController>() ?? throw Missing(nameof(CarController));
+        sceneName = GameConstants.SelectedMode;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        switch (other.Tag)
+        {
+            case TownBuilder.CheckPointTag:
+                HaltOn(other.Transform);
+                if (Manager.Instance is { } m)
+                {
+                    m.UpdateRespawnPosition(other.Transform);
+                    m.DisableChangeTukTukProps();
+                }
+                Paused();
+                break;
+            case TownBuilder.FuelTag:
+                if (fuelTrigger) return;
+                fuelTrigger = true;
+                HaltOn(other.Transform.Find(HaltPointName) ?? other.Transform);
+                Manager.Instance?.ShowFuelRefillPanel();
+                Paused();
+                break;
+            case PedestrianTag:
+            case TrafficCarTag:
+                KnockOver(other);
+                break;
+        }
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (other.CompareTag(TownBuilder.FuelTag)) fuelTrigger = false;
+    }
+
+    /// <summary>
+    /// The traffic's knock-over reaction to a hit pedestrian or car (impulse of <see cref="force"/>,
+    /// its Dead switched on). Traffic is not in the game yet, so a hit changes nothing.
+    /// </summary>
+    private void KnockOver(Collider hit)
     {
     }
+
+    /// <summary>Stops dead on the volume: no input, motor silent.</summary>
+    private void HaltOn(Transform at)
+    {
+        rigidBody.Velocity = Vector3.Zero;
+        rigidBody.AngularVelocity = Vector3.Zero;
+        rigidBody.Drag = HaltDrag;
+        Transform.SetPositionAndRotation(at.Position, at.Rotation);
+        vehicleController.CanControl = false;
+        vehicleController.MaxEngineVolume = 0f;
+        vehicleController.MinEngineVolume = 0f;
+    }
+
+    /// <summary>Fuel and, in a career level, the countdown stand still while the vehicle is held.</summary>
+    private void Paused()
+    {
+        Refueling.ConsumingFuel = false;
+        if (!InCareer) return;
+        CareerModeTimer.timer = false;
+        if (CareerModeTimer.Instance is { } countdown) countdown.StopSequence(countdown.timerSequence);
+    }
+
+    /// <summary>
+    /// A seated passenger hands the vehicle back. In a career level the task flow does it, so
+    /// only the input comes back and the task is reported.
+    /// </summary>
+    public void GetControlsBack()
+    {
+        if (InCareer)
+        {
+            vehicleController.CanControl = true;
+            Manager.Instance?.TaskCompleted();
+            return;
+        }
+        cutSceneCamEnter.SetActive(false);
+        cutSceneCamExit.SetActive(false);
+        vehicleCam.SetActive(true);
+        rigidBody.Drag = DrivingDrag;
+        vehicleController.CanControl = true;
+        vehicleControls.SetActive(true);
+        vehicleController.MaxEngineVolume = Manager.MotorVolumeMax;
+        vehicleController.MinEngineVolume = Manager.MotorVolumeMin;
+        Manager.Instance?.refueling?.ResumeConsumeFuel();
+    }
+
+    private InvalidOperationException Missing(string what) => new($"{SceneObject.Path}: the vehicle script needs a {what} on the same object");
 
     internal static void ResetStatics()
     {

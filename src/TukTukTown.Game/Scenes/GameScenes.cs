@@ -33,6 +33,8 @@ public static class GameScenes
         foreach (var (suffix, view, light) in townViews)
             catalog.Register(TownScratch + suffix, TownScratchScene.Builder(view, light));
         catalog.Register(ParkingScratchScene.Name, ParkingScratchScene.Build);
+        catalog.Register(RideBoardPreviewScene.Name, RideBoardPreviewScene.Build);
+        catalog.Register(RideBoardTestingScene.Name, RideBoardTestingScene.Build);
     }
 
     /// <summary>The scene a launch starts in: "Boot" once the game has one, the drivable town until then.</summary>

@@ -9,27 +9,48 @@ namespace TukTukTown.Game.SceneBuilders;
 
 /// <summary>
 /// Keyboard and gamepad for the ride's buttons: Enter or Start starts the motor, R or Back
-/// respawns, H or Y sounds the horn. Each acts only while its on-screen button could be pressed.
+/// respawns, H or Y sounds the horn, Escape or B pauses and resumes. Each acts only while its
+/// on-screen button could be pressed: a panel over the HUD covers the keys with it.
 /// </summary>
 public sealed class RideKeys : Behaviour
 {
     public Manager manager = null!;
     public Button engineStartButton = null!;
     public HoldButton hornButton = null!;
+    public Button pauseButton = null!;
+
+    /// <summary>The pause panel's resume button; none when the scene has no panels.</summary>
+    public Button? resumeButton;
 
     protected override void OnStart()
     {
-        if (manager is null || engineStartButton is null || hornButton is null)
-            throw new InvalidOperationException($"{SceneObject.Path}: RideKeys needs manager, engineStartButton and hornButton");
+        if (manager is null || engineStartButton is null || hornButton is null || pauseButton is null)
+            throw new InvalidOperationException($"{SceneObject.Path}: RideKeys needs manager, engineStartButton, hornButton and pauseButton");
     }
 
     protected override void OnUpdate()
     {
-        if ((Input.GetKeyDown(Key.Enter) || Input.GetButtonDown(GamepadButton.Start)) && engineStartButton.IsInteractable)
+        var ui = Runtime.Current.Ui;
+        // Enter already pressed the focused button of a panel this frame: it is not the motor's too.
+        bool enterTaken = ui.FocusVisible && ui.Focused is not null;
+        if (Input.BackPressed)
+        {
+            if (Reachable(ui, resumeButton)) resumeButton!.Press();
+            else if (Reachable(ui, pauseButton)) pauseButton.Press();
+        }
+        else if ((Input.GetKeyDown(Key.Enter) && !enterTaken || Input.GetButtonDown(GamepadButton.Start)) && Reachable(ui, engineStartButton))
+        {
             engineStartButton.Press();
-        else if ((Input.GetKeyDown(Key.R) || Input.GetButtonDown(GamepadButton.Back)) && manager.respawnButton.IsInteractable)
+        }
+        else if ((Input.GetKeyDown(Key.R) || Input.GetButtonDown(GamepadButton.Back)) && Reachable(ui, manager.respawnButton))
+        {
             manager.respawnButton.Press();
-        if ((Input.GetKeyDown(Key.H) || Input.GetButtonDown(GamepadButton.Y)) && hornButton.IsInteractable)
+        }
+        if ((Input.GetKeyDown(Key.H) || Input.GetButtonDown(GamepadButton.Y)) && Reachable(ui, hornButton))
             hornButton.Press();
     }
+
+    /// <summary>Interactable and the topmost thing under its own centre, as a tap there would find it.</summary>
+    private static bool Reachable(UiSystem ui, Selectable? button) =>
+        button is { IsInteractable: true } && ui.SelectableAt(button.Node.Rect.Center) == button;
 }

@@ -87,13 +87,13 @@ public static class RideSceneBuilder
         hud.EngineStart.OnClick.AddListener(m.StartEngine);
         m.respawnButton.OnClick.AddListener(m.RespawnTukTuk);
         hud.Swap.OnClick.AddListener(() => Swap(m));
-        hud.Horn.OnPress.AddListener(() => SoundBase._instance?.PlayOne(SoundLibrary.Horn, 1f));
-        hud.Pause.OnClick.AddListener(SoundBase.PlayClick);
+        hud.Horn.OnPress.AddListener(m.PlayHornSound);
+        hud.Pause.OnClick.AddListener(m.GamePause);
         // Each concern of the ride wires its own part of the scene.
         var ride = new RideScene(m, hud, layout, town, night);
         RidePassengers.Build(ride);
         RideGauges.Build(ride);
-        RidePanels.Build(ride);
+        var panels = RidePanels.Build(ride);
         RideBoardPanel.Build(ride);
         RideEffects.Build(ride);
 
@@ -101,6 +101,8 @@ public static class RideSceneBuilder
         keys.manager = m;
         keys.engineStartButton = hud.EngineStart;
         keys.hornButton = hud.Horn;
+        keys.pauseButton = hud.Pause;
+        keys.resumeButton = panels.Resume;
 
         var music = new SceneObject("Music").AddComponent<MusicBase>();
         music.music = [SoundLibrary.MusicRide, SoundLibrary.MusicMenu];
@@ -123,7 +125,6 @@ public static class RideSceneBuilder
         var view = v.AddComponent<CameraSettings>();
         (view.distance, view.height, view.angle) = (definition.Chase.Distance, definition.Chase.Height, definition.Chase.Pitch);
         var rig = v.GetComponent<VehicleRig>() ?? throw new InvalidOperationException($"{v.Path} has no rig");
-        v.AddComponent<RigVehicleScript>().rig = rig;
         rig.SetHeadlights(night);
         v.SetActive(false);
         return v.Transform;

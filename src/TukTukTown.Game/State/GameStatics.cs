@@ -16,6 +16,7 @@ public static class GameStatics
         Career.GameAudios.ResetStatics();
         Passengers.PassengerManager.ResetStatics();
         Passengers.Player.ResetStatics();
+        Passengers.SittingPositionsInTukTuk.ResetStatics();
         Vehicle.Refueling.ResetStatics();
         RideBoard.RideSelectionManager.ResetStatics();
         FrontEnd.SettingHandler.ResetStatics();

@@ -7,6 +7,7 @@ internal sealed class FakeFuel : Behaviour, IFuelModel
 {
     public int RemainingFuelAmount { get; set; } = 150;
     public int Resumed { get; private set; }
+    public int Refuelled { get; private set; }
 
     public void ResumeConsumeFuel() => Resumed++;
 
@@ -14,5 +15,9 @@ internal sealed class FakeFuel : Behaviour, IFuelModel
     {
     }
 
-    public void Refuel() => RemainingFuelAmount = 150;
+    public void Refuel()
+    {
+        Refuelled++;
+        RemainingFuelAmount = 150;
+    }
 }

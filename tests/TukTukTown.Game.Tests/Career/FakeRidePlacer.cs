@@ -8,11 +8,18 @@ internal sealed class FakeRidePlacer : Behaviour, IRidePlacer
 {
     public int Placed { get; private set; }
 
+    /// <summary>The type of the last free ride asked for, if any.</summary>
+    public int? FreeRide { get; private set; }
+
     public void SelectLevelRide()
     {
         Placed++;
         Manager.Instance!.TurnVehicleControlsOn();
     }
 
-    public void SelectRide(int rideType) => SelectLevelRide();
+    public void SelectRide(int rideType)
+    {
+        FreeRide = rideType;
+        SelectLevelRide();
+    }
 }

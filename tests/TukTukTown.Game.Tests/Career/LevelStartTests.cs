@@ -65,7 +65,8 @@ public sealed class LevelStartTests
         Assert.Equal(stood + Vector3.UnitY, again.CurrentTukTuk.Transform.Position);
         Assert.True(Quaternion.Dot(facing, again.CurrentTukTuk.Transform.Rotation) > 0.9999f);
         Assert.Equal(87, h.Find<FakeFuel>()!.RemainingFuelAmount);
-        Assert.Equal(0, h.Find<FakeRidePlacer>()!.Placed);
+        // Outside career the next ride is placed at once, a high-fare one.
+        Assert.Equal(0, h.Find<FakeRidePlacer>()!.FreeRide);
         Assert.Equal(Vector3.Zero, saved.savedPosition);
         Assert.Equal(new Quaternion(0, 0, 0, 0), saved.savedRotation);
         Assert.Equal(StateSave.FullTank, saved.fuelAmount);

@@ -5,7 +5,11 @@ using TukTukTown.Engine.Core;
 using TukTukTown.Engine.Physics;
 using TukTukTown.Engine.UI;
 using TukTukTown.Engine.Vehicles;
+using TukTukTown.Game.Ads;
 using TukTukTown.Game.Career;
+using TukTukTown.Game.Content.Audio;
+using TukTukTown.Game.FrontEnd;
+using TukTukTown.Game.SceneBuilders;
 using TukTukTown.Game.State;
 using TukTukTown.Testing;
 
@@ -13,8 +17,8 @@ namespace TukTukTown.Game.Tests.Career;
 
 /// <summary>
 /// The smallest ride scene a career controller runs in: flat ground, four vehicles, a walking
-/// driver, two start points, the buttons and labels it switches, and stand-ins for the fuel
-/// model and the passenger manager.
+/// driver, two start points, the buttons and labels it switches, the ride's panels, the coin
+/// owner and the sound players, and stand-ins for the fuel model and the passenger manager.
 /// </summary>
 internal static class RideFixture
 {
@@ -22,9 +26,17 @@ internal static class RideFixture
     public static readonly Vector3[] Starts = [new(10, 0.5f, 0), new(-20, 0.5f, 30)];
     public static readonly Vector3 RespawnAt = new(0, 0.5f, -40);
 
-    public static GameHarness Start(string mode, int level, int careerLevels = 0, Action<Manager>? wire = null, bool fromHome = true, int vehicle = 0, string light = "Night")
+    /// <summary>The stand-in menu the exits load.</summary>
+    public const string Menu = "Main";
+
+    public static GameHarness Start(string mode, int level, int careerLevels = 0, Action<Manager>? wire = null, bool fromHome = true, int vehicle = 0, string light = "Night", bool ads = false)
     {
-        GameHarness h = GameHarness.Create(new HarnessOptions { Catalog = new SceneCatalog().Register(Scene, s => Build(wire)) });
+        // The light's name is the town the restart and the next free ride reload: the same ride again.
+        var catalog = new SceneCatalog()
+            .Register(Scene, s => Build(wire, ads))
+            .Register(light, s => Build(wire, ads))
+            .Register(Menu, _ => new SceneObject("Menu"));
+        GameHarness h = GameHarness.Create(new HarnessOptions { Catalog = catalog });
         Choose(mode, level, vehicle, light, fromHome);
         h.Prefs.SetInt(PlayerPrefsHandler.CM_Levels, careerLevels);
         h.LoadScene(Scene);
@@ -41,7 +53,7 @@ internal static class RideFixture
         GameConstants.GameStartFromHome = fromHome;
     }
 
-    public static void Build(Action<Manager>? wire)
+    public static void Build(Action<Manager>? wire, bool ads = false)
     {
         var ground = new SceneObject("Ground");
         ground.AddComponent<BoxCollider>().Size = new Vector3(400, 1, 400);
@@ -81,7 +93,20 @@ internal static class RideFixture
         var fuel = new SceneObject("Fuel").AddComponent<FakeFuel>();
         m.refueling = fuel;
         m.passengerManager = new SceneObject("Passengers").AddComponent<FakeRidePlacer>();
+        Services(m, ads);
         wire?.Invoke(m);
+    }
+
+    /// <summary>The coin owner, the sound player and bank, the ride's panels and, when asked, the ad policy.</summary>
+    private static void Services(Manager m, bool ads)
+    {
+        new SceneObject("MoneyManager").AddComponent<MoneyManager>();
+        new SceneObject("Sound").AddComponent<SoundBase>().Click = SoundLibrary.Click;
+        var bank = new SceneObject("GameAudios").AddComponent<GameAudios>();
+        (bank.Complete, bank.Fail, bank.HornSoundClip, bank.ScreamSound) = (SoundLibrary.Complete, SoundLibrary.Fail, SoundLibrary.Horn, SoundLibrary.Scream);
+        GameAudios.Instance = bank;
+        RidePanels.Build(m);
+        if (ads) AdsSetup.Create();
     }
 
     private static Transform Vehicle(int index)
