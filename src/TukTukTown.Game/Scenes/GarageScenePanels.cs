@@ -32,13 +32,14 @@ internal static class GarageScenePanels
         Text(card, "Title", "NOT ENOUGH COINS", 32, new Vector2(0, 44), new Vector2(560, 44), Color.White, bold: true, TextAlignment.Center);
         Text(card, "Offer", "Watch a short promo and get 1000 coins.", 21, new Vector2(0, 96), new Vector2(560, 34), Soft, bold: false, TextAlignment.Center);
 
-        var watch = FaceButton(card, "WatchButton", new Vector2(0.5f, 1), new Vector2(-12, -32), new Vector2(300, 84), Color.FromRgb(0x4C9BEA), Color.FromRgb(0x2766B8), 24);
+        // The two buttons side by side, 24 apart, centred on the card.
+        var watch = FaceButton(card, "WatchButton", new Vector2(0.5f, 1), new Vector2(48, -32), new Vector2(300, 84), Color.FromRgb(0x4C9BEA), Color.FromRgb(0x2766B8), 24);
         watch.Node.Pivot = new Vector2(1, 1);
         watch.OnClick.AddListener(() => g.RewardedAdForCoins(CoinsPlacement));
         Icon(watch.Node, "Video", Icons.Video, new Vector2(22, 20), 44);
         Text(watch.Node, "Caption", "+1000", 30, new Vector2(80, 0), new Vector2(200, 84), Color.White, bold: true);
 
-        var close = FaceButton(card, "CloseButton", new Vector2(0.5f, 1), new Vector2(12, -32), new Vector2(180, 84), Color.FromRgb(0x5A6170), Color.FromRgb(0x3B404B), 24);
+        var close = FaceButton(card, "CloseButton", new Vector2(0.5f, 1), new Vector2(72, -32), new Vector2(180, 84), Color.FromRgb(0x5A6170), Color.FromRgb(0x3B404B), 24);
         close.Node.Pivot = new Vector2(0, 1);
         close.OnClick.AddListener(g.CloseWatchVideoPanel);
         Text(close.Node, "Caption", "LATER", 26, Vector2.Zero, new Vector2(180, 84), Color.White, bold: true, TextAlignment.Center);
