@@ -10,25 +10,25 @@ public sealed partial class Garage
     public const float BarEaseRate = 1.5f;
     public const string MaxText = "MAX";
 
-    // In the order of UpgradeSpecs.All; the bars have durability last.
+    // In the order of UpgradeStats.All; the bars have durability last.
     private Image[] bars = [];
     private Image[] nextBars = [];
     private Label[] countLabels = [];
     private Label[] priceLabels = [];
     private Button[] upgradeButtons = [];
-    private readonly int[] counters = new int[UpgradeSpecs.All.Length];
-    private static readonly string[] CountTexts = [.. Enumerable.Range(0, UpgradeSpecs.MaxLevel).Select(n => $"{n} / {UpgradeSpecs.MaxLevel}"), MaxText];
+    private readonly int[] counters = new int[UpgradeStats.All.Length];
+    private static readonly string[] CountTexts = [.. Enumerable.Range(0, UpgradeStats.MaxLevel).Select(n => $"{n} / {UpgradeStats.MaxLevel}"), MaxText];
 
-    /// <summary>Buys one level of the named spec ("speed", "handling", "breaks", "roadgrip"; letter case ignored) for the shown vehicle.</summary>
-    public void UpgradeSpec(string specName)
+    /// <summary>Buys one level of the named stat ("speed", "handling", "breaks", "roadgrip"; letter case ignored) for the shown vehicle.</summary>
+    public void UpgradeSpec(string statName)
     {
         ClickSound();
-        // A locked vehicle or a spec at its last level buys nothing, whatever calls this.
-        if (UpgradeSpecs.TryParse(specName, out var spec) && vehLockStatus)
+        // A locked vehicle or a stat at its last level buys nothing, whatever calls this.
+        if (UpgradeStats.TryParse(statName, out var stat) && vehLockStatus)
         {
-            int n = StoredCounter(spec, tuktukIndex);
-            int price = UpgradeSpecs.Price(n);
-            if (n < UpgradeSpecs.MaxLevel)
+            int n = StoredCounter(stat, tuktukIndex);
+            int price = UpgradeStats.Price(n);
+            if (n < UpgradeStats.MaxLevel)
             {
                 if (Prefs.GetInt(PlayerPrefsHandler.money) < price)
                 {
@@ -36,34 +36,34 @@ public sealed partial class Garage
                 }
                 else if (Charge(price))
                 {
-                    upgradeSystem.UpdateVehicleStatus(tuktukIndex, UpgradeSpecs.Name(spec));
-                    Prefs.SetInt(UpgradeSpecs.CounterKey(spec, tuktukIndex), n + 1);
+                    upgradeSystem.UpdateVehicleStatus(tuktukIndex, UpgradeStats.Name(stat));
+                    Prefs.SetInt(UpgradeStats.CounterKey(stat, tuktukIndex), n + 1);
                 }
             }
         }
         RefreshRecord(tuktukIndex);
-        UpgradeVehicleSpecs();
+        RedrawUpgrades();
     }
 
     /// <summary>Redraws the upgrade panel of the shown vehicle from its stored counters.</summary>
-    public void UpgradeVehicleSpecs()
+    public void RedrawUpgrades()
     {
         int i = tuktukIndex;
         var record = upgradeSystem.Record(i);
-        foreach (var spec in UpgradeSpecs.All)
+        foreach (var stat in UpgradeStats.All)
         {
-            int s = (int)spec;
-            int n = StoredCounter(spec, i);
-            bool maxed = n >= UpgradeSpecs.MaxLevel;
+            int s = (int)stat;
+            int n = StoredCounter(stat, i);
+            bool maxed = n >= UpgradeStats.MaxLevel;
             upgradeButtons[s].Interactable = !maxed && vehLockStatus;
-            float stat = record.Stat(spec);
-            nextBars[s].FillAmount = (stat < record.Max(spec) ? stat + UpgradeSpecs.LevelStep : stat) / 100f;
-            countLabels[s].Text = CountTexts[Math.Min(n, UpgradeSpecs.MaxLevel)];
-            priceLabels[s].Text = Number(UpgradeSpecs.Price(n));
+            float value = record.Stat(stat);
+            nextBars[s].FillAmount = (value < record.Max(stat) ? value + UpgradeStats.LevelStep : value) / 100f;
+            countLabels[s].Text = CountTexts[Math.Min(n, UpgradeStats.MaxLevel)];
+            priceLabels[s].Text = Number(UpgradeStats.Price(n));
             priceLabels[s].Transform.Parent?.SceneObject.SetActive(!maxed);
             upgradeMaxedMarks[s]?.SetActive(maxed);
         }
-        durabiltyNextFill.FillAmount = (record.durability + UpgradeSpecs.LevelStep) / 100f;
+        durabiltyNextFill.FillAmount = (record.durability + UpgradeStats.LevelStep) / 100f;
         ShowVideoCount(Prefs.GetInt(PlayerPrefsHandler.Formed(PlayerPrefsHandler.UnlockVideoCounter, i)), record.VideosToUnlockBus);
     }
 
@@ -71,7 +71,7 @@ public sealed partial class Garage
     public float BarTarget(int bar)
     {
         var record = upgradeSystem.Record(tuktukIndex);
-        return (bar < UpgradeSpecs.All.Length ? record.Stat(UpgradeSpecs.All[bar]) : record.durability) / 100f;
+        return (bar < UpgradeStats.All.Length ? record.Stat(UpgradeStats.All[bar]) : record.durability) / 100f;
     }
 
     /// <summary>Each bar closes a share of its gap each frame, so it settles smoothly whatever the frame rate.</summary>
@@ -88,15 +88,15 @@ public sealed partial class Garage
     /// <summary>The stored counters into the shown record, then its stats settled from them.</summary>
     private void RefreshRecord(int index)
     {
-        foreach (var spec in UpgradeSpecs.All) counters[(int)spec] = StoredCounter(spec, index);
+        foreach (var stat in UpgradeStats.All) counters[(int)stat] = StoredCounter(stat, index);
         upgradeSystem.Refresh(index, counters);
     }
 
     /// <summary>A damaged store can hold any number; the garage reads it as 0..5.</summary>
-    private static int StoredCounter(UpgradeSpec spec, int index) =>
-        Math.Clamp(Prefs.GetInt(UpgradeSpecs.CounterKey(spec, index)), 0, UpgradeSpecs.MaxLevel);
+    private static int StoredCounter(UpgradeStat stat, int index) =>
+        Math.Clamp(Prefs.GetInt(UpgradeStats.CounterKey(stat, index)), 0, UpgradeStats.MaxLevel);
 
-    private void WireSpecs()
+    private void WireUpgradePanel()
     {
         bars = [speedFill, handleFill, breakFill, gripFill, durabiltyFill];
         nextBars = [speedNextFill, handleNextFill, breakNextFill, gripNextFill, durabiltyNextFill];

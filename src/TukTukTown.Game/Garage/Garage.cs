@@ -12,7 +12,7 @@ namespace TukTukTown.Game.Garage;
 
 /// <summary>
 /// The garage ("Selection"): one vehicle at a time on the platform, stepped through with the
-/// arrows, bought with coins or unlocked by rewarded promos, upgraded in four specs, and
+/// arrows, bought with coins or unlocked by rewarded promos, upgraded in four stats, and
 /// chosen for the ride the menu set up.
 /// </summary>
 public sealed partial class Garage : Behaviour
@@ -75,7 +75,7 @@ public sealed partial class Garage : Behaviour
     public SceneObject? priceCoin;
     public SceneObject? ownedMark;
     public Label? buyPriceText;
-    public readonly SceneObject?[] upgradeMaxedMarks = new SceneObject?[UpgradeSpecs.All.Length];
+    public readonly SceneObject?[] upgradeMaxedMarks = new SceneObject?[UpgradeStats.All.Length];
 
     private VehicleLockingDetail[] locks = [];
 
@@ -93,7 +93,7 @@ public sealed partial class Garage : Behaviour
         for (int i = 0; i < gameTukTuk.Length; i++)
             locks[i] = gameTukTuk[i].GetComponent<VehicleLockingDetail>()
                 ?? throw new InvalidOperationException($"{SceneObject.Path}: vehicle {i} ({gameTukTuk[i].Path}) has no {nameof(VehicleLockingDetail)}");
-        WireSpecs();
+        WireUpgradePanel();
     }
 
     protected override void OnStart()
@@ -132,7 +132,7 @@ public sealed partial class Garage : Behaviour
         vehName = detail.vehName;
         vehLockStatus = detail.unlock;
         RefreshRecord(index);
-        UpgradeVehicleSpecs();
+        RedrawUpgrades();
         if (vehicleNameText is not null) vehicleNameText.Text = upgradeSystem.Record(index).name.ToUpperInvariant();
         lockBadge?.SetActive(!vehLockStatus);
         priceCoin?.SetActive(!vehLockStatus);

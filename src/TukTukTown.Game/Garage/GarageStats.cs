@@ -3,12 +3,12 @@ namespace TukTukTown.Game.Garage;
 /// <summary>The four upgradable stats of a vehicle on the garage's 0..100 scale.</summary>
 public readonly record struct GarageStats(float Speed, float Handling, float Breaks, float RoadGrip)
 {
-    public float this[UpgradeSpec spec] => spec switch
+    public float this[UpgradeStat stat] => stat switch
     {
-        UpgradeSpec.Speed => Speed,
-        UpgradeSpec.Handling => Handling,
-        UpgradeSpec.Breaks => Breaks,
-        UpgradeSpec.RoadGrip => RoadGrip,
-        _ => throw new ArgumentOutOfRangeException(nameof(spec), spec, null),
+        UpgradeStat.Speed => Speed,
+        UpgradeStat.Handling => Handling,
+        UpgradeStat.Breaks => Breaks,
+        UpgradeStat.RoadGrip => RoadGrip,
+        _ => throw new ArgumentOutOfRangeException(nameof(stat), stat, null),
     };
 }

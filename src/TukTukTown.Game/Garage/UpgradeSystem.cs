@@ -24,10 +24,10 @@ public sealed class UpgradeSystem
 
     public int Count => _UpgradeData.Length;
 
-    /// <summary>One upgrade of the named spec ("speed", "handling", "breaks", "roadgrip") to record vehicleindex; any other name does nothing.</summary>
+    /// <summary>One upgrade of the named stat ("speed", "handling", "breaks", "roadgrip") to record vehicleindex; any other name does nothing.</summary>
     public void UpdateVehicleStatus(int vehicleindex, string wantToUpgrade)
     {
-        if (UpgradeSpecs.TryParse(wantToUpgrade, out var spec)) Record(vehicleindex).Upgrade(spec);
+        if (UpgradeStats.TryParse(wantToUpgrade, out var stat)) Record(vehicleindex).Upgrade(stat);
     }
 
     /// <summary>
@@ -36,16 +36,16 @@ public sealed class UpgradeSystem
     /// </summary>
     public void Refresh(int index, ReadOnlySpan<int> counters)
     {
-        if (counters.Length != UpgradeSpecs.All.Length)
-            throw new ArgumentException($"One counter per spec ({UpgradeSpecs.All.Length}) is needed, not {counters.Length}", nameof(counters));
+        if (counters.Length != UpgradeStats.All.Length)
+            throw new ArgumentException($"One counter per stat ({UpgradeStats.All.Length}) is needed, not {counters.Length}", nameof(counters));
         var record = Record(index);
         var start = authored[index];
-        foreach (var spec in UpgradeSpecs.All)
+        foreach (var stat in UpgradeStats.All)
         {
-            int n = counters[(int)spec];
-            record.Counter(spec) = n;
-            float max = record.Max(spec);
-            record.Stat(spec) = MathF.Min(start.Stat(spec) + UpgradeSpecs.LevelStep * n, max);
+            int n = counters[(int)stat];
+            record.Counter(stat) = n;
+            float max = record.Max(stat);
+            record.Stat(stat) = MathF.Min(start.Stat(stat) + UpgradeStats.LevelStep * n, max);
         }
     }
 

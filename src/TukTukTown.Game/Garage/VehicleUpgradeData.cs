@@ -20,70 +20,70 @@ public sealed class VehicleUpgradeData
     public float breaks;
     public float roadGrip;
     public float durability;
-    public int speedUpgradeAmount = UpgradeSpecs.LevelStep;
-    public int handlingUpgradeAmount = UpgradeSpecs.LevelStep;
-    public int breaksUpgradeAmount = UpgradeSpecs.LevelStep;
-    public int roadGripUpgradeAmount = UpgradeSpecs.LevelStep;
+    public int speedUpgradeAmount = UpgradeStats.LevelStep;
+    public int handlingUpgradeAmount = UpgradeStats.LevelStep;
+    public int breaksUpgradeAmount = UpgradeStats.LevelStep;
+    public int roadGripUpgradeAmount = UpgradeStats.LevelStep;
     public int speedUpgradeCounter;
     public int breakUpgradeCounter;
     public int gripUpgradeCounter;
     public int handlingUpgradeCounter;
     public int unlockBusVideoCounter;
 
-    public void SpeedUpgrade() => Upgrade(UpgradeSpec.Speed);
-    public void HandlingUpgrade() => Upgrade(UpgradeSpec.Handling);
-    public void BreaksUpgrade() => Upgrade(UpgradeSpec.Breaks);
-    public void RoadGripUpgrade() => Upgrade(UpgradeSpec.RoadGrip);
+    public void SpeedUpgrade() => Upgrade(UpgradeStat.Speed);
+    public void HandlingUpgrade() => Upgrade(UpgradeStat.Handling);
+    public void BreaksUpgrade() => Upgrade(UpgradeStat.Breaks);
+    public void RoadGripUpgrade() => Upgrade(UpgradeStat.RoadGrip);
 
     /// <summary>One bought level: the amount is added while the stat is below its limit, and the stat never ends above it.</summary>
-    public void Upgrade(UpgradeSpec spec)
+    public void Upgrade(UpgradeStat stat)
     {
-        ref float stat = ref Stat(spec);
-        float max = Max(spec);
-        if (stat < max) stat += Amount(spec);
-        if (stat > max) stat = max;
+        ref float value = ref Stat(stat);
+        float max = Max(stat);
+        if (value < max) value += Amount(stat);
+        if (value > max) value = max;
     }
 
-    public ref float Stat(UpgradeSpec spec)
+    public ref float Stat(UpgradeStat stat)
     {
-        switch (spec)
+        switch (stat)
         {
-            case UpgradeSpec.Speed: return ref speed;
-            case UpgradeSpec.Handling: return ref handling;
-            case UpgradeSpec.Breaks: return ref breaks;
-            case UpgradeSpec.RoadGrip: return ref roadGrip;
-            default: throw new ArgumentOutOfRangeException(nameof(spec), spec, null);
+            case UpgradeStat.Speed: return ref speed;
+            case UpgradeStat.Handling: return ref handling;
+            case UpgradeStat.Breaks: return ref breaks;
+            case UpgradeStat.RoadGrip: return ref roadGrip;
+            default: throw new ArgumentOutOfRangeException(nameof(stat), stat, null);
         }
     }
 
-    public ref int Counter(UpgradeSpec spec)
+    public ref int Counter(UpgradeStat stat)
     {
-        switch (spec)
+        switch (stat)
         {
-            case UpgradeSpec.Speed: return ref speedUpgradeCounter;
-            case UpgradeSpec.Handling: return ref handlingUpgradeCounter;
-            case UpgradeSpec.Breaks: return ref breakUpgradeCounter;
-            case UpgradeSpec.RoadGrip: return ref gripUpgradeCounter;
-            default: throw new ArgumentOutOfRangeException(nameof(spec), spec, null);
+            case UpgradeStat.Speed: return ref speedUpgradeCounter;
+            case UpgradeStat.Handling: return ref handlingUpgradeCounter;
+            case UpgradeStat.Breaks: return ref breakUpgradeCounter;
+            case UpgradeStat.RoadGrip: return ref gripUpgradeCounter;
+            default: throw new ArgumentOutOfRangeException(nameof(stat), stat, null);
         }
     }
 
-    public float Max(UpgradeSpec spec) => spec switch
+    public float Max(UpgradeStat stat) => stat switch
     {
-        UpgradeSpec.Speed => SpeedMax,
-        UpgradeSpec.Handling => HandlingMax,
-        UpgradeSpec.Breaks => BreaksMax,
-        UpgradeSpec.RoadGrip => RoadGripMax,
-        _ => throw new ArgumentOutOfRangeException(nameof(spec), spec, null),
+        UpgradeStat.Speed => SpeedMax,
+        UpgradeStat.Handling => HandlingMax,
+        UpgradeStat.Breaks => BreaksMax,
+        UpgradeStat.RoadGrip => RoadGripMax,
+        _ => throw new ArgumentOutOfRangeException(nameof(stat), stat, null),
     };
 
-    public int Amount(UpgradeSpec spec) => spec switch
+    public int Amount(UpgradeStat stat) => stat switch
     {
-        UpgradeSpec.Speed => speedUpgradeAmount,
-        UpgradeSpec.Handling => handlingUpgradeAmount,
-        UpgradeSpec.Breaks => breaksUpgradeAmount,
-        UpgradeSpec.RoadGrip => roadGripUpgradeAmount,
-        _ => throw new ArgumentOutOfRangeException(nameof(spec), spec, null),
+        UpgradeStat.Speed => speedUpgradeAmount,
+        UpgradeStat.Handling => handlingUpgradeAmount,
+        UpgradeStat.Breaks => breaksUpgradeAmount,
+        UpgradeStat.RoadGrip => roadGripUpgradeAmount,
+        _ => throw new ArgumentOutOfRangeException(nameof(stat), stat, null),
     };
 
     public VehicleUpgradeData Copy() => (VehicleUpgradeData)MemberwiseClone();

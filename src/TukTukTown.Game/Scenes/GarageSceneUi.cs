@@ -74,10 +74,10 @@ internal static class GarageSceneUi
         Text(panel, "Title", "UPGRADES", 18, new Vector2(20, 12), new Vector2(200, 24), Soft, bold: true);
         Text(panel, "Hint", "next level", 15, new Vector2(240, 12), new Vector2(160, 24), new Color(1, 1, 1, 0.55f), bold: false, TextAlignment.Right);
 
-        (g.speedFill, g.speedNextFill, g.speedUpgradeText, g.speedUpgradePrice, g.speedUpgradeButton) = Row(panel, g, UpgradeSpec.Speed, "SPEED", GarageIcons.Speed, 0);
-        (g.handleFill, g.handleNextFill, g.handlingUpgradeText, g.handlingUpgradePrice, g.handlingUpgradeButton) = Row(panel, g, UpgradeSpec.Handling, "HANDLING", GarageIcons.Handling, 1);
-        (g.breakFill, g.breakNextFill, g.brakeUpgradeText, g.brakeUpgradePrice, g.brakeUpgradeButton) = Row(panel, g, UpgradeSpec.Breaks, "BRAKES", GarageIcons.Brakes, 2);
-        (g.gripFill, g.gripNextFill, g.gripUpgradeText, g.gripUpgradePrice, g.gripUpgradeButton) = Row(panel, g, UpgradeSpec.RoadGrip, "ROAD GRIP", GarageIcons.RoadGrip, 3);
+        (g.speedFill, g.speedNextFill, g.speedUpgradeText, g.speedUpgradePrice, g.speedUpgradeButton) = Row(panel, g, UpgradeStat.Speed, "SPEED", GarageIcons.Speed, 0);
+        (g.handleFill, g.handleNextFill, g.handlingUpgradeText, g.handlingUpgradePrice, g.handlingUpgradeButton) = Row(panel, g, UpgradeStat.Handling, "HANDLING", GarageIcons.Handling, 1);
+        (g.breakFill, g.breakNextFill, g.brakeUpgradeText, g.brakeUpgradePrice, g.brakeUpgradeButton) = Row(panel, g, UpgradeStat.Breaks, "BRAKES", GarageIcons.Brakes, 2);
+        (g.gripFill, g.gripNextFill, g.gripUpgradeText, g.gripUpgradePrice, g.gripUpgradeButton) = Row(panel, g, UpgradeStat.RoadGrip, "ROAD GRIP", GarageIcons.RoadGrip, 3);
 
         var durability = RectNode.Create("DurabilityRow", panel).Place(Vector2.Zero, new Vector2(0, 44 + RowHeight * 4), new Vector2(ColumnWidth, 56));
         Icon(durability, "Icon", GarageIcons.Durability, new Vector2(18, 6), 40);
@@ -85,7 +85,7 @@ internal static class GarageSceneUi
         (g.durabiltyFill, g.durabiltyNextFill) = Bars(durability, new Vector2(70, 30), 330);
     }
 
-    private static (Image Fill, Image Next, Label Count, Label Price, Button Button) Row(RectNode panel, Garage.Garage g, UpgradeSpec spec, string title, Sprite icon, int index)
+    private static (Image Fill, Image Next, Label Count, Label Price, Button Button) Row(RectNode panel, Garage.Garage g, UpgradeStat stat, string title, Sprite icon, int index)
     {
         var row = RectNode.Create(title, panel).Place(Vector2.Zero, new Vector2(0, 44 + RowHeight * index), new Vector2(ColumnWidth, RowHeight));
         var divider = RectNode.Create("Divider", row).Place(Vector2.Zero, new Vector2(18, RowHeight - 1), new Vector2(ColumnWidth - 36, 1));
@@ -96,12 +96,12 @@ internal static class GarageSceneUi
         var (fill, next) = Bars(row, new Vector2(70, 40), 194);
 
         var button = FaceButton(row, "UpgradeButton", new Vector2(1, 0), new Vector2(-18, 14), new Vector2(120, 52), Color.FromRgb(0x3CC06A), Color.FromRgb(0x23884A), 16);
-        string name = UpgradeSpecs.Name(spec);
+        string name = UpgradeStats.Name(stat);
         button.OnClick.AddListener(() => g.UpgradeSpec(name));
         var price = RectNode.Create("Price", button.Node).Stretch();
         Icon(price, "Coin", Icons.Coin, new Vector2(12, 12), 28);
         var priceLabel = Text(price, "Amount", "100", 22, new Vector2(44, 0), new Vector2(70, 52), Color.White, bold: true);
-        g.upgradeMaxedMarks[(int)spec] = Icon(button.Node, "Maxed", Icons.Check, new Vector2(42, 8), 36).SceneObject;
+        g.upgradeMaxedMarks[(int)stat] = Icon(button.Node, "Maxed", Icons.Check, new Vector2(42, 8), 36).SceneObject;
         return (fill, next, count, priceLabel, button);
     }
 

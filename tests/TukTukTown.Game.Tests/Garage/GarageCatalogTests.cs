@@ -37,16 +37,16 @@ public sealed class GarageCatalogTests
     {
         Assert.All(GarageCatalog.All, v =>
         {
-            foreach (var spec in UpgradeSpecs.All)
+            foreach (var stat in UpgradeStats.All)
             {
-                Assert.InRange(v.Start[spec], 0, v.Max[spec]);
-                Assert.InRange(v.Max[spec], 0, 100);
-                Assert.InRange(v.Max[spec] - v.Start[spec], 0, UpgradeSpecs.LevelStep * UpgradeSpecs.MaxLevel);
+                Assert.InRange(v.Start[stat], 0, v.Max[stat]);
+                Assert.InRange(v.Max[stat], 0, 100);
+                Assert.InRange(v.Max[stat] - v.Start[stat], 0, UpgradeStats.LevelStep * UpgradeStats.MaxLevel);
             }
-            Assert.InRange(v.Durability, 0, 100 - UpgradeSpecs.LevelStep);
+            Assert.InRange(v.Durability, 0, 100 - UpgradeStats.LevelStep);
             // One bought level moves a bar as far as the ghost promised.
             var record = v.Upgrades();
-            Assert.All(UpgradeSpecs.All, spec => Assert.Equal(UpgradeSpecs.LevelStep, record.Amount(spec)));
+            Assert.All(UpgradeStats.All, stat => Assert.Equal(UpgradeStats.LevelStep, record.Amount(stat)));
             Assert.Equal(v.Name, record.name);
             Assert.Equal(v.PromosToUnlock, record.VideosToUnlockBus);
         });

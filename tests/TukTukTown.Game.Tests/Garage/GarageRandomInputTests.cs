@@ -33,7 +33,7 @@ public sealed class GarageRandomInputTests
             Assert.True(coins >= 0, $"coins went to {coins}");
             for (int v = 0; v < GarageCatalog.Count; v++)
             {
-                foreach (var spec in UpgradeSpecs.All) Assert.InRange(h.Prefs.GetInt(UpgradeSpecs.CounterKey(spec, v)), 0, UpgradeSpecs.MaxLevel);
+                foreach (var stat in UpgradeStats.All) Assert.InRange(h.Prefs.GetInt(UpgradeStats.CounterKey(stat, v)), 0, UpgradeStats.MaxLevel);
                 Assert.Contains(h.Prefs.GetString(GarageFixture.UnlockKey(v)), (string[])["", "true", "false"]);
             }
             if (h.Find<Game.Garage.Garage>() is { } g && g.Shown.ActiveSelf)

@@ -16,7 +16,7 @@ public sealed class UpgradePanelTests
     }
 
     [Fact]
-    public void CountersShowTheirPricesCountsAndAMaxedSpecCannotBeBought()
+    public void CountersShowTheirPricesCountsAndAMaxedStatCannotBeBought()
     {
         using var h = GarageFixture.Open(before: h => Counters(h.Prefs, 0, speed: 0, handling: 2, brakes: 5, grip: 4));
         var g = h.Garage();
@@ -27,7 +27,7 @@ public sealed class UpgradePanelTests
         Assert.Equal([true, true, false, true], [g.speedUpgradeButton.Interactable, g.handlingUpgradeButton.Interactable, g.brakeUpgradeButton.Interactable, g.gripUpgradeButton.Interactable]);
         Assert.Throws<InvalidOperationException>(() => h.Click(g.brakeUpgradeButton));
 
-        // Even called directly, a spec at its last level charges nothing and stays at 5.
+        // Even called directly, a stat at its last level charges nothing and stays at 5.
         g.UpgradeSpec("breaks");
         Assert.Equal(5, h.Prefs.GetInt(Formed(BrakeCounter, 0)));
         Assert.Equal(250, h.Prefs.GetInt(money));
@@ -50,7 +50,7 @@ public sealed class UpgradePanelTests
         Assert.Equal(!bought, g.watchVideoPanel.ActiveSelf);
         Assert.Equal(bought ? "3 / 5" : "2 / 5", g.speedUpgradeText.Text);
         Assert.Equal(bought ? "400" : "300", g.speedUpgradePrice.Text);
-        Assert.Equal(before + (bought ? UpgradeSpecs.LevelStep : 0), g.ShownRecord.speed);
+        Assert.Equal(before + (bought ? UpgradeStats.LevelStep : 0), g.ShownRecord.speed);
     }
 
     [Theory]
@@ -59,7 +59,7 @@ public sealed class UpgradePanelTests
     [InlineData("SPEED", true)]
     [InlineData("turbo", false)]
     [InlineData("", false)]
-    public void TheSpecNameIgnoresLetterCaseAndAnUnknownOneBuysNothing(string name, bool bought)
+    public void TheStatNameIgnoresLetterCaseAndAnUnknownOneBuysNothing(string name, bool bought)
     {
         using var h = GarageFixture.Open(1000);
         h.Garage().UpgradeSpec(name);

@@ -23,7 +23,7 @@ public sealed class UpgradeSystemTests
     [Theory]
     [InlineData("Speed")]
     [InlineData("SPEED")]
-    public void TheSpecNameIgnoresLetterCase(string name)
+    public void TheStatNameIgnoresLetterCase(string name)
     {
         var table = Table(50, 100, 10);
         table.UpdateVehicleStatus(0, name);
@@ -31,7 +31,7 @@ public sealed class UpgradeSystemTests
     }
 
     [Fact]
-    public void AnUnknownSpecChangesNothing()
+    public void AnUnknownStatChangesNothing()
     {
         var table = Table(50, 100, 10);
         table.UpdateVehicleStatus(0, "nitro");
