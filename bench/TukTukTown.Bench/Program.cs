@@ -16,6 +16,7 @@ public static class Program
         ["town"] = TownBench.Run,
         ["sound"] = SoundBench.Run,
         ["actors"] = ActorsBench.Run,
+        ["menu"] = MenuBench.Run,
         ["board"] = BoardBench.Run,
         ["passengers"] = PassengersBench.Run,
         ["garage"] = GarageBench.Run,

@@ -18,6 +18,7 @@ public static class GameScenes
         foreach (var light in EnvironmentScenes.Names) catalog.Register(light, scene => EnvironmentScenes.Build(light, scene));
         foreach (var mode in RideSceneBuilder.ModeScenes) catalog.Register(mode, RideSceneBuilder.Build);
         catalog.Register(TownPreviewScene.Name, TownPreviewScene.Build);
+        catalog.Register(BootScene.Name, BootScene.Build).Register(MainMenuScene.Name, MainMenuScene.Build);
         catalog.Register(GarageScene.Name, GarageScene.Build);
         RegisterScratchScenes(catalog);
         return catalog;
@@ -33,6 +34,7 @@ public static class GameScenes
         foreach (var (suffix, view, light) in townViews)
             catalog.Register(TownScratch + suffix, TownScratchScene.Builder(view, light));
         catalog.Register(ParkingScratchScene.Name, ParkingScratchScene.Build);
+        MainMenuSceneScratch.Register(catalog);
         catalog.Register(RideBoardPreviewScene.Name, RideBoardPreviewScene.Build);
         catalog.Register(RideBoardTestingScene.Name, RideBoardTestingScene.Build);
     }

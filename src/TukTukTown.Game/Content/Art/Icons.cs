@@ -16,7 +16,9 @@ public static class Icons
         ControlIcons.Swap, ControlIcons.Rotate, ControlIcons.Close, ControlIcons.Check, ControlIcons.Plus,
         ControlIcons.ArrowLeft, ControlIcons.ArrowRight, ControlIcons.Video,
         SettingsIcons.Gear, SettingsIcons.Music, SettingsIcons.MusicOff, SettingsIcons.SoundOn, SettingsIcons.SoundOff,
-        SettingsIcons.Vibration);
+        SettingsIcons.Vibration,
+        MenuIcons.Rickshaw, MenuIcons.Parking, MenuIcons.Map, MenuIcons.Flag, MenuIcons.Moon, MenuIcons.Sun, MenuIcons.Sunset,
+        MenuIcons.Games, MenuIcons.Shield, MenuIcons.Power, MenuIcons.LockOpen);
 
     /// <summary>Every icon name, in the order above.</summary>
     public static IReadOnlyList<string> Names { get; } = [.. ByName.Keys];
@@ -49,6 +51,17 @@ public static class Icons
     public static Sprite SoundOn => ByName["sound_on"];
     public static Sprite SoundOff => ByName["sound_off"];
     public static Sprite Vibration => ByName["vibration"];
+    public static Sprite Rickshaw => ByName["rickshaw"];
+    public static Sprite Parking => ByName["parking"];
+    public static Sprite Map => ByName["map"];
+    public static Sprite Flag => ByName["flag"];
+    public static Sprite Moon => ByName["moon"];
+    public static Sprite Sun => ByName["sun"];
+    public static Sprite Sunset => ByName["sunset"];
+    public static Sprite Games => ByName["games"];
+    public static Sprite Shield => ByName["shield"];
+    public static Sprite Power => ByName["power"];
+    public static Sprite LockOpen => ByName["lock_open"];
 
     /// <summary>The icon of that name (letter case ignored); an unknown name is an error that lists the names.</summary>
     public static Sprite Get(string name) =>

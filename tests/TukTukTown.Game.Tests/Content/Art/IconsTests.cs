@@ -12,6 +12,7 @@ public sealed class IconsTests
     {
         "coin", "fuel", "clock", "lock", "star", "gear", "pause", "home", "restart", "horn", "respawn", "swap", "rotate",
         "smoke", "boost", "play", "close", "check", "arrow_left", "arrow_right", "music", "sound_on", "sound_off", "vibration",
+        "rickshaw", "parking", "map", "flag", "moon", "sun", "sunset", "games", "shield", "power", "lock_open",
     };
 
     [Theory]

@@ -1,0 +1,131 @@
+using TukTukTown.Engine.Core;
+using TukTukTown.Engine.Platform;
+using TukTukTown.Engine.Services;
+using TukTukTown.Engine.Storage;
+using TukTukTown.Engine.UI;
+using TukTukTown.Game.Ads;
+using TukTukTown.Game.State;
+
+namespace TukTukTown.Game.FrontEnd;
+
+#pragma warning disable IDE1006 // operations keep the names the scene wiring uses
+
+public sealed partial class Main
+{
+    public void OpenSettings()
+    {
+        settings.SetActive(true);
+        ShowMusicState();
+        ShowSoundState();
+        ShowVibrationState();
+        canExit = false;
+        ClickSound();
+    }
+
+    public void SwitchMusic()
+    {
+        SettingHandler.Instance.ChangeMusicSetting();
+        ShowMusicState();
+        ClickSound();
+    }
+
+    public void SwitchSound()
+    {
+        SettingHandler.Instance.ChangeSoundSetting();
+        ShowSoundState();
+        ClickSound();
+    }
+
+    public void SwitcVibration()
+    {
+        SettingHandler.Instance.ChangeVibrationSetting();
+        ShowVibrationState();
+        ClickSound();
+    }
+
+    /// <summary>Writes the settings to disk now and closes the panel.</summary>
+    public void ApplySettings()
+    {
+        if (!Prefs.Save()) Toast.Show(MenuTexts.SettingsNotSaved);
+        settings.SetActive(false);
+        canExit = true;
+        ClickSound();
+    }
+
+    private void ShowMusicState()
+    {
+        SetImage(music, SettingHandler.Instance.isOnMusic);
+        Log.Info("Change music");
+    }
+
+    private void ShowSoundState() => SetImage(sound, SettingHandler.Instance.isOnSound);
+
+    private void ShowVibrationState()
+    {
+        bool on = SettingHandler.Instance.isOnVibration;
+        SetImage(vibration, on);
+        Prefs.SetString(PlayerPrefsHandler.vibration, on ? SettingHandler.On : SettingHandler.Off);
+    }
+
+    private void SetImage(Button button, bool on)
+    {
+        if (button.GetComponent<Image>() is { } image) image.Sprite = on ? sprOn : sprOff;
+    }
+
+    /// <summary>The coin offer's panel (a promo for coins).</summary>
+    public void OpenCoinOffer()
+    {
+        WatchVideoPanel.SetActive(true);
+        ClickSound();
+    }
+
+    public void RewardedAdForCoins(string placementName) => Rewarded(() => RewardCoins(CoinReward), placementName);
+
+    public void RewardCoins(int rewardAmount)
+    {
+        Scenes.ReleaseUnusedAssets();
+        MoneyManager.Instance?.AddMoney(rewardAmount);
+        WatchVideoPanel.SetActive(false);
+        ShowCash();
+        Ads?.HideMREC();
+    }
+
+    public void MoreGames() => Open(Ads?.MoreGames ?? Defaults.MoreGames);
+
+    public void RateUsLink() => Open(Ads?.RateUsLink ?? Defaults.StorePage + Defaults.AppID);
+
+    public void PrivacyPolicyLink() => Open(Ads?.PrivacyPolicy ?? Defaults.PrivacyPolicy);
+
+    private static readonly AdIdentifiers Defaults = new();
+
+    private void Open(string url)
+    {
+        ClickSound();
+        // Only web addresses are opened; anything else is refused by the platform and the player is told.
+        if (!App.OpenUrl(url)) Toast.Show(MenuTexts.LinkFailed);
+    }
+
+    /// <summary>Closes the uppermost open dialog, as its own close button would; false when none is open.</summary>
+    private bool CloseTopDialog()
+    {
+        if (exitPanel.ActiveSelf) OnClickNoExit();
+        else if (settings.ActiveSelf) ApplySettings();
+        else if (envLightVideoPanel.ActiveSelf) CloseDialog(envLightVideoPanel);
+        else if (WatchVideoPanel.ActiveSelf) CloseDialog(WatchVideoPanel);
+        else if (nightModeUnlockPanel.ActiveSelf) CloseDialog(nightModeUnlockPanel);
+        else return false;
+        return true;
+    }
+
+    public void CloseDialog(SceneObject dialog)
+    {
+        dialog.SetActive(false);
+        ClickSound();
+    }
+
+    public void OpenDialog(SceneObject dialog)
+    {
+        dialog.SetActive(true);
+        ClickSound();
+    }
+}

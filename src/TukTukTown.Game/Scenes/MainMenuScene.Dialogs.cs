@@ -1,0 +1,105 @@
+using System.Numerics;
+using TukTukTown.Engine.Core;
+using TukTukTown.Engine.Rendering;
+using TukTukTown.Engine.UI;
+using TukTukTown.Game.Content.Art;
+using TukTukTown.Game.FrontEnd;
+
+namespace TukTukTown.Game.SceneBuilders;
+
+public static partial class MainMenuScene
+{
+    public const string CoinsPlacement = "Menu_Coins";
+    public const string LightCoinsPlacement = "Menu_LightCoins";
+    public const string NightDrivePlacement = "Menu_NightDrive";
+
+    private static readonly Color On = Color.FromRgb(0x2FA35A);
+    private static readonly Color Off = Color.FromRgb(0x59606E);
+
+    private static void BuildDialogs(RectNode root, Main main)
+    {
+        BuildSettings(root, main);
+
+        var (exit, exitCard) = Dialog(root, "ExitPanel", "Leave TukTuk Town?", new Vector2(540, 300));
+        Text(exitCard, "Body", "Your coins and levels are saved. See you on the road!", 22, Soft, new Vector2(0.5f, 0), new Vector2(0, 96), new Vector2(460, 70), wrap: true);
+        GlassButton(exitCard, "Stay", "STAY", new Vector2(0.5f, 1), new Vector2(-120, -28), new Vector2(200, 66)).OnClick.AddListener(main.OnClickNoExit);
+        PrimaryButton(exitCard, "Leave", "LEAVE", new Vector2(0.5f, 1), new Vector2(120, -28), new Vector2(200, 66)).OnClick.AddListener(main.OnQuit);
+        // Staying is the safe answer for a stray Enter.
+        exit.AddComponent<FocusOnShow>().target = exitCard.SceneObject.Transform.Find("Stay")!.SceneObject.GetComponent<Button>();
+        main.exitPanel = exit;
+
+        main.WatchVideoPanel = Offer(root, main, "CoinOfferPanel", "Free coins", Icons.Coin,
+            $"Watch a short promo to the end and get {Main.CoinReward} coins.", () => main.RewardedAdForCoins(CoinsPlacement), out _);
+        main.envLightVideoPanel = Offer(root, main, "LightCoinsPanel", "Not enough coins", Icons.Coin,
+            MenuTexts.ShortageLead, () => main.RewardedAdForUnlockEnvLight(LightCoinsPlacement), out main.envLightVideoPanelText);
+        main.nightModeUnlockPanel = Offer(root, main, "NightDrivePanel", "Night Drive", Icons.Moon,
+            "Every promo watched counts: two open the Night Drive. Ten finished rides open it too.",
+            () => main.RewardedAdForNightMode(NightDrivePlacement), out _);
+    }
+
+    private static void BuildSettings(RectNode root, Main main)
+    {
+        var (panel, card) = Dialog(root, "SettingsPanel", "Settings", new Vector2(560, 440));
+        main.settings = panel;
+        main.sprOn = Switch(true);
+        main.sprOff = Switch(false);
+        (string Name, Sprite Icon, string Caption)[] rows = [("Music", Icons.Music, "Music"), ("Sound", Icons.SoundOn, "Sound effects"), ("Vibration", Icons.Vibration, "Vibration")];
+        var buttons = new Button[rows.Length];
+        for (int i = 0; i < rows.Length; i++)
+        {
+            var line = GlassPanel(card, rows[i].Name + "Row", new Vector2(0.5f, 0), new Vector2(0, 96 + i * 84), new Vector2(480, 70), 16, new Color(1, 1, 1, 0.06f));
+            Icon(line, "Icon", rows[i].Icon, new Vector2(0, 0.5f), new Vector2(14, 0), 46, new Vector2(0, 0.5f));
+            Text(line, "Caption", rows[i].Caption, 24, Color.White, new Vector2(0, 0.5f), new Vector2(74, 0), new Vector2(260, 70), TextAlignment.Left, bold: true, pivot: new Vector2(0, 0.5f));
+            var toggle = Node(line, "Switch", new Vector2(1, 0.5f), new Vector2(-14, 0), new Vector2(96, 48));
+            Paint(toggle, main.sprOn, blocks: true);
+            buttons[i] = toggle.SceneObject.AddComponent<Button>();
+        }
+        (main.music, main.sound, main.vibration) = (buttons[0], buttons[1], buttons[2]);
+        main.music.OnClick.AddListener(main.SwitchMusic);
+        main.sound.OnClick.AddListener(main.SwitchSound);
+        main.vibration.OnClick.AddListener(main.SwitcVibration);
+        var apply = PrimaryButton(card, "Apply", "APPLY", new Vector2(0.5f, 1), new Vector2(0, -26), new Vector2(240, 68));
+        apply.OnClick.AddListener(main.ApplySettings);
+        panel.AddComponent<FocusOnShow>().target = main.music;
+    }
+
+    /// <summary>A dialog that offers a promo for something: an icon, a line, WATCH and a close cross. The MREC shows beside it.</summary>
+    private static SceneObject Offer(RectNode root, Main main, string name, string title, Sprite icon, string body, Action watch, out Label text)
+    {
+        var (panel, card) = Dialog(root, name, title, new Vector2(560, 360));
+        Icon(card, "Icon", icon, new Vector2(0.5f, 0), new Vector2(0, 84), 76, new Vector2(0.5f, 0));
+        text = Text(card, "Body", body, 23, Soft, new Vector2(0.5f, 0), new Vector2(0, 170), new Vector2(480, 80), wrap: true);
+        var watchButton = PrimaryButton(card, "Watch", "WATCH", new Vector2(0.5f, 1), new Vector2(0, -26), new Vector2(250, 68), Icons.Video);
+        watchButton.OnClick.AddListener(() =>
+        {
+            main.ClickSound();
+            watch();
+        });
+        panel.AddComponent<FocusOnShow>().target = watchButton;
+        CloseButton(card).OnClick.AddListener(() => main.CloseDialog(panel));
+        panel.AddComponent<MrecWhileShown>();
+        return panel;
+    }
+
+    /// <summary>The loading panel between menu steps, and the loading screen of a scene change.</summary>
+    private static void BuildLoaders(RectNode root, Main main)
+    {
+        var ad = RectNode.Create("AdLoadingPanel", root).Stretch();
+        Paint(ad, null, new Color(0, 0, 0, 0.7f), blocks: true);
+        var card = GlassPanel(ad, "Card", new Vector2(0.5f), Vector2.Zero, new Vector2(480, 170), 24, LockedCard);
+        Text(card, "Caption", "Loading…", 28, Color.White, new Vector2(0.5f, 0), new Vector2(0, 22), new Vector2(400, 40), bold: true);
+        main.loadingAdSlider = Bar(card, "Bar", new Vector2(0.5f, 0), new Vector2(0, 78), new Vector2(400, 24));
+        main.loadingAdPer = Text(card, "Percent", "0%", 22, Soft, new Vector2(0.5f, 0), new Vector2(0, 112), new Vector2(200, 32), bold: true);
+        main.loadingAdPanel = ad.SceneObject;
+        ad.SceneObject.SetActive(false);
+
+        var splash = BootScene.Splash(root, "LoadingScreen", "Getting your tuk-tuk ready…");
+        (main.loading, main.loadingBar, main.loadingPer) = (splash.Root.SceneObject, splash.Bar, splash.Percent);
+        splash.Root.SceneObject.SetActive(false);
+    }
+
+    /// <summary>The settings switch: green with the knob right when on, grey with it left when off.</summary>
+    private static Sprite Switch(bool on) => new(
+        new SpriteShape { Kind = ShapeKind.RoundedRect, CornerRadius = 24, Fill = on ? On : Off, StrokeWidth = 2, Stroke = new Color(1, 1, 1, 0.45f) },
+        new SpriteShape { Kind = ShapeKind.Ellipse, Bounds = on ? new Rect(0.55f, 0.1f, 0.4f, 0.8f) : new Rect(0.05f, 0.1f, 0.4f, 0.8f), Fill = Color.White });
+}
