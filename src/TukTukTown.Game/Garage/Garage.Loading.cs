@@ -1,6 +1,6 @@
 using TukTukTown.Engine.Core;
 using TukTukTown.Engine.Services;
-using TukTukTown.Game.Ads;
+using TukTukTown.Game.FrontEnd;
 using TukTukTown.Game.State;
 
 namespace TukTukTown.Game.Garage;
@@ -10,10 +10,6 @@ public sealed partial class Garage
     public const string LoadingPlacement = "_Selection_Loading";
     public const string MenuScene = "Main";
     public const string ParkingScene = "Parking";
-    public const float TransitionSeconds = 1f;
-    public const float InterstitialAfter = 0.25f;
-
-    private static readonly string[] Percents = [.. Enumerable.Range(0, 101).Select(p => $"{p}%")];
 
     /// <summary>The transition under way, if any: a second press of play or back waits for it.</summary>
     public SequenceHandle? Transition { get; private set; }
@@ -39,37 +35,11 @@ public sealed partial class Garage
         LoadAsync(MenuScene);
     }
 
-    /// <summary>
-    /// The timed transition: the bar fills over one second of game time, an interstitial is
-    /// asked for a quarter of the way in, and the scene replaces this one the frame after the
-    /// bar is full, whether or not a promo showed.
-    /// </summary>
+    /// <summary>The timed transition to target with the garage's loading screen; a second call while it runs is ignored.</summary>
     public void LoadAsync(string target)
     {
         if (Transition is not null) return;
-        Transition = StartSequence(Transit(target));
-    }
-
-    private IEnumerator<Wait?> Transit(string target)
-    {
-        bool requested = false;
-        float elapsed = 0;
-        loadingBar.FillAmount = 0;
-        loading.SetActive(true);
-        while (loadingBar.FillAmount < 1)
-        {
-            loadingBar.FillAmount = Math.Clamp(elapsed / TransitionSeconds, 0, 1);
-            elapsed += Clock.DeltaTime;
-            // The label stops at 100 %, as the bar does.
-            loadingPer.Text = Percents[Math.Clamp((int)MathF.Round(elapsed * 100f, MidpointRounding.ToEven), 0, 100)];
-            if (elapsed > InterstitialAfter && !requested)
-            {
-                requested = true;
-                AdsManager.Instance?.ShowInterstitialDifferently([LoadingPlacement]);
-            }
-            yield return null;
-        }
-        Scenes.Load(target);
+        Transition = StartSequence(TimedSceneTransition.Run(target, new LoadingScreen(loading, loadingBar, loadingPer), LoadingPlacement));
     }
 
     /// <summary>A ride needs its scenes: without a choice from the menu the player stays here and is told why.</summary>

@@ -126,6 +126,8 @@ internal static class GarageSceneUi
         Icon(disc, "Play", Icons.Play, new Vector2(11, 11), 40);
         Text(play.Node, "Caption", "PLAY", 38, new Vector2(100, 0), new Vector2(300, 92), Color.FromRgb(0x3A1A02), bold: true);
         g.play = play;
+        // Shown by the garage once it has read the menu's choices.
+        play.SceneObject.SetActive(false);
     }
 
     /// <summary>A locked vehicle: buy it with coins, or count promos towards it.</summary>
@@ -133,6 +135,7 @@ internal static class GarageSceneUi
     {
         var panel = RectNode.Create("UnlockPanel", root).Place(Vector2.One, new Vector2(-Margin, -Margin), new Vector2(ColumnWidth, 92));
         g.unlockPanelForVideos = panel.SceneObject;
+        panel.SceneObject.SetActive(false);
 
         var buy = FaceButton(panel, "BuyButton", Vector2.Zero, Vector2.Zero, new Vector2(204, 92), Color.FromRgb(0x3CC06A), Color.FromRgb(0x23884A), 24);
         buy.OnClick.AddListener(g.BuyVehicle);

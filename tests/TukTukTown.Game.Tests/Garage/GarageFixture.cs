@@ -45,5 +45,16 @@ internal static class GarageFixture
     /// <summary>Waits for the promo a button asked for (the connection probe answers first) and watches it to the end.</summary>
     public static GameHarness WatchRequestedPromo(this GameHarness h) => h.RunUntil(() => h.Promo is not null, 2, "the promo").WatchPromo();
 
+    /// <summary>After the menu: waits for the garage (closing any promo on the way, as a player would) and presses PLAY.</summary>
+    public static GameHarness PlayFromGarage(this GameHarness h)
+    {
+        h.RunUntil(() =>
+        {
+            if (h.Promo is { CanClose: true }) h.ClosePromoEarly();
+            return h.Find<Game.Garage.Garage>() is { play.SceneObject.ActiveInHierarchy: true };
+        }, 10, "the garage");
+        return h.Click(h.Garage().play);
+    }
+
     public static string UnlockKey(int index) => VehicleCatalog.Get(index).UnlockKey;
 }
