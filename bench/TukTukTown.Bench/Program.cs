@@ -21,6 +21,7 @@ public static class Program
         ["minimap"] = MinimapBench.Run,
         ["board"] = BoardBench.Run,
         ["passengers"] = PassengersBench.Run,
+        ["garage"] = GarageBench.Run,
         ["bot"] = BotBench.Run,
     };
 

@@ -19,6 +19,7 @@ public static class GameScenes
         foreach (var mode in RideSceneBuilder.ModeScenes) catalog.Register(mode, RideSceneBuilder.Build);
         catalog.Register(TownPreviewScene.Name, TownPreviewScene.Build);
         catalog.Register(BootScene.Name, BootScene.Build).Register(MainMenuScene.Name, MainMenuScene.Build);
+        catalog.Register(GarageScene.Name, GarageScene.Build);
         RegisterScratchScenes(catalog);
         return catalog;
     }

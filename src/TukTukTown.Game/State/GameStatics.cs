@@ -26,5 +26,8 @@ public static class GameStatics
         FrontEnd.SoundBase.ResetStatics();
         Ads.AdsManager.ResetStatics();
         Ads.AdsAutomation.ResetStatics();
+        Garage.Garage.ResetStatics();
+        Garage.BusSelection.ResetStatics();
+        Vehicle.ImpactSound.ResetStatics();
     }
 }

@@ -21,7 +21,8 @@ public abstract class PersistentSingleton<T> : Behaviour where T : PersistentSin
     /// <summary>The creation handler; an override calls this first.</summary>
     protected override void OnCreate()
     {
-        if (_instance is null || _instance.IsDestroyed)
+        // Instance may have created this very object before it woke (inside a scene builder): it is still the first.
+        if (_instance is null || _instance.IsDestroyed || _instance == this)
         {
             _instance = (T)this;
             SceneObject.KeepAcrossLoads();

@@ -3,6 +3,7 @@ using TukTukTown.Game.Career;
 using TukTukTown.Game.FrontEnd;
 using TukTukTown.Game.SceneBuilders;
 using TukTukTown.Game.State;
+using TukTukTown.Game.Tests.Garage;
 using TukTukTown.Testing;
 
 namespace TukTukTown.Game.Tests.FrontEnd;
@@ -27,6 +28,7 @@ public sealed class MenuChainTests
         Assert.True(m.currEnvLightSprite[0].ActiveSelf, "the free evening light stands chosen");
         h.Click("MenuCanvas/LightPanel/DriveButton");
         Assert.True(m.loading.ActiveSelf);
+        h.PlayFromGarage();
 
         h.Until(() => Manager.Instance is { StartKind: not LevelStartKind.None }, 15, "the ride's start");
         Assert.True(h.Runtime.Scenes.IsLoaded("Evening"));
@@ -100,6 +102,7 @@ public sealed class MenuChainTests
             h.Click("MenuCanvas/LightPanel/DriveButton");
         }
         Assert.Equal((modeScene, marker, light), (GameConstants.SelectedMode, GameConstants.ModeNumber, GameConstants.SelectedEnvMode));
+        h.PlayFromGarage();
         h.Until(() => h.Runtime.Scenes.IsLoaded(modeScene), 10, "the mode scene");
         Assert.True(h.Runtime.Scenes.IsLoaded(light));
     }

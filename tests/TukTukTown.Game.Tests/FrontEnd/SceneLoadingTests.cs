@@ -101,8 +101,8 @@ public sealed class SceneLoadingTests
     [InlineData(false, "Parking", "Evening", null)]
     public void TheMenuHandsOverToTheGarageOrWithoutOneToWhatItWouldLoad(bool garage, string mode, string light, string? expected)
     {
-        var catalog = GameScenes.Catalog();
-        if (garage) catalog.Register(MenuRoute.Garage, _ => { });
+        // The game's catalogue holds the garage; without it, the towns the menu would go to.
+        var catalog = garage ? GameScenes.Catalog() : new SceneCatalog().Register("Night", _ => { }).Register("Day", _ => { }).Register("Evening", _ => { });
         using var h = GameHarness.Create(new HarnessOptions { Catalog = catalog });
         GameConstants.SelectedMode = mode;
         GameConstants.SelectedEnvMode = light;
