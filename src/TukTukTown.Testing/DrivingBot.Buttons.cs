@@ -45,6 +45,8 @@ public sealed partial class DrivingBot
         // A pause the bot did not ask for (the window lost focus) is answered as a player would.
         if (Shown(m.pausePanel) && Press(FindButton(m.pausePanel!, ResumeWords))) return true;
         if (Shown(m.taskCompletePanel) && Press(FindButton(m.taskCompletePanel!, NextWords))) return true;
+        // Only between rides: after the last one the bot is done before the panel shows.
+        if (Shown(m.levelCompletePanel) && Press(FindButton(m.levelCompletePanel!, NextWords))) return true;
         if (Shown(m.riderOptionsPanel) && Press(FindButton(m.riderOptionsPanel!, AcceptWords))) return true;
         if (Shown(m.fuelRefillPanel) && Press(FindButton(m.fuelRefillPanel!, DeclineWords))) return true;
         return m.engineStartBtn.ActiveInHierarchy && Press(m.engineStartBtn.GetComponent<Selectable>());

@@ -17,6 +17,7 @@ public sealed partial class DrivingBot
     private int eventsSeen;
     private bool droveThisScene;
     private Scene? lastModeScene;
+    private int rides = 1;
 
     public DrivingBot(Runtime runtime)
     {
@@ -28,7 +29,7 @@ public sealed partial class DrivingBot
 
     public DrivingBotOutcome Outcome { get; private set; }
 
-    /// <summary>The event that ended the ride ("..._Complete" or "..._Fail_..."), once there is one.</summary>
+    /// <summary>The event that ended the play ("..._Complete" of the last ride, or "..._Fail_..."), once there is one.</summary>
     public string? FinalEvent { get; private set; }
 
     /// <summary>
@@ -36,6 +37,19 @@ public sealed partial class DrivingBot
     /// route there on the road mesh and stops at the end of it. Null follows the GPS.
     /// </summary>
     public Vector3? Destination { get; set; }
+
+    /// <summary>
+    /// Rides to complete before the bot is done (at least 1). Between them it presses the level
+    /// panel's next button, which in free mode and the open world starts another ride.
+    /// </summary>
+    public int Rides
+    {
+        get => rides;
+        set => rides = value >= 1 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "the bot plays at least one ride");
+    }
+
+    /// <summary>Rides completed so far.</summary>
+    public int Completed { get; private set; }
 
     /// <summary>Raised once for every analytics event the game sends, in order, as the bot notices it.</summary>
     public event Action<string>? EventSent;
@@ -96,7 +110,10 @@ public sealed partial class DrivingBot
             var name = sent[eventsSeen++].Name;
             EventSent?.Invoke(name);
             if (Outcome != DrivingBotOutcome.Playing) continue;
-            if (name.EndsWith("_Complete", StringComparison.Ordinal)) End(DrivingBotOutcome.Completed, name);
+            if (name.EndsWith("_Complete", StringComparison.Ordinal))
+            {
+                if (++Completed >= rides) End(DrivingBotOutcome.Completed, name);
+            }
             else if (name.Contains("_Fail_", StringComparison.Ordinal)) End(DrivingBotOutcome.Failed, name);
         }
     }

@@ -48,7 +48,7 @@ public static class AutoplayRun
     private static int Play(LaunchOptions options, Runtime runtime, Func<bool> frame, int linger, TextWriter output, TextWriter error)
     {
         var errors = CountErrors(runtime);
-        var bot = Start(runtime, output);
+        var bot = Start(options, runtime, output);
         int frames = 0;
         while (true)
         {
@@ -69,7 +69,7 @@ public static class AutoplayRun
         }
         for (int i = 0; i < linger && frame(); i++) bot.Step();
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"autoplay: {bot.Outcome.ToString().ToLowerInvariant()} after {runtime.ClockState.Time:F1} s of game time, {frames} frames, seed {options.Seed}, {errors.Value} errors"));
+            $"autoplay: {bot.Outcome.ToString().ToLowerInvariant()}, {bot.Completed} of {options.AutoplayRides} rides, after {runtime.ClockState.Time:F1} s of game time, {frames} frames, seed {options.Seed}, {errors.Value} errors"));
         if (errors.Value > 0) error.WriteLine("autoplay: the game logged errors (above)");
         return bot.Outcome == DrivingBotOutcome.Completed && errors.Value == 0 ? GameCommandLine.ExitOk : ExitFailed;
     }
@@ -77,7 +77,7 @@ public static class AutoplayRun
     /// <summary>Plays until the screenshot's frame or moment, writes it and exits, however far the ride got.</summary>
     private static int Screenshot(LaunchOptions options, Runtime runtime, DesktopHost host, string path, TextWriter output, TextWriter error)
     {
-        var bot = Start(runtime, output);
+        var bot = Start(options, runtime, output);
         int frames = 0;
         double boardingSince = -1;
         while (true)
@@ -127,9 +127,9 @@ public static class AutoplayRun
         return errors;
     }
 
-    private static DrivingBot Start(Runtime runtime, TextWriter output)
+    private static DrivingBot Start(LaunchOptions options, Runtime runtime, TextWriter output)
     {
-        var bot = new DrivingBot(runtime);
+        var bot = new DrivingBot(runtime) { Rides = options.AutoplayRides };
         bot.EventSent += output.WriteLine;
         return bot;
     }

@@ -57,12 +57,13 @@ public static class GameCommandLine
         var light = new Option<string?>("--light") { Description = $"With --play: the town's light ({string.Join(", ", RideLaunch.Lights)}; default {RideLaunch.Lights[0]})", HelpName = "LIGHT" };
         var autoplay = new Option<bool>("--autoplay") { Description = "With --play: the driving bot plays the ride on a fresh save, prints each analytics event, exits 0 when the ride completes and 1 when it fails" };
         var timeout = new Option<double?>("--timeout") { Description = $"With --autoplay: give up after this many minutes of simulated time (default {DefaultAutoplayMinutes})", HelpName = "MINUTES" };
+        var rides = new Option<int?>("--rides") { Description = "With --autoplay and --play free or openworld: rides to play one after another (default 1)", HelpName = "N" };
         var shotWhen = new Option<string?>("--screenshot-when") { Description = $"With --autoplay and --screenshot: take it at this moment ({string.Join(", ", ScreenshotMoments)}) instead of after --frames", HelpName = "MOMENT" };
 
         var root = new RootCommand("TukTuk Town: drive an auto-rickshaw, carry passengers, earn coins.")
         {
             dataDir, size, fullscreen, noVsync, mute, seed, scene, screenshot, frames, headless, play, level, vehicle, light,
-            autoplay, timeout, shotWhen,
+            autoplay, timeout, rides, shotWhen,
         };
         root.Validators.Add(r =>
         {
@@ -97,6 +98,13 @@ public static class GameCommandLine
                 if (!result.GetValue(autoplay)) rideErrors.Add("--timeout goes with --autoplay");
                 else if (!(minutes > 0 && minutes <= MaxAutoplayMinutes))
                     rideErrors.Add(FormattableString.Invariant($"--timeout {minutes}: expected minutes above 0 and at most {MaxAutoplayMinutes} (a day)"));
+            }
+            if (result.GetValue(rides) is { } count)
+            {
+                if (!result.GetValue(autoplay)) rideErrors.Add("--rides goes with --autoplay");
+                else if (count < 1) rideErrors.Add($"--rides {count}: the bot plays at least one ride");
+                else if (count > 1 && result.GetValue(play) == "career")
+                    rideErrors.Add("--rides goes with --play free or openworld: a career level's next button returns to the menu");
             }
             if (result.GetValue(play) is { } mode)
             {
@@ -151,6 +159,7 @@ public static class GameCommandLine
             Light = result.GetValue(play) is null ? result.GetValue(light) : null,
             Autoplay = result.GetValue(autoplay),
             AutoplayMinutes = result.GetValue(timeout) ?? DefaultAutoplayMinutes,
+            AutoplayRides = result.GetValue(rides) ?? 1,
             ScreenshotWhen = result.GetValue(shotWhen),
         };
         return new Outcome(options, ExitOk, []);

@@ -36,6 +36,9 @@ public sealed record LaunchOptions
     /// <summary>Simulated minutes an autoplay run may take before it gives up.</summary>
     public double AutoplayMinutes { get; init; } = GameCommandLine.DefaultAutoplayMinutes;
 
+    /// <summary>Rides the bot plays one after another (free mode and the open world).</summary>
+    public int AutoplayRides { get; init; } = 1;
+
     /// <summary>The moment of an autoplay run the screenshot is taken at; null takes it after --frames.</summary>
     public string? ScreenshotWhen { get; init; }
 }

@@ -21,9 +21,12 @@ public sealed class AutoplayOptionTests
         Assert.Equal(2.5, o.AutoplayMinutes);
         Assert.False(o.DataDirectoryChosen);
 
-        var watched = Parse("--play free --autoplay --data-dir saves").Outcome.Options!;
+        Assert.Equal(1, o.AutoplayRides);
+
+        var watched = Parse("--play free --autoplay --data-dir saves --rides 3").Outcome.Options!;
         Assert.Equal(GameCommandLine.DefaultAutoplayMinutes, watched.AutoplayMinutes);
         Assert.True(watched.DataDirectoryChosen);
+        Assert.Equal(3, watched.AutoplayRides);
     }
 
     [Fact]
@@ -41,6 +44,9 @@ public sealed class AutoplayOptionTests
     [InlineData("--play free --timeout 3", "--timeout goes with --autoplay")]
     [InlineData("--play free --autoplay --timeout 0", "--timeout 0: expected minutes above 0")]
     [InlineData("--play free --autoplay --timeout soon", "soon")]
+    [InlineData("--play free --rides 2", "--rides goes with --autoplay")]
+    [InlineData("--play free --autoplay --rides 0", "--rides 0: the bot plays at least one ride")]
+    [InlineData("--play career --autoplay --rides 2", "--rides goes with --play free or openworld")]
     [InlineData("--play free --autoplay --screenshot-when boarding", "--screenshot-when goes with --autoplay and --screenshot FILE")]
     [InlineData("--play free --screenshot a.png --screenshot-when boarding", "--screenshot-when goes with --autoplay")]
     [InlineData("--play free --autoplay --screenshot a.png --screenshot-when lunch", "--screenshot-when lunch: expected one of boarding")]

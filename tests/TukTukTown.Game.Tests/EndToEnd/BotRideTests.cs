@@ -54,6 +54,23 @@ public sealed class BotRideTests
     }
 
     [Fact]
+    public void TheLevelPanelsNextButtonStartsAnotherFreeRideFromWhereTheLastEnded()
+    {
+        using var h = Launch("free", 1);
+        h.Bot.Rides = 2;
+        h.Autoplay(2 * Budget);
+
+        Assert.Equal(DrivingBotOutcome.Completed, h.Bot.Outcome);
+        Assert.Equal(2, h.Bot.Completed);
+        Assert.Equal(
+            ["FreeMode_Evening_Ride_1_Start", "FreeMode_Evening_Ride_2_Complete", "FreeMode_Evening_Ride_2_Start", "FreeMode_Evening_Ride_3_Complete"],
+            h.AnalyticsEvents);
+        Assert.Equal(LevelStartKind.Continued, Manager.Instance!.StartKind);
+        Assert.Single(h.Bot.Pressed, p => p.Contains("/LevelComplete/", StringComparison.Ordinal));
+        Assert.Equal(2, h.Prefs.GetInt(PlayerPrefsHandler.CompletedRides));
+    }
+
+    [Fact]
     public void TheSameSeedPlaysTheSameRide()
     {
         var (first, firstTime) = Play();
