@@ -6,7 +6,7 @@ using TukTukTown.Game.Career;
 namespace TukTukTown.Testing;
 
 // Getting unstuck: pressing on against a wall backs the vehicle off with the wheel turned the
-// other way; on its side, or with no ground gained for long, the respawn button is left.
+// other way; on its side, or with no ground gained for long, the respawn button is what is left.
 public sealed partial class DrivingBot
 {
     private const float StuckSeconds = 2f;
