@@ -78,9 +78,9 @@ public static partial class RideGauges
         var o = new SceneObject("GPSLine");
         o.AddComponent<Layer>();
         var line = o.AddComponent<LineRenderer>();
-        line.Width = 2f;
+        line.Width = 1.3f;
         line.Lift = 0.12f;
-        line.Color = RouteBlue;
+        line.Color = RouteBlue.WithAlpha(0.72f);
         var gps = o.AddComponent<GpsHandler>();
         gps.lineRenderer = line;
         gps.navMesh = ride.Town?.Navigation.Roads ?? TownNavigation.Build(ride.Layout).Roads;

@@ -78,7 +78,8 @@ public static partial class RideGauges
     }
 
     /// <summary>A round button of the driving screen with an icon and a short caption under it.</summary>
-    private static Button RoundButton(RectNode parent, string name, Sprite icon, Vector2 anchor, Vector2 position, Color fill, string caption)
+    /// <summary>A round HUD button with a caption tag under it (the boost row of the fuel panel).</summary>
+    internal static Button RoundButton(RectNode parent, string name, Sprite icon, Vector2 anchor, Vector2 position, Color fill, string caption)
     {
         var node = RectNode.Create(name, parent).Place(anchor, position, new Vector2(64, 64));
         node.SceneObject.AddComponent<Image>().Sprite = Sprite.Circle(fill, 2, PanelEdge);
