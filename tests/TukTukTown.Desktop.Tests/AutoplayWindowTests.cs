@@ -56,8 +56,8 @@ public sealed class AutoplayWindowTests : IDisposable
             Assert.True(Picture.DistinctColours(f, (Math.Max((int)at.X - 40, 0), Math.Max((int)at.Y - 60, 0), Math.Min((int)at.X + 40, 1280), Math.Min((int)at.Y + 60, 720))) > 12,
                 "nothing drawn where the passenger walks");
 
-            // The route ribbon on the road, unlit blue.
-            double route = Picture.Share(f, (0, 160, 1280, 720), p => p.B > 200 && p.R < 90 && p.G > 100);
+            // The route ribbon on the road: translucent blue, the road showing through.
+            double route = Picture.Share(f, (0, 160, 1280, 720), p => p.B > 160 && p.B > p.R + 100 && p.B > p.G + 50);
             Assert.True(route > 0.004, $"no route ribbon ({route:P2})");
 
             // The countdown is text on its panel, the fuel bar is green, the minimap shows the town.
