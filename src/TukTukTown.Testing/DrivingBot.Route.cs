@@ -13,8 +13,6 @@ namespace TukTukTown.Testing;
 // take turns while it turns round, and it would never commit to either.
 public sealed partial class DrivingBot
 {
-    // How far a bend moves into the road: the rickshaw is 1.4 m wide and the road 10 m.
-    private const float BendClearance = 3f;
     private const float OffRouteMetres = 6f;
 
     // How near the GPS line's ends must lie to the vehicle and to the target for it to be today's line.
@@ -160,7 +158,7 @@ public sealed partial class DrivingBot
             var inside = back / lb + ahead / la;
             float turn = inside.Length();
             if (turn < 1e-3f) continue;
-            float shift = MathF.Min(BendClearance, 0.5f * MathF.Min(lb, la));
+            float shift = MathF.Min(bendClearance, 0.5f * MathF.Min(lb, la));
             plan[i] = c - inside / turn * shift;
         }
     }

@@ -9,7 +9,7 @@ namespace TukTukTown.Testing;
 // every bend and for the end of the route within the braking it plans with.
 public sealed partial class DrivingBot
 {
-    private const float CruiseKmh = 38f;
+    private const float CruiseKmh = 46f;
     private const float BendKmh = 13f;
     private const float ApproachKmh = 12f;
 
@@ -27,6 +27,7 @@ public sealed partial class DrivingBot
         if (car is null || car.IsDestroyed || !car.IsActiveAndEnabled) return false;
         if (!car.CanControl || !car.EngineRunning || !m.vehicleControls.ActiveInHierarchy) return false;
         droveThisScene = true;
+        Measure(car);
         var pos = car.Transform.Position;
         if (!PlanRoute(m, pos))
         {
@@ -55,10 +56,9 @@ public sealed partial class DrivingBot
     }
 
     /// <summary>Pure pursuit: the wheel angle whose arc passes through the aim point, over what the lock allows now.</summary>
-    private static float Steering(CarController car, float alpha, float reach, float kmh)
+    private float Steering(CarController car, float alpha, float reach, float kmh)
     {
         if (MathF.Abs(alpha) > MathF.PI / 2) return MathF.Sign(alpha);
-        float wheelbase = Wheelbase(car.Setup);
         float angle = MathF.Atan(2f * wheelbase * MathF.Sin(alpha) / reach) * (180f / MathF.PI);
         var s = car.Setup;
         float atSpeed = Math.Clamp(MathF.Abs(kmh) / car.MaxSpeed, 0, 1);
@@ -79,18 +79,18 @@ public sealed partial class DrivingBot
         }
         float kmh = best * 3.6f;
         // Facing well away from the route: turn round slowly first.
-        if (MathF.Abs(alpha) > 0.9f) kmh = MathF.Min(kmh, BendKmh);
+        if (MathF.Abs(alpha) > 0.9f) kmh = MathF.Min(kmh, bendKmh);
         return kmh;
     }
 
-    private static float BendLimit(Vector3 a, Vector3 b, Vector3 c)
+    private float BendLimit(Vector3 a, Vector3 b, Vector3 c)
     {
         var inbound = b - a;
         var outbound = c - b;
         if (inbound.LengthSquared() < 1e-6f || outbound.LengthSquared() < 1e-6f) return CruiseKmh;
         float cos = Vector3.Dot(Vector3.Normalize(inbound), Vector3.Normalize(outbound));
         float turn = MathF.Acos(Math.Clamp(cos, -1f, 1f));
-        return CruiseKmh + (BendKmh - CruiseKmh) * Math.Clamp(turn / (MathF.PI / 2.4f), 0f, 1f);
+        return CruiseKmh + (bendKmh - CruiseKmh) * Math.Clamp(turn / (MathF.PI / 2.4f), 0f, 1f);
     }
 
     /// <summary>Throttle up to the wanted speed, brake above it; the brake is never held at a standstill, where it would reverse.</summary>

@@ -14,9 +14,6 @@ public sealed partial class DrivingBot
     private const float TurnedRoundAngle = 0.8f;
     private const float TurnRoundKmh = 6f;
     private const float MaxTurnRoundKmh = 14f;
-    private const float NoseReach = 1.9f;
-    private const float TailReach = 1.7f;
-    private const float HalfWidth = 0.75f;
     private const float LongestBacking = 2.5f;
 
     private bool turningRound;
@@ -42,7 +39,7 @@ public sealed partial class DrivingBot
         if (backing)
         {
             backedFor += runtime.ClockState.DeltaTime;
-            if (backedFor < LongestBacking && Clear(t, -TailReach))
+            if (backedFor < LongestBacking && Clear(t, -tailReach))
             {
                 lastThrottle = 0;
                 // Backing with the wheel the other way swings the nose round further.
@@ -52,7 +49,7 @@ public sealed partial class DrivingBot
             }
             backing = false;
         }
-        if (!Clear(t, NoseReach))
+        if (!Clear(t, noseReach))
         {
             backing = true;
             backedFor = 0;
@@ -73,7 +70,7 @@ public sealed partial class DrivingBot
         f = Vector3.Normalize(f);
         var right = new Vector3(-f.Z, 0, f.X);
         var at = t.Position + f * along;
-        return OnRoad(at + right * HalfWidth) && OnRoad(at - right * HalfWidth);
+        return OnRoad(at + right * halfWidth) && OnRoad(at - right * halfWidth);
     }
 
     private void StopTurningRound() => turningRound = backing = false;
