@@ -3,6 +3,7 @@ using TukTukTown.Engine.Rendering;
 using TukTukTown.Engine.UI;
 using TukTukTown.Game.Content.Art;
 using static TukTukTown.Game.SceneBuilders.GarageSceneWidgets;
+using static TukTukTown.Game.SceneBuilders.HudWidgets;
 
 namespace TukTukTown.Game.SceneBuilders;
 

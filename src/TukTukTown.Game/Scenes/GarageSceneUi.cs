@@ -4,6 +4,7 @@ using TukTukTown.Engine.UI;
 using TukTukTown.Game.Content.Art;
 using TukTukTown.Game.Garage;
 using static TukTukTown.Game.SceneBuilders.GarageSceneWidgets;
+using static TukTukTown.Game.SceneBuilders.HudWidgets;
 
 namespace TukTukTown.Game.SceneBuilders;
 

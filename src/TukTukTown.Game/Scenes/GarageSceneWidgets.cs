@@ -1,6 +1,7 @@
 using System.Numerics;
 using TukTukTown.Engine.Rendering;
 using TukTukTown.Engine.UI;
+using static TukTukTown.Game.SceneBuilders.HudWidgets;
 
 namespace TukTukTown.Game.SceneBuilders;
 
@@ -40,28 +41,6 @@ internal static class GarageSceneWidgets
         var node = RectNode.Create(name, parent).Place(anchor, position, size);
         node.SceneObject.AddComponent<Image>().Sprite = Sprite.RoundedRect(radius, top, bottom, 2, Color.Lerp(bottom, Color.White, 0.35f));
         return node.SceneObject.AddComponent<Button>();
-    }
-
-    public static Image Icon(RectNode parent, string name, Sprite sprite, Vector2 position, float size)
-    {
-        var node = RectNode.Create(name, parent).Place(Vector2.Zero, position, new Vector2(size, size));
-        var image = node.SceneObject.AddComponent<Image>();
-        image.Sprite = sprite;
-        image.RaycastTarget = false;
-        return image;
-    }
-
-    public static Label Text(RectNode parent, string name, string text, float size, Vector2 position, Vector2 box, Color color, bool bold, TextAlignment alignment = TextAlignment.Left)
-    {
-        var node = RectNode.Create(name, parent).Place(Vector2.Zero, position, box);
-        var label = node.SceneObject.AddComponent<Label>();
-        label.Text = text;
-        label.FontSize = size;
-        label.Bold = bold;
-        label.Color = color;
-        label.Alignment = alignment;
-        label.Wrap = false;
-        return label;
     }
 
     /// <summary>A plain rounded bar; a fill amount shows its left part.</summary>

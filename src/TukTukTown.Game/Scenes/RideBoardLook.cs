@@ -3,6 +3,7 @@ using TukTukTown.Engine.Core;
 using TukTukTown.Engine.Rendering;
 using TukTukTown.Engine.UI;
 using TukTukTown.Game.Content.Art;
+using static TukTukTown.Game.SceneBuilders.HudWidgets;
 
 namespace TukTukTown.Game.SceneBuilders;
 
@@ -99,15 +100,6 @@ internal static class RideBoardLook
         return button;
     }
 
-    public static Image Icon(RectNode parent, string name, Sprite sprite, Vector2 position, float size)
-    {
-        var node = RectNode.Create(name, parent).Place(Vector2.Zero, position, new Vector2(size, size));
-        var image = node.SceneObject.AddComponent<Image>();
-        image.Sprite = sprite;
-        image.RaycastTarget = false;
-        return image;
-    }
-
     /// <summary>An icon on a coloured disc, for the tutorial's rows.</summary>
     public static void Badge(RectNode parent, string name, Sprite icon, Color fill, Vector2 position, float size)
     {
@@ -117,19 +109,6 @@ internal static class RideBoardLook
         disc.RaycastTarget = false;
         float inner = size * 0.58f;
         Icon(node, "Icon", icon, new Vector2((size - inner) * 0.5f), inner);
-    }
-
-    public static Label Text(RectNode parent, string name, string text, float size, Vector2 position, Vector2 box, Color color, bool bold, TextAlignment alignment = TextAlignment.Left)
-    {
-        var node = RectNode.Create(name, parent).Place(Vector2.Zero, position, box);
-        var label = node.SceneObject.AddComponent<Label>();
-        label.Text = text;
-        label.FontSize = size;
-        label.Bold = bold;
-        label.Color = color;
-        label.Alignment = alignment;
-        label.Wrap = false;
-        return label;
     }
 
     /// <summary>A clear cover that takes every press over a node while it is active.</summary>

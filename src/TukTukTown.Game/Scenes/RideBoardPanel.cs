@@ -8,6 +8,7 @@ using TukTukTown.Game.Content.People;
 using TukTukTown.Game.Passengers;
 using TukTukTown.Game.RideBoard;
 using static TukTukTown.Game.SceneBuilders.RideBoardLook;
+using static TukTukTown.Game.SceneBuilders.HudWidgets;
 
 namespace TukTukTown.Game.SceneBuilders;
 

@@ -6,6 +6,7 @@ using TukTukTown.Engine.UI;
 using TukTukTown.Game.Content.Art;
 using TukTukTown.Game.RideBoard;
 using static TukTukTown.Game.SceneBuilders.RideBoardLook;
+using static TukTukTown.Game.SceneBuilders.HudWidgets;
 
 namespace TukTukTown.Game.SceneBuilders;
 

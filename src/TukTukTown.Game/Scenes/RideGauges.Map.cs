@@ -5,6 +5,7 @@ using TukTukTown.Engine.UI;
 using TukTukTown.Game.Career;
 using TukTukTown.Game.State;
 using TukTukTown.Game.World;
+using static TukTukTown.Game.SceneBuilders.HudWidgets;
 
 namespace TukTukTown.Game.SceneBuilders;
 

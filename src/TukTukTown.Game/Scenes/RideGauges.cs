@@ -3,6 +3,7 @@ using TukTukTown.Engine.Rendering;
 using TukTukTown.Engine.UI;
 using TukTukTown.Game.Career;
 using TukTukTown.Game.State;
+using static TukTukTown.Game.SceneBuilders.HudWidgets;
 
 namespace TukTukTown.Game.SceneBuilders;
 
@@ -52,29 +53,6 @@ public static partial class RideGauges
         image.Sprite = Sprite.RoundedRect(18, Panel, strokeWidth: 1.5f, stroke: PanelEdge);
         image.RaycastTarget = false;
         return node;
-    }
-
-    private static Image Icon(RectNode parent, string name, Sprite sprite, Vector2 position, float size, Vector2? anchor = null)
-    {
-        var a = anchor ?? Vector2.Zero;
-        var node = RectNode.Create(name, parent).Place(a, position, new Vector2(size, size));
-        var image = node.SceneObject.AddComponent<Image>();
-        image.Sprite = sprite;
-        image.RaycastTarget = false;
-        return image;
-    }
-
-    private static Label Text(RectNode parent, string name, string text, float size, Vector2 position, Vector2 box, Color color, bool bold, TextAlignment alignment = TextAlignment.Left, Vector2? anchor = null)
-    {
-        var node = RectNode.Create(name, parent).Place(anchor ?? Vector2.Zero, position, box);
-        var label = node.SceneObject.AddComponent<Label>();
-        label.Text = text;
-        label.FontSize = size;
-        label.Bold = bold;
-        label.Color = color;
-        label.Alignment = alignment;
-        label.Wrap = false;
-        return label;
     }
 
     /// <summary>A round button of the driving screen with an icon and a short caption under it.</summary>

@@ -3,6 +3,7 @@ using TukTukTown.Engine.UI;
 using TukTukTown.Game.Career;
 using TukTukTown.Game.Content.Art;
 using TukTukTown.Engine.Rendering;
+using static TukTukTown.Game.SceneBuilders.HudWidgets;
 
 namespace TukTukTown.Game.SceneBuilders;
 
@@ -116,26 +117,5 @@ public static class RideHud
         image.RaycastTarget = false;
         glyph.Angle = iconTurn;
         return hold;
-    }
-
-    private static void Icon(RectNode parent, string name, Sprite sprite, Vector2 position, float size)
-    {
-        var node = RectNode.Create(name, parent).Place(Vector2.Zero, position, new Vector2(size, size));
-        var image = node.SceneObject.AddComponent<Image>();
-        image.Sprite = sprite;
-        image.RaycastTarget = false;
-    }
-
-    private static Label Text(RectNode parent, string name, string text, float size, Vector2 position, Vector2 box, Color color, bool bold, TextAlignment alignment = TextAlignment.Left)
-    {
-        var node = RectNode.Create(name, parent).Place(Vector2.Zero, position, box);
-        var label = node.SceneObject.AddComponent<Label>();
-        label.Text = text;
-        label.FontSize = size;
-        label.Bold = bold;
-        label.Color = color;
-        label.Alignment = alignment;
-        label.Wrap = false;
-        return label;
     }
 }

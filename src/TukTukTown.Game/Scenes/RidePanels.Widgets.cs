@@ -1,6 +1,7 @@
 using System.Numerics;
 using TukTukTown.Engine.Rendering;
 using TukTukTown.Engine.UI;
+using static TukTukTown.Game.SceneBuilders.HudWidgets;
 
 namespace TukTukTown.Game.SceneBuilders;
 
@@ -104,18 +105,5 @@ public static partial class RidePanels
         image.Sprite = sprite;
         image.RaycastTarget = false;
         return image;
-    }
-
-    private static Label Text(RectNode parent, string name, string text, float size, Vector2 position, Vector2 box, Color color, bool bold, TextAlignment alignment)
-    {
-        var node = RectNode.Create(name, parent).Place(Vector2.Zero, position, box);
-        var label = node.SceneObject.AddComponent<Label>();
-        label.Text = text;
-        label.FontSize = size;
-        label.Bold = bold;
-        label.Color = color;
-        label.Alignment = alignment;
-        label.Wrap = false;
-        return label;
     }
 }

@@ -39,7 +39,6 @@ public static partial class RidePanels
     public static Parts Build(RideScene ride)
     {
         ArgumentNullException.ThrowIfNull(ride);
-        EnsureSoundBank();
         return Build(ride.Manager);
     }
 
@@ -68,21 +67,6 @@ public static partial class RidePanels
             pause.Resume, pause.Restart, pause.Home,
             refill.Coins, refill.Video, refill.Cancel,
             offer.Watch, offer.Close);
-    }
-
-    /// <summary>The ride's sound bank with the game's clips, unless another builder of the scene made one.</summary>
-    private static void EnsureSoundBank()
-    {
-        if (Scenes.FindObjectOfType<GameAudios>(includeInactive: true) is not null) return;
-        var bank = new SceneObject("GameAudios").AddComponent<GameAudios>();
-        bank.Fail = SoundLibrary.Fail;
-        bank.Complete = SoundLibrary.Complete;
-        bank.HornSoundClip = SoundLibrary.Horn;
-        bank.ScreamSound = SoundLibrary.Scream;
-        bank.JumpSound = SoundLibrary.Jump;
-        bank.RideBarCompleteSound = SoundLibrary.RideBarComplete;
-        bank.carCrashSounds = [SoundLibrary.Crash1, SoundLibrary.Crash2];
-        GameAudios.Instance = bank;
     }
 
     /// <summary>A panel opens with this button focused, and gives focus back when it closes.</summary>
