@@ -2,6 +2,7 @@ using System.Numerics;
 using TukTukTown.Engine.Core;
 using TukTukTown.Engine.Input;
 using TukTukTown.Engine.UI;
+using TukTukTown.Game.Ads.Networks;
 using TukTukTown.Game.Career;
 
 namespace TukTukTown.Testing;
@@ -27,6 +28,8 @@ public sealed partial class DrivingBot
     private Selectable? pressing;
     private Vector2 pressAt;
     private int pauseFrames;
+    private PromoOverlay? promo;
+    private int promoSearchIn;
 
     /// <summary>The button the bot tapped last, for a reader of its log.</summary>
     public string? LastPressed { get; private set; }
@@ -42,6 +45,9 @@ public sealed partial class DrivingBot
             pauseFrames--;
             return false;
         }
+        // A full-screen promo covers everything: a player closes it as soon as its close button shows.
+        if (ShownPromo() is { } showing)
+            return showing.CanClose && showing.closeButton.SceneObject.ActiveInHierarchy && Press(showing.closeButton);
         // A pause the bot did not ask for (the window lost focus) is answered as a player would.
         if (Shown(m.pausePanel) && Press(FindButton(m.pausePanel!, ResumeWords))) return true;
         if (Shown(m.taskCompletePanel) && Press(FindButton(m.taskCompletePanel!, NextWords))) return true;
@@ -78,6 +84,19 @@ public sealed partial class DrivingBot
         pressing = null;
         pauseFrames = PressPause;
         return true;
+    }
+
+    /// <summary>The promo on screen, if any; the overlay lives across scenes, so it is looked up only now and then.</summary>
+    private PromoOverlay? ShownPromo()
+    {
+        if (promo is null || promo.IsDestroyed)
+        {
+            promo = null;
+            if (--promoSearchIn > 0) return null;
+            promoSearchIn = PressPause;
+            promo = runtime.Scenes.FindObjectOfType<PromoOverlay>(includeInactive: true);
+        }
+        return promo is { IsShowing: true } ? promo : null;
     }
 
     private static bool Shown(SceneObject? panel) => panel is { IsDestroyed: false, ActiveInHierarchy: true };

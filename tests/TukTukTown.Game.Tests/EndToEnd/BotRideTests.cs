@@ -42,6 +42,8 @@ public sealed class BotRideTests
         Assert.Equal(endEvent, h.AnalyticsEvents[^1]);
         Assert.DoesNotContain(h.AnalyticsEvents, e => e.Contains("_Fail_", StringComparison.Ordinal));
         Assert.True(h.Prefs.GetInt(PlayerPrefsHandler.money) > coins, $"coins stayed at {coins}");
+        // A free ride pays once: the accepted card's fare and the bonus of the cycle.
+        if (mode == "free") Assert.Equal(coins + m.rideReward + m.bonusReward[Manager.bonusNo], h.Prefs.GetInt(PlayerPrefsHandler.money));
         Assert.Equal(0, h.Bot.Respawns);
         Assert.True(h.Bot.PlansFromGps > 0, "the bot never took the GPS line's route");
 
