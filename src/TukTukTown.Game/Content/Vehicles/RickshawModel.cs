@@ -61,8 +61,8 @@ public static class RickshawModel
             DoorTriggerSize = new Vector3(1.0f, 1.8f, 1.5f),
             SitTriggerReach = 0.85f,
             SitTriggerSize = new Vector3(0.8f, 1.8f, 0.9f),
-            EnterCamera = new Vector3(-4.2f, 2.1f, -2.6f),
-            ExitCamera = new Vector3(-3.8f, 1.9f, 3.4f),
+            EnterCamera = new Vector3(-2.4f, 3.4f, -6.8f),
+            ExitCamera = new Vector3(-2.4f, 3.2f, 6.4f),
             IconPoint = new Vector3(0, RoofBase + 0.7f, 0),
             ShadowRadius = 1.45f,
         };

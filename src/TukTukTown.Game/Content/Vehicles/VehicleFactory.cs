@@ -191,7 +191,8 @@ public static class VehicleFactory
     private static SceneObject CutSceneCamera(Transform body, string name, Vector3 at, Vector3 door)
     {
         var o = Child(body, name, at);
-        var target = door + new Vector3(0, 0.9f, 0);
+        // Aimed a little out from the door, towards the pavement, so a passenger walking up or away stays in the picture.
+        var target = door + new Vector3(-1.2f, 0.8f, 0);
         o.Transform.LocalRotation = Transform.LookRotation(target - at, Vector3.UnitY);
         var cam = o.AddComponent<Camera>();
         cam.FieldOfView = 50f;
