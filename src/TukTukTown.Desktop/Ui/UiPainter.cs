@@ -51,8 +51,16 @@ internal sealed class UiPainter : IDisposable
         var ui = runtime.Ui;
         ui.CollectDrawList(items);
         float scale = ui.Scale;
+        Engine.UI.Canvas? focusCanvas = null;
         foreach (var item in items)
         {
+            // The highlight belongs to its canvas: a canvas drawn above (a popup) covers it.
+            if (focus is { } pending && item.Canvas != focusCanvas)
+            {
+                SetClip(null);
+                DrawFocus(pending, scale);
+                focus = null;
+            }
             SetClip(item.IsClipped ? item.Clip : null);
             var tint = Tinted(item.Graphic.Color, item.Node.Selectable);
             switch (item.Graphic)
@@ -69,7 +77,11 @@ internal sealed class UiPainter : IDisposable
                     DrawTexturePro(target.Texture, new Rl.Rectangle(0, 0, target.Texture.Width, -target.Texture.Height), ToRl(r), Vector2.Zero, 0, tint);
                     break;
             }
-            if (item.Node.Selectable is { ShowsFocus: true }) focus = item.Node.Rect;
+            if (item.Node.Selectable is { ShowsFocus: true })
+            {
+                focus = item.Node.Rect;
+                focusCanvas = item.Canvas;
+            }
         }
         SetClip(null);
         if (focus is { } f) DrawFocus(f, scale);

@@ -42,7 +42,9 @@ public sealed partial class UiSystem
         }
         else if (submit && FocusVisible && Focused is { } target && target.IsInteractable)
         {
-            Activate(target);
+            // A panel opened over the focused element: the press goes to the panel's first element instead of through it.
+            if (IsCandidate(target)) Activate(target);
+            else MoveFocusTo(Next(-1, 1));
         }
     }
 

@@ -73,6 +73,28 @@ public sealed class FocusTests
     }
 
     [Fact]
+    public void EnterOnAFocusedButtonThatAPanelNowCoversGoesToThePanelFirst()
+    {
+        var (h, clicks, buttons) = Grid((canvas, clicked) =>
+        {
+            var modal = UiScene.Node(canvas.Node, "Modal", 0, 0, 1280, 720);
+            modal.SceneObject.AddComponent<Image>();
+            UiScene.Button(modal, "Ok", 600, 400, clicked);
+            modal.SceneObject.SetActive(false);
+        });
+        using var _ = h;
+        h.Keys.Tap(Key.Right);
+        Assert.True(buttons["R0C0"].ShowsFocus);
+        h.Find("Canvas/Modal").SetActive(true);
+        h.Step();
+        h.Keys.Tap(Key.Enter);
+        Assert.Empty(clicks);
+        Assert.Equal("Ok", h.Ui.Focused?.Name);
+        h.Keys.Tap(Key.Enter);
+        Assert.Equal(["Ok"], clicks);
+    }
+
+    [Fact]
     public void AHudCanvasThatIsNotNavigableLeavesTheArrowsToDriving()
     {
         var (h, clicks, _) = Grid((canvas, _) => canvas.Navigable = false);
