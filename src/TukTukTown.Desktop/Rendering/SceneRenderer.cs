@@ -127,7 +127,8 @@ internal sealed class SceneRenderer : IDisposable
         var frustum = new Frustum(view * projection);
         var sun = lighting.SunColor.Rgb() * lighting.SunIntensity;
         float fog = cam.Fog ? lighting.FogDensity : 0f;
-        shader.SetCamera(eye, lighting.SunDirection, sun, lighting.Ambient.Rgb(), lighting.FogColor.Rgb(), fog);
+        var ambient = Vector3.Max(lighting.Ambient.Rgb(), cam.MinimumAmbient.Rgb());
+        shader.SetCamera(eye, lighting.SunDirection, sun, ambient, lighting.FogColor.Rgb(), fog);
         PickLights(world, eye, cam);
 
         DrawOpaque(world, cam, frustum, eye);

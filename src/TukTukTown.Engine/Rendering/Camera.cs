@@ -38,6 +38,9 @@ public sealed class Camera : Behaviour
     /// <summary>Whether the scene's fog shows in this view; a map from high above leaves it out.</summary>
     public bool Fog { get; set; } = true;
 
+    /// <summary>The ambient light this view sees at least: a map stays readable in the night town.</summary>
+    public Color MinimumAmbient { get; set; } = Color.Black;
+
     /// <summary>
     /// Draws every this many frames; its texture keeps the last picture between. A minimap
     /// that is redrawn every second frame looks the same and costs half.

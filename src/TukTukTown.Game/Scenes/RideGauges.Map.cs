@@ -63,6 +63,7 @@ public static partial class RideGauges
         camera.Clear = CameraClear.SolidColor;
         camera.BackgroundColor = Color.FromRgb(0x2B3A2E);
         camera.Fog = false;
+        camera.MinimumAmbient = new Color(0.62f, 0.62f, 0.68f);
         camera.RenderEvery = 3;
         var follow = o.AddComponent<MapLookAtCamera>();
         // Over the chosen vehicle from the first frame; a start or a swap points it at the vehicle driven.
