@@ -16,6 +16,9 @@ public sealed class GpsHandler : Behaviour, IGpsRoute
 {
     public LineRenderer? lineRenderer;
 
+    /// <summary>The same route, broad, for the minimap's camera only; optional.</summary>
+    public LineRenderer? mapLineRenderer;
+
     /// <summary>The mesh the route runs on: the town's roads.</summary>
     public NavMesh? navMesh;
 
@@ -52,5 +55,6 @@ public sealed class GpsHandler : Behaviour, IGpsRoute
         points.Clear();
         foreach (var c in corners) points.Add(c);
         lineRenderer.SetPoints(corners);
+        mapLineRenderer?.SetPoints(corners);
     }
 }

@@ -15,6 +15,9 @@ public static partial class RideGauges
     public const float MapHeight = 160f;
     public const float MapSpan = 110f;
 
+    /// <summary>What only the minimap's camera shows; the player's cameras leave it out.</summary>
+    public const string MapLayer = "Minimap";
+
     private const float MapSize = 220, MapInset = 8, MapCorner = 24;
     private static readonly Color MapFrame = Color.FromRgb(0x161A22);
     private static readonly Color RouteBlue = Color.FromRgb(0x2F8CFF);
@@ -65,6 +68,7 @@ public static partial class RideGauges
         camera.Fog = false;
         camera.MinimumAmbient = new Color(0.62f, 0.62f, 0.68f);
         camera.RenderEvery = 3;
+        camera.CullingMask = Layers.Everything & ~Layers.Mask(Layer.LineLayer);
         var follow = o.AddComponent<MapLookAtCamera>();
         // Over the chosen vehicle from the first frame; a start or a swap points it at the vehicle driven.
         var chosen = ChosenVehicle(m);
@@ -85,6 +89,12 @@ public static partial class RideGauges
         line.Color = RouteBlue.WithAlpha(0.72f);
         var gps = o.AddComponent<GpsHandler>();
         gps.lineRenderer = line;
+        // Seen from 160 m up the road ribbon would be a hair: the map draws a broad copy of its own.
+        var mapLine = new SceneObject("GPSMapLine", o.Transform) { Layer = Layers.NameToLayer(MapLayer) };
+        gps.mapLineRenderer = mapLine.AddComponent<LineRenderer>();
+        gps.mapLineRenderer.Width = 5f;
+        gps.mapLineRenderer.Lift = 0.3f;
+        gps.mapLineRenderer.Color = RouteBlue;
         gps.navMesh = ride.Town?.Navigation.Roads ?? TownNavigation.Build(ride.Layout).Roads;
         gps.From = ChosenVehicle(m);
         m.gpsHandler = gps;

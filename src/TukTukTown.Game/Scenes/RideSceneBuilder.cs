@@ -138,6 +138,7 @@ public static class RideSceneBuilder
         camera.FieldOfView = 58;
         camera.NearClip = 0.3f;
         camera.FarClip = 700;
+        camera.CullingMask = Layers.Everything & ~Layers.Mask(RideGauges.MapLayer);
         return o;
     }
 

@@ -41,6 +41,13 @@ public sealed class RideGaugesTests
         Assert.Same(m.CurrentTukTuk.Transform, gps.From);
         var map = m.mapCamera!.GetComponent<Camera>()!;
         Assert.Same(map.TargetTexture, h.Find<RawImage>()!.Texture);
+        // The map draws its own broad copy of the route; the player's camera sees only the road ribbon.
+        var mapLine = gps.mapLineRenderer!;
+        Assert.True(mapLine.PointCount > 1, "no route on the map");
+        Assert.Equal(gps.lineRenderer!.PointCount, mapLine.PointCount);
+        Assert.True(map.SeesLayer(mapLine.SceneObject.Layer) && !map.SeesLayer(gps.lineRenderer.SceneObject.Layer));
+        var chase = m.vehicleCamera.GetComponent<Camera>()!;
+        Assert.True(chase.SeesLayer(gps.lineRenderer.SceneObject.Layer) && !chase.SeesLayer(mapLine.SceneObject.Layer));
         Assert.Same(m.CurrentTukTuk.Transform, m.mapLookAtCamera!.FollowTarget);
         Assert.NotNull(GameAudios.Instance);
         Assert.NotNull(m.gameDriver.GetComponent<Driver>());

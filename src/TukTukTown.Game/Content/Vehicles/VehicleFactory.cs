@@ -197,6 +197,8 @@ public static class VehicleFactory
         var cam = o.AddComponent<Camera>();
         cam.FieldOfView = 50f;
         cam.FarClip = 600f;
+        // The minimap's own layer (its broad route line) is not for the player's views.
+        cam.CullingMask = Layers.Everything & ~Layers.Mask("Minimap");
         o.SetActive(false);
         return o;
     }
