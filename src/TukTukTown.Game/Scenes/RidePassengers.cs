@@ -164,5 +164,5 @@ public static class RidePassengers
     }
 
     /// <summary>Neighbouring career pickups get different people (7 steps through the twelve looks visits each once).</summary>
-    private static PersonLook CareerLook(int i) => PersonLooks.All[i * 7 % PersonLooks.All.Count];
+    internal static PersonLook CareerLook(int i) => PersonLooks.All[i * 7 % PersonLooks.All.Count];
 }

@@ -21,8 +21,11 @@ public static class SuccessStoryPanel
     /// <summary>Above the ride's panels (20) and the board (25), below the loading screen (40).</summary>
     public const int SortOrder = 30;
 
-    public const string Story =
-        "Asha made her job interview with a minute to spare. She got the job! Tomorrow morning she wants the same tuk-tuk, and the same driver.";
+    /// <summary>The passenger of that level's ride, who tells the story.</summary>
+    public static readonly PersonLook Teller = RidePassengers.CareerLook(StoryLevel);
+
+    public static readonly string Story =
+        $"{Teller.Name} made her job interview with a minute to spare. She got the job! Tomorrow morning she wants the same tuk-tuk, and the same driver.";
 
     /// <summary>
     /// The story panel of this ride, hidden until the level's end calls <see cref="TypeWriterEffect.Tell"/>;
@@ -42,8 +45,8 @@ public static class SuccessStoryPanel
         var card = MainMenuScene.GlassPanel(panel, "Card", new Vector2(0.5f), Vector2.Zero, new Vector2(820, 340), 26, MainMenuScene.GlassStrong);
         var portrait = MainMenuScene.Node(card, "Portrait", new Vector2(0, 0.5f), new Vector2(34, -20), new Vector2(180, 180), new Vector2(0, 0.5f));
         MainMenuScene.Paint(portrait, Sprite.Circle(MainMenuScene.Cream, 4, MainMenuScene.Gold));
-        MainMenuScene.Icon(portrait, "Face", Portraits.For(PersonLooks.Women[0]), new Vector2(0.5f), Vector2.Zero, 160, new Vector2(0.5f));
-        MainMenuScene.Text(card, "Name", PersonLooks.Women[0].Name, 26, MainMenuScene.Gold, new Vector2(0, 0.5f), new Vector2(34, 100), new Vector2(180, 34), bold: true, pivot: new Vector2(0, 0.5f));
+        MainMenuScene.Icon(portrait, "Face", Portraits.For(Teller), new Vector2(0.5f), Vector2.Zero, 160, new Vector2(0.5f));
+        MainMenuScene.Text(card, "Name", Teller.Name, 26, MainMenuScene.Gold, new Vector2(0, 0.5f), new Vector2(34, 100), new Vector2(180, 34), bold: true, pivot: new Vector2(0, 0.5f));
         MainMenuScene.ShadowText(card, "Title", "A ride to remember", 32, Color.White, new Vector2(0, 0), new Vector2(246, 28), new Vector2(540, 44));
         var text = MainMenuScene.Text(card, "Story", " ", 26, MainMenuScene.Soft, new Vector2(0, 0), new Vector2(246, 86), new Vector2(540, 180),
             TextAlignment.TopLeft, wrap: true, pivot: Vector2.Zero);

@@ -22,7 +22,9 @@ public sealed class SuccessStoryPanelTests
         Assert.Same(Manager.Instance, story.levelSuccess!.Target);
         Assert.True(story.Tell());
         h.Advance(1f);
-        Assert.StartsWith(" Asha m", story.infoText.Text);
+        // The story is the level's own passenger's, told of a woman.
+        Assert.Equal(Game.Content.People.Gender.Female, SuccessStoryPanel.Teller.Gender);
+        Assert.StartsWith(" " + SuccessStoryPanel.Teller.Name[..4], story.infoText.Text);
         h.Click(story.skipButton.GetComponent<Engine.UI.Button>());
         Assert.Equal(SuccessStoryPanel.Story, story.infoText.Text);
         Assert.True(story.Finished);
