@@ -71,9 +71,12 @@ public sealed partial class Manager
     /// <summary>Starts the release after a boost offer.</summary>
     public void ControlsBackAfterOffer() => StartSequence(ControlsBackSequence());
 
+    private bool changePropsDisabled;
+
     /// <summary>At the first checkpoint the swap offer goes away for the rest of the level.</summary>
     public void DisableChangeTukTukProps()
     {
+        changePropsDisabled = true;
         foreach (var prop in propsChangeTukTuk) prop.SetActive(false);
         replaceTukTukBtn.SetActive(false);
     }

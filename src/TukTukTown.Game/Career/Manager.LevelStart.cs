@@ -41,6 +41,8 @@ public sealed partial class Manager
         gameDriver.SetActive(true);
         CurrentTukTuk.SetActive(true);
         tutTukRigidbody.Constraints = RigidbodyConstraints.FreezeAll;
+        // A swap while the driver walks would seat the driver at once and skip the first task for good.
+        replaceTukTukBtn.SetActive(false);
         ResetStateOfTukTuk();
     }
 

@@ -59,6 +59,7 @@ public sealed partial class Manager
         MusicBase.instance?.PlayMusic();
         HideResultPanels();
         tukTukController.CanControl = true;
+        if (!changePropsDisabled) replaceTukTukBtn.SetActive(true);
         CheckForCareerMode();
     }
 

@@ -113,4 +113,18 @@ public sealed class VehicleControlTests
         Assert.False(m.replaceTukTukBtn.ActiveSelf);
         Assert.All(m.propsChangeTukTuk, p => Assert.False(p.ActiveSelf));
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheSwapWaitsUntilTheDriverOfTheIntroSits(bool checkpointFirst)
+    {
+        using var h = RideFixture.Start("CareerDayScene", 0);
+        var m = Manager.Instance!;
+        Assert.Equal(LevelStartKind.DriverIntro, m.StartKind);
+        Assert.False(m.replaceTukTukBtn.ActiveSelf);
+        if (checkpointFirst) m.DisableChangeTukTukProps();
+        m.ShowRidesPanelAfterDriverSit();
+        Assert.Equal(!checkpointFirst, m.replaceTukTukBtn.ActiveSelf);
+    }
 }
