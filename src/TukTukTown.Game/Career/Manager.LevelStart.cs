@@ -41,8 +41,10 @@ public sealed partial class Manager
         gameDriver.SetActive(true);
         CurrentTukTuk.SetActive(true);
         tutTukRigidbody.Constraints = RigidbodyConstraints.FreezeAll;
-        // A swap while the driver walks would seat the driver at once and skip the first task for good.
+        // The vehicle's own buttons wait for the driver: a swap while walking would seat the driver at once
+        // and skip the first task for good, a respawn would carry the vehicle away from the walker.
         replaceTukTukBtn.SetActive(false);
+        respawnButton.SceneObject.SetActive(false);
         ResetStateOfTukTuk();
     }
 

@@ -60,6 +60,7 @@ public sealed partial class Manager
         HideResultPanels();
         tukTukController.CanControl = true;
         if (!changePropsDisabled) replaceTukTukBtn.SetActive(true);
+        respawnButton.SceneObject.SetActive(true);
         CheckForCareerMode();
     }
 

@@ -117,14 +117,16 @@ public sealed class VehicleControlTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void TheSwapWaitsUntilTheDriverOfTheIntroSits(bool checkpointFirst)
+    public void TheSwapAndRespawnWaitUntilTheDriverOfTheIntroSits(bool checkpointFirst)
     {
         using var h = RideFixture.Start("CareerDayScene", 0);
         var m = Manager.Instance!;
         Assert.Equal(LevelStartKind.DriverIntro, m.StartKind);
         Assert.False(m.replaceTukTukBtn.ActiveSelf);
+        Assert.False(m.respawnButton.SceneObject.ActiveSelf);
         if (checkpointFirst) m.DisableChangeTukTukProps();
         m.ShowRidesPanelAfterDriverSit();
         Assert.Equal(!checkpointFirst, m.replaceTukTukBtn.ActiveSelf);
+        Assert.True(m.respawnButton.SceneObject.ActiveSelf);
     }
 }
