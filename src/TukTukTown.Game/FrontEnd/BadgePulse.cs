@@ -13,14 +13,19 @@ public sealed class BadgePulse : Behaviour
     public float spin;
 
     private float time;
+    private Engine.UI.RectNode? node;
 
-    protected override void OnEnable() => time = 0;
+    protected override void OnEnable()
+    {
+        time = 0;
+        node ??= GetComponent<Engine.UI.RectNode>();
+    }
 
     protected override void OnUpdate()
     {
         time += Clock.UnscaledDeltaTime;
         float s = 1 + amount * MathF.Sin(time * rate * 2 * MathF.PI);
         Transform.LocalScale = new Vector3(s, s, 1);
-        if (spin != 0 && GetComponent<Engine.UI.RectNode>() is { } node) node.Angle = (node.Angle + spin * Clock.UnscaledDeltaTime) % 360f;
+        if (spin != 0 && node is not null) node.Angle = (node.Angle + spin * Clock.UnscaledDeltaTime) % 360f;
     }
 }
