@@ -1,9 +1,6 @@
 using TukTukTown.Engine.Core;
-using TukTukTown.Engine.UI;
 
-namespace TukTukTown.Game.SceneBuilders;
-
-#pragma warning disable IDE1006 // fields keep the names the scene wiring uses
+namespace TukTukTown.Engine.UI;
 
 /// <summary>
 /// A panel opens with its main button focused, so Enter or gamepad A answers it at once; when

@@ -25,7 +25,7 @@ public static partial class MainMenuScene
         GlassButton(exitCard, "Stay", "STAY", new Vector2(0.5f, 1), new Vector2(-120, -28), new Vector2(200, 66)).OnClick.AddListener(main.OnClickNoExit);
         PrimaryButton(exitCard, "Leave", "LEAVE", new Vector2(0.5f, 1), new Vector2(120, -28), new Vector2(200, 66)).OnClick.AddListener(main.OnQuit);
         // Staying is the safe answer for a stray Enter.
-        exit.AddComponent<FocusOnShow>().target = exitCard.SceneObject.Transform.Find("Stay")!.SceneObject.GetComponent<Button>();
+        exit.AddComponent<PanelFocus>().first = exitCard.SceneObject.Transform.Find("Stay")!.SceneObject.GetComponent<Button>()!;
         main.exitPanel = exit;
 
         main.WatchVideoPanel = Offer(root, main, "CoinOfferPanel", "Free coins", Icons.Coin,
@@ -60,7 +60,7 @@ public static partial class MainMenuScene
         main.vibration.OnClick.AddListener(main.SwitcVibration);
         var apply = PrimaryButton(card, "Apply", "APPLY", new Vector2(0.5f, 1), new Vector2(0, -26), new Vector2(240, 68));
         apply.OnClick.AddListener(main.ApplySettings);
-        panel.AddComponent<FocusOnShow>().target = main.music;
+        panel.AddComponent<PanelFocus>().first = main.music;
     }
 
     /// <summary>A dialog that offers a promo for something: an icon, a line, WATCH and a close cross. The MREC shows beside it.</summary>
@@ -75,7 +75,7 @@ public static partial class MainMenuScene
             main.ClickSound();
             watch();
         });
-        panel.AddComponent<FocusOnShow>().target = watchButton;
+        panel.AddComponent<PanelFocus>().first = watchButton;
         CloseButton(card).OnClick.AddListener(() => main.CloseDialog(panel));
         panel.AddComponent<MrecWhileShown>();
         return panel;

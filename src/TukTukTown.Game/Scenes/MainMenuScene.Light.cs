@@ -34,7 +34,7 @@ public static partial class MainMenuScene
         main.currencyAtEnvLightPanel = CoinPill(panel, main);
         var drive = PrimaryButton(panel, "DriveButton", "DRIVE", new Vector2(0.5f, 1), new Vector2(0, -84), new Vector2(300, 84), Icons.Play, 38);
         drive.OnClick.AddListener(main.LoadNextScene);
-        panel.SceneObject.AddComponent<FocusOnShow>().target = drive;
+        panel.SceneObject.AddComponent<PanelFocus>().first = drive;
         panel.SceneObject.SetActive(false);
     }
 

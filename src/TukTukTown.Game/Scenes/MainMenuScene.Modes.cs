@@ -65,7 +65,7 @@ public static partial class MainMenuScene
             main.Modes("FreeMode");
         });
         night.Button.OnClick.AddListener(main.PlayNightDrive);
-        panel.SceneObject.AddComponent<FocusOnShow>().target = career.Button;
+        panel.SceneObject.AddComponent<PanelFocus>().first = career.Button;
 
         // The marker of the mode last played: 0 career, 1 the open world, 2 parking, 3 free rides.
         main.currentModeSprites = [career.Marker, openWorld.Marker, parking.Marker, free.Marker];

@@ -19,7 +19,7 @@ public static partial class MainMenuScene
 
         var play = PrimaryButton(panel, "PlayButton", "PLAY", new Vector2(0.5f, 0), new Vector2(0, 362), new Vector2(340, 96), Icons.Play, 44);
         play.OnClick.AddListener(() => main.LoadFunction("Modes"));
-        panel.SceneObject.AddComponent<FocusOnShow>().target = play;
+        panel.SceneObject.AddComponent<PanelFocus>().first = play;
 
         (string Name, Sprite Icon, string Caption, Action Act)[] row =
         [
