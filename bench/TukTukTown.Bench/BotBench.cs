@@ -1,3 +1,4 @@
+using TukTukTown.Autoplay;
 using System.Diagnostics;
 using TukTukTown.Engine.Core;
 using TukTukTown.Game.Career;

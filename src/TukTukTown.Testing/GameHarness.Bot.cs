@@ -1,3 +1,4 @@
+using TukTukTown.Autoplay;
 namespace TukTukTown.Testing;
 
 public sealed partial class GameHarness

@@ -1,3 +1,4 @@
+using TukTukTown.Autoplay;
 using TukTukTown.Engine.Core;
 using TukTukTown.Engine.Storage;
 using TukTukTown.Game.State;

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Runtime.CompilerServices;
 using TukTukTown.Desktop;
 using TukTukTown.Engine.Core;
-using TukTukTown.Testing;
+using TukTukTown.Autoplay;
 
 namespace TukTukTown;
 

@@ -3,7 +3,7 @@ using TukTukTown.Engine.Core;
 using TukTukTown.Engine.Storage;
 using TukTukTown.Game.SceneBuilders;
 using TukTukTown.Game.State;
-using TukTukTown.Testing;
+using TukTukTown.Autoplay;
 
 namespace TukTukTown;
 

@@ -1,3 +1,4 @@
+using TukTukTown.Autoplay;
 using TukTukTown.Game.Career;
 using TukTukTown.Game.SceneBuilders;
 using TukTukTown.Game.State;

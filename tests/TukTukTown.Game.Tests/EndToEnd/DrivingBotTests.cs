@@ -1,3 +1,4 @@
+using TukTukTown.Autoplay;
 using System.Numerics;
 using TukTukTown.Engine.Navigation;
 using TukTukTown.Engine.Physics;

@@ -1,3 +1,4 @@
+using TukTukTown.Autoplay;
 using TukTukTown.Engine.UI;
 using TukTukTown.Game.Career;
 using TukTukTown.Game.FrontEnd;

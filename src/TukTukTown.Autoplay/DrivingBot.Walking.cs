@@ -4,7 +4,7 @@ using TukTukTown.Engine.Core;
 using TukTukTown.Engine.Physics;
 using TukTukTown.Game.Career;
 
-namespace TukTukTown.Testing;
+namespace TukTukTown.Autoplay;
 
 // The driver intro: the left stick of a pad walks the driver, relative to the on-foot camera
 // as the walker reads it, into the nearer of the vehicle's seat volumes.

@@ -1,6 +1,6 @@
 using TukTukTown.Engine.Vehicles;
 
-namespace TukTukTown.Testing;
+namespace TukTukTown.Autoplay;
 
 // What the bot knows of the vehicle it drives, read once from its setup as a driver gets to
 // know a vehicle: where its wheels reach, how far into the road a bend must swing, how slow it

@@ -3,7 +3,7 @@ using TukTukTown.Engine.Input;
 using TukTukTown.Engine.Vehicles;
 using TukTukTown.Game.Career;
 
-namespace TukTukTown.Testing;
+namespace TukTukTown.Autoplay;
 
 // Getting unstuck: pressing on against a wall backs the vehicle off with the wheel turned the
 // other way; on its side, or with no ground gained for long, the respawn button is what is left.

@@ -1,6 +1,6 @@
 using TukTukTown.Engine.Core;
 
-namespace TukTukTown.Testing;
+namespace TukTukTown.Autoplay;
 
 /// <summary>Runs frames with no window: the bot, --headless and every test.</summary>
 public sealed class HeadlessHost

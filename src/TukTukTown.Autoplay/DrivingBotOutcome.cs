@@ -1,4 +1,4 @@
-namespace TukTukTown.Testing;
+namespace TukTukTown.Autoplay;
 
 /// <summary>How the ride the bot plays has ended, read from the analytics events the game sent.</summary>
 public enum DrivingBotOutcome

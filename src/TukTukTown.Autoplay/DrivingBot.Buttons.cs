@@ -5,7 +5,7 @@ using TukTukTown.Engine.UI;
 using TukTukTown.Game.Ads.Networks;
 using TukTukTown.Game.Career;
 
-namespace TukTukTown.Testing;
+namespace TukTukTown.Autoplay;
 
 // Buttons are tapped with a finger of their own, so a real mouse over the window never takes
 // the press away; a tap is down one frame and up the next, at the button's centre.

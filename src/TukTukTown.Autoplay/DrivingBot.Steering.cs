@@ -3,7 +3,7 @@ using TukTukTown.Engine.Input;
 using TukTukTown.Engine.Vehicles;
 using TukTukTown.Game.Career;
 
-namespace TukTukTown.Testing;
+namespace TukTukTown.Autoplay;
 
 // Pure pursuit on a point ahead on the route, and a speed that lets the vehicle slow for
 // every bend and for the end of the route within the braking it plans with.

@@ -1,4 +1,4 @@
-namespace TukTukTown.Testing;
+namespace TukTukTown.Autoplay;
 
 /// <summary>What the bot did in its last step.</summary>
 public enum DrivingBotPhase

@@ -2,7 +2,7 @@ using System.Numerics;
 using TukTukTown.Engine.Core;
 using TukTukTown.Game.Career;
 
-namespace TukTukTown.Testing;
+namespace TukTukTown.Autoplay;
 
 /// <summary>
 /// Plays a ride as a player would, through the input layer only: it walks the driver to the

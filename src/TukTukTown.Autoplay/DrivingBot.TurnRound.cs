@@ -3,7 +3,7 @@ using TukTukTown.Engine.Core;
 using TukTukTown.Engine.Input;
 using TukTukTown.Engine.Vehicles;
 
-namespace TukTukTown.Testing;
+namespace TukTukTown.Autoplay;
 
 // Turning round in the road, as a driver does when the way lies behind: full lock at a crawl,
 // and when a front corner would leave the road, back up on the other lock until a rear corner

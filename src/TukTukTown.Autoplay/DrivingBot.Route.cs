@@ -3,7 +3,7 @@ using TukTukTown.Engine.Navigation;
 using TukTukTown.Game.Career;
 using TukTukTown.Game.World;
 
-namespace TukTukTown.Testing;
+namespace TukTukTown.Autoplay;
 
 // The route to drive: the GPS line's corners (or, before the line has caught up with a new
 // target and for a destination of its own, the same search on the road mesh), with every bend
