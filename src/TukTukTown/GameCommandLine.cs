@@ -74,7 +74,7 @@ public static class GameCommandLine
             if (r.GetValue(headless) && r.GetValue(frames) is null && !bot)
                 r.AddError("--headless needs --frames N (how long to simulate) or --autoplay");
             if (bot && r.GetValue(play) is null)
-                r.AddError("--autoplay plays a ride: add --play MODE (career, free or openworld)");
+                r.AddError("--autoplay plays a ride: add --play MODE (career, free, openworld or parking)");
             if (r.GetValue(shotWhen) is { } moment)
             {
                 if (!ScreenshotMoments.Contains(moment))
