@@ -72,6 +72,7 @@ public sealed partial class DrivingBot
             return;
         }
         if (ContinuePress()) return;
+        if (StepParking()) return;
         var m = Manager.Instance;
         if (m is null || m.IsDestroyed || !m.SceneObject.ActiveInHierarchy)
         {

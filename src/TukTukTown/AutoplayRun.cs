@@ -67,6 +67,8 @@ public static class AutoplayRun
             }
             frames++;
         }
+        // The parking level sends no event when it completes or fails: the run says it.
+        if (Game.Parking.ParkingManager.Instance is not null && bot.FinalEvent is { } parked) output.WriteLine(parked);
         for (int i = 0; i < linger && frame(); i++) bot.Step();
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"autoplay: {bot.Outcome.ToString().ToLowerInvariant()}, {bot.Completed} of {options.AutoplayRides} rides, after {runtime.ClockState.Time:F1} s of game time, {frames} frames, seed {options.Seed}, {errors.Value} errors"));

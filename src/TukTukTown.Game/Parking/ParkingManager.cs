@@ -82,6 +82,9 @@ public sealed partial class ParkingManager : Behaviour
     /// <summary>Length of the bays the spot is drawn to, metres.</summary>
     public float spotLength = 5.5f;
 
+    /// <summary>The lot this level stands on (optional: for the bot and tools that plan on it).</summary>
+    public World.ParkingLayout? layout;
+
     public int RideNumber => totalRides + 1;
 
     protected override void OnCreate()

@@ -46,6 +46,7 @@ public static class ParkingScene
         m.LevelObstaclesPoints = [.. ground.ObstaclePlaces.Select(o => o.Transform)];
         m.FinalParkingObjectPoints = [.. ground.Spots.Select(o => o.Transform)];
         m.spotLength = ParkingPlanner.BayLength;
+        m.layout = layout;
         foreach (var kind in layout.ObstacleKinds)
         {
             m.LevelObstacles.Add(ParkingObstacles.Prefab(kind));

@@ -1,0 +1,189 @@
+using System.Numerics;
+using TukTukTown.Engine.Core;
+using TukTukTown.Engine.Input;
+using TukTukTown.Engine.Vehicles;
+using TukTukTown.Game.Parking;
+using TukTukTown.Game.World;
+
+namespace TukTukTown.Autoplay;
+
+// A parking level: plan a way round the obstacles on the lot's grid to a point out in front of
+// the bay, then creep in nose first; the game snaps the vehicle onto the spot and fills the bar.
+// Bumps are allowed, crashes fail: everything near obstacles is taken at walking pace.
+public sealed partial class DrivingBot
+{
+    private const float ParkCruiseKmh = 11f;
+    private const float ParkCreepKmh = 4f;
+    private const float CreepWithin = 9f;
+    private const float ParkReplanSeconds = 1f;
+    private const float ParkStuckSeconds = 1.5f;
+    private const float ParkReverseSeconds = 1.6f;
+
+    private static readonly string[] ParkedWords = ["next"];
+
+    private readonly List<Vector3> parkRoute = new(64);
+    private ParkingGrid? parkGrid;
+    private ParkingManager? parkLevel;
+    private int parkedGridFor = -1;
+    private float parkReplanIn;
+    private float parkStuckFor;
+    private float parkReverseLeft;
+    private float parkReverseSteer;
+
+    /// <summary>Plays the parking level when one is open; false in every other scene.</summary>
+    private bool StepParking()
+    {
+        var pm = ParkingManager.Instance;
+        if (pm is null || pm.IsDestroyed || !pm.SceneObject.ActiveInHierarchy) return false;
+        if (pm != parkLevel)
+        {
+            parkLevel = pm;
+            parkGrid = null;
+            parkedGridFor = -1;
+            parkRoute.Clear();
+            parkReverseLeft = 0;
+            parkStuckFor = 0;
+        }
+        if (Shown(pm.LevelCompletePanel))
+        {
+            if (++Completed >= rides) End(DrivingBotOutcome.Completed, ParkingNames.Event(pm.sceneName, pm.totalRides, Game.Career.GameStatus.Complete));
+            else if (!PressParkingButtons(pm)) Hold(DrivingBotPhase.Waiting);
+            return true;
+        }
+        if (Shown(pm.LevelFailedPanel))
+        {
+            End(DrivingBotOutcome.Failed, ParkingNames.Event(pm.sceneName, pm.RideNumber, Game.Career.GameStatus.Fail));
+            return true;
+        }
+        if (PressParkingButtons(pm)) return true;
+        var car = pm.tukTukController;
+        if (car is null || car.IsDestroyed || !car.IsActiveAndEnabled || !car.CanControl || !pm.vehicleControls.ActiveInHierarchy || pm.Current.Arrived)
+        {
+            Hold(DrivingBotPhase.Waiting);
+            return true;
+        }
+        Measure(car);
+        DriveToSpot(pm, car);
+        return true;
+    }
+
+    private bool PressParkingButtons(ParkingManager pm)
+    {
+        if (pauseFrames > 0)
+        {
+            pauseFrames--;
+            return false;
+        }
+        if (ShownPromo() is { } showing)
+            return showing.CanClose && showing.closeButton.SceneObject.ActiveInHierarchy && Press(showing.closeButton);
+        if (Shown(pm.LevelPausePanel) && Press(FindButton(pm.LevelPausePanel, ResumeWords))) return true;
+        return Shown(pm.LevelCompletePanel) && Press(FindButton(pm.LevelCompletePanel, ParkedWords));
+    }
+
+    private void DriveToSpot(ParkingManager pm, CarController car)
+    {
+        float dt = runtime.ClockState.DeltaTime;
+        var pos = car.Transform.Position;
+        var spot = pm.FinalParkingObject;
+        var spotForward = Vector3.Transform(-Vector3.UnitZ, spot.Rotation);
+        var mouth = spot.Position - spotForward * (pm.spotLength / 2);
+        float kmh = car.ForwardSpeed;
+
+        if (parkReverseLeft > 0)
+        {
+            parkReverseLeft -= dt;
+            runtime.Input.FedDriving = new DrivingInput { Steer = parkReverseSteer, Brake = 1 };
+            Phase = DrivingBotPhase.Reversing;
+            if (parkReverseLeft <= 0) parkReplanIn = 0;
+            return;
+        }
+
+        parkReplanIn -= dt;
+        if (parkRoute.Count < 2 || parkReplanIn <= 0)
+        {
+            parkReplanIn = ParkReplanSeconds;
+            PlanParking(pm, pos, mouth, spotForward);
+        }
+        if (parkRoute.Count < 2)
+        {
+            Pedals(car, 0, 0, DrivingBotPhase.Waiting);
+            return;
+        }
+
+        // Drop the corners already reached.
+        while (parkRoute.Count > 2 && Flat(parkRoute[1] - pos).Length() < 2.5f) parkRoute.RemoveAt(0);
+        float look = Math.Clamp(2.5f + 0.15f * MathF.Abs(kmh), 2.5f, 5f);
+        var aim = PointOnParkRoute(pos, look);
+        var local = car.Transform.InverseTransformDirection(aim - pos);
+        float alpha = MathF.Atan2(local.X, -local.Z);
+        float steer = Steering(car, alpha, MathF.Max(Flat(aim - pos).Length(), 1f), kmh);
+        float toMouth = Flat(mouth - pos).Length();
+        float want = toMouth < CreepWithin + noseReach ? ParkCreepKmh : ParkCruiseKmh;
+        if (MathF.Abs(alpha) > 0.9f) want = ParkCreepKmh;
+
+        // Pressing on without moving: back off with the wheel the other way, then plan again.
+        parkStuckFor = MathF.Abs(kmh) < 1f && lastThrottle > 0 ? parkStuckFor + dt : 0;
+        if (parkStuckFor > ParkStuckSeconds)
+        {
+            parkStuckFor = 0;
+            parkReverseLeft = ParkReverseSeconds;
+            parkReverseSteer = -MathF.Sign(steer == 0 ? 1 : steer);
+            Reversals++;
+            LastTrouble = "stuck on the lot";
+        }
+        Pedals(car, steer, want, DrivingBotPhase.Driving);
+    }
+
+    /// <summary>
+    /// A grid route round the obstacles to a point out in front of the bay (further out, and off to
+    /// the side it comes from, for a long vehicle that turns wide), then the bay itself.
+    /// </summary>
+    private void PlanParking(ParkingManager pm, Vector3 pos, Vector3 mouth, Vector3 spotForward)
+    {
+        var layout = ParkingLayoutOf(pm);
+        if (layout is null) return;
+        if (parkGrid is null || parkedGridFor != pm.VehicleIndex)
+        {
+            parkGrid = new ParkingGrid(layout, halfWidth + 0.35f);
+            parkedGridFor = pm.VehicleIndex;
+            foreach (var (obstacle, kind) in pm.spawnedObstacles)
+            {
+                var k = layout.ObstacleKinds[Math.Min(kind, layout.ObstacleKinds.Count - 1)];
+                parkGrid.Block(obstacle.Transform.Position, ParkingObstacleFootprint.Of(k), TownPlace.YawOf(obstacle.Transform.Forward));
+            }
+        }
+        var side = Vector3.Cross(Vector3.UnitY, spotForward);
+        float along = Vector3.Dot(pos - mouth, side) >= 0 ? 1 : -1;
+        float reach = noseReach + tailReach;
+        float outward = Math.Clamp(2.5f + reach * 0.35f, 3.5f, 6f);
+        float aside = Math.Clamp(reach * 0.5f - 1.5f, 0f, 4f) * along;
+        var approach = mouth - spotForward * outward + side * aside;
+        if (!parkGrid.FindPath(pos, approach, parkRoute)) parkRoute.Clear();
+        if (parkRoute.Count == 0) return;
+        parkRoute.Add(Flat(mouth));
+        parkRoute.Add(Flat(pm.FinalParkingObject.Position));
+    }
+
+    private Vector3 PointOnParkRoute(Vector3 pos, float look)
+    {
+        var from = Flat(pos);
+        float left = look;
+        var at = from;
+        for (int i = 1; i < parkRoute.Count; i++)
+        {
+            var next = parkRoute[i];
+            float d = Flat(next - at).Length();
+            if (d >= left) return at + (next - at) * (left / d);
+            left -= d;
+            at = next;
+        }
+        return parkRoute[^1];
+    }
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
+
+    // The lot is the one the level was built on; the bot reads it off the scene.
+    private ParkingLayout? ParkingLayoutOf(ParkingManager pm) => parkLayout ??= pm.layout;
+
+    private ParkingLayout? parkLayout;
+}
