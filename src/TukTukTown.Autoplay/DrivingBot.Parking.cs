@@ -18,15 +18,18 @@ public sealed partial class DrivingBot
     private const float ParkReplanSeconds = 1f;
     private const float ParkStuckSeconds = 1.5f;
     private const float ParkReverseSeconds = 1.6f;
+    private const float LongVehicle = 6f;
 
     private static readonly string[] ParkedWords = ["next"];
 
     private readonly List<Vector3> parkRoute = new(64);
     private ParkingGrid? parkGrid;
+    private ParkingGrid? parkTightGrid;
     private ParkingManager? parkLevel;
     private int parkedGridFor = -1;
     private float parkReplanIn;
     private float parkStuckFor;
+    private int parkAttempts;
     private float parkReverseLeft;
     private float parkReverseSteer;
 
@@ -43,6 +46,7 @@ public sealed partial class DrivingBot
             parkRoute.Clear();
             parkReverseLeft = 0;
             parkStuckFor = 0;
+            parkAttempts = 0;
         }
         if (Shown(pm.LevelCompletePanel))
         {
@@ -118,7 +122,9 @@ public sealed partial class DrivingBot
         float alpha = MathF.Atan2(local.X, -local.Z);
         float steer = Steering(car, alpha, MathF.Max(Flat(aim - pos).Length(), 1f), kmh);
         float toMouth = Flat(mouth - pos).Length();
-        float want = toMouth < CreepWithin + noseReach ? ParkCreepKmh : ParkCruiseKmh;
+        // A long vehicle swings its tail wide where it cannot be seen: it stays under the crash speed throughout.
+        float cruise = noseReach + tailReach > LongVehicle ? ParkCreepKmh + 1.5f : ParkCruiseKmh;
+        float want = toMouth < CreepWithin + noseReach ? ParkCreepKmh : cruise;
         if (MathF.Abs(alpha) > 0.9f) want = ParkCreepKmh;
 
         // Pressing on without moving: back off with the wheel the other way, then plan again.
@@ -129,6 +135,7 @@ public sealed partial class DrivingBot
             parkReverseLeft = ParkReverseSeconds;
             parkReverseSteer = -MathF.Sign(steer == 0 ? 1 : steer);
             Reversals++;
+            parkAttempts++;
             LastTrouble = "stuck on the lot";
         }
         Pedals(car, steer, want, DrivingBotPhase.Driving);
@@ -144,24 +151,34 @@ public sealed partial class DrivingBot
         if (layout is null) return;
         if (parkGrid is null || parkedGridFor != pm.VehicleIndex)
         {
-            parkGrid = new ParkingGrid(layout, halfWidth + 0.35f);
+            // Wide berths first (a long body sweeps wider than its width in a turn); the tight one when nothing else goes.
+            float roomy = noseReach + tailReach > LongVehicle ? 1.4f : 0.6f;
+            parkGrid = Grid(pm, layout, halfWidth + 0.35f + roomy);
+            parkTightGrid = Grid(pm, layout, halfWidth + 0.35f);
             parkedGridFor = pm.VehicleIndex;
-            foreach (var (obstacle, kind) in pm.spawnedObstacles)
-            {
-                var k = layout.ObstacleKinds[Math.Min(kind, layout.ObstacleKinds.Count - 1)];
-                parkGrid.Block(obstacle.Transform.Position, ParkingObstacleFootprint.Of(k), TownPlace.YawOf(obstacle.Transform.Forward));
-            }
         }
         var side = Vector3.Cross(Vector3.UnitY, spotForward);
         float along = Vector3.Dot(pos - mouth, side) >= 0 ? 1 : -1;
         float reach = noseReach + tailReach;
-        float outward = Math.Clamp(2.5f + reach * 0.35f, 3.5f, 6f);
-        float aside = Math.Clamp(reach * 0.5f - 1.5f, 0f, 4f) * along;
+        // Each time it got stuck it tries again from further out, from alternate sides.
+        float outward = Math.Clamp(2.5f + reach * 0.35f, 3.5f, 6f) + Math.Min(parkAttempts / 2, 3);
+        float aside = Math.Clamp(reach * 0.5f - 1.5f + parkAttempts % 3, 0f, 6f) * (parkAttempts % 2 == 0 ? along : -along);
         var approach = mouth - spotForward * outward + side * aside;
-        if (!parkGrid.FindPath(pos, approach, parkRoute)) parkRoute.Clear();
+        if (!parkGrid.FindPath(pos, approach, parkRoute) && !parkTightGrid!.FindPath(pos, approach, parkRoute)) parkRoute.Clear();
         if (parkRoute.Count == 0) return;
         parkRoute.Add(Flat(mouth));
         parkRoute.Add(Flat(pm.FinalParkingObject.Position));
+    }
+
+    private static ParkingGrid Grid(ParkingManager pm, ParkingLayout layout, float clearance)
+    {
+        var grid = new ParkingGrid(layout, clearance);
+        foreach (var (obstacle, kind) in pm.spawnedObstacles)
+        {
+            var k = layout.ObstacleKinds[Math.Min(kind, layout.ObstacleKinds.Count - 1)];
+            grid.Block(obstacle.Transform.Position, ParkingObstacleFootprint.Of(k), TownPlace.YawOf(obstacle.Transform.Forward));
+        }
+        return grid;
     }
 
     private Vector3 PointOnParkRoute(Vector3 pos, float look)
