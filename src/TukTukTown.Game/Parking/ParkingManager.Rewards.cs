@@ -30,10 +30,11 @@ public sealed partial class ParkingManager
     public void CheckGadget(BoostType boostType)
     {
         boostGranted = false;
-        Rewarded(() => BoostVehicle(boostType), ParkingNames.Boost(sceneName, boostType));
+        // Hidden before the request: a reward granted at once (no ads layer) must find them to give back.
         vehicleControls.SetActive(false);
         tukTukController.CanControl = false;
         StopSequence(offerSequence);
+        Rewarded(() => BoostVehicle(boostType), ParkingNames.Boost(sceneName, boostType));
         if (!boostGranted) offerSequence = StartSequence(ControlsBackWithoutReward());
     }
 
