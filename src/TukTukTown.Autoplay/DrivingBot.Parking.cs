@@ -30,6 +30,7 @@ public sealed partial class DrivingBot
     private float parkReplanIn;
     private float parkStuckFor;
     private int parkAttempts;
+    private bool parkCounted;
     private float parkReverseLeft;
     private float parkReverseSteer;
 
@@ -47,10 +48,17 @@ public sealed partial class DrivingBot
             parkReverseLeft = 0;
             parkStuckFor = 0;
             parkAttempts = 0;
+            parkCounted = false;
         }
         if (Shown(pm.LevelCompletePanel))
         {
-            if (++Completed >= rides) End(DrivingBotOutcome.Completed, ParkingNames.Event(pm.sceneName, pm.totalRides, Game.Career.GameStatus.Complete));
+            // Counted once per level, however long the panel stays up.
+            if (!parkCounted)
+            {
+                parkCounted = true;
+                Completed++;
+            }
+            if (Completed >= rides) End(DrivingBotOutcome.Completed, ParkingNames.Event(pm.sceneName, pm.totalRides, Game.Career.GameStatus.Complete));
             else if (!PressParkingButtons(pm)) Hold(DrivingBotPhase.Waiting);
             return true;
         }
