@@ -2,6 +2,7 @@ using System.Numerics;
 using TukTukTown.Engine.Core;
 using TukTukTown.Engine.Input;
 using TukTukTown.Engine.Vehicles;
+using TukTukTown.Game.Ads.Networks;
 using TukTukTown.Game.Parking;
 using TukTukTown.Game.World;
 
@@ -24,6 +25,7 @@ public sealed partial class DrivingBot
 
     private readonly List<Vector3> parkRoute = new(64);
     private ParkingGrid? parkGrid;
+    private PromoOverlay? parkPromo;
     private ParkingGrid? parkTightGrid;
     private ParkingManager? parkLevel;
     private int parkedGridFor = -1;
@@ -42,6 +44,8 @@ public sealed partial class DrivingBot
         if (pm != parkLevel)
         {
             parkLevel = pm;
+            // The promo overlay lives across scenes with the ads layer: one look per level (none on a direct launch).
+            parkPromo = runtime.Scenes.FindObjectOfType<PromoOverlay>(includeInactive: true);
             parkGrid = null;
             parkedGridFor = -1;
             parkRoute.Clear();
@@ -86,7 +90,7 @@ public sealed partial class DrivingBot
             pauseFrames--;
             return false;
         }
-        if (ShownPromo() is { } showing)
+        if (parkPromo is { IsDestroyed: false, IsShowing: true } showing)
             return showing.CanClose && showing.closeButton.SceneObject.ActiveInHierarchy && Press(showing.closeButton);
         if (Shown(pm.LevelPausePanel) && Press(FindButton(pm.LevelPausePanel, ResumeWords))) return true;
         return Shown(pm.LevelCompletePanel) && Press(FindButton(pm.LevelCompletePanel, ParkedWords));

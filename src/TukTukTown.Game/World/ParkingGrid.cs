@@ -43,8 +43,9 @@ public sealed class ParkingGrid
         cameFrom = new int[n];
         seen = new int[n];
         closed = new int[n];
-        heap = new int[n * 8];
-        heapKey = new float[n * 8];
+        // A cell is pushed again only when a cheaper way to it turns up: a few times the cells at most.
+        heap = new int[n * 4];
+        heapKey = new float[n * 4];
         var inside = layout.Lot.Inset(WallInset + clearance);
         for (int i = 0; i < n; i++)
         {
