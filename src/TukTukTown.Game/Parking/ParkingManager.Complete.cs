@@ -64,6 +64,8 @@ public sealed partial class ParkingManager
         }
         doubleRewardText?.Text = Number(rideReward * 2);
         doubleRewardButton?.Interactable = true;
+        // The full bar has said its piece: the panel takes the screen.
+        parkingBar?.SetActive(false);
         LevelCompletePanel.SetActive(true);
         SoundBase._instance?.PlayOne(GameAudios.Instance?.Complete, CompleteSoundVolume);
 

@@ -106,7 +106,9 @@ public static class ParkingScene
         var definition = VehicleCatalog.Get(index);
         var v = VehicleFactory.Build(index, park.Position, park.Rotation);
         var view = v.AddComponent<CameraSettings>();
-        (view.distance, view.height, view.angle) = (definition.Chase.Distance, definition.Chase.Height, definition.Chase.Pitch);
+        // Higher and steeper than on the road, and never far back: the obstacles round the vehicle
+        // are what matters, and a long vehicle at the start must not put the camera beyond the wall.
+        (view.distance, view.height, view.angle) = (MathF.Min(definition.Chase.Distance, 8f), definition.Chase.Height + 1.5f, definition.Chase.Pitch + 10f);
         var rig = v.GetComponent<VehicleRig>() ?? throw new InvalidOperationException($"{v.Path} has no rig");
         rig.SetHeadlights(night);
         // Nobody walks to the door here: its volumes would only brush the spot and the obstacles.
