@@ -103,8 +103,8 @@ public static class GameCommandLine
             {
                 if (!result.GetValue(autoplay)) rideErrors.Add("--rides goes with --autoplay");
                 else if (count < 1) rideErrors.Add($"--rides {count}: the bot plays at least one ride");
-                else if (count > 1 && result.GetValue(play) == "career")
-                    rideErrors.Add("--rides goes with --play free or openworld: a career level's next button returns to the menu");
+                else if (count > 1 && result.GetValue(play) is "career" or "parking")
+                    rideErrors.Add($"--rides goes with --play free or openworld: a {result.GetValue(play)} level's next button returns to the menu");
             }
             if (result.GetValue(play) is { } mode)
             {
