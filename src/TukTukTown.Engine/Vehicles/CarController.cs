@@ -18,6 +18,7 @@ public sealed partial class CarController : Behaviour
     private Rigidbody? body;
     private bool applied;
     private float maxSpeed;
+    private int teleportsSeen;
 
     /// <summary>Rickshaw unless told otherwise; set before the first frame, or call <see cref="Apply"/> after changing values.</summary>
     public VehicleSetup Setup
@@ -124,6 +125,21 @@ public sealed partial class CarController : Behaviour
         applied = true;
     }
 
+    /// <summary>Put somewhere new: the springs and steering start afresh, as if it had been parked there.</summary>
+    private void Settle(Rigidbody rb)
+    {
+        teleportsSeen = rb.Teleports;
+        steerAngle = 0;
+        foreach (var w in wheels)
+        {
+            w.Grounded = false;
+            w.Load = 0;
+            w.SlipSpeed = 0;
+            w.SteerAngle = 0;
+            w.SuspensionLength = w.Setup.SuspensionLength;
+        }
+    }
+
     private static float Wheelbase(WheelSetup[] list)
     {
         float front = 0, rear = 0;
@@ -161,6 +177,8 @@ public sealed partial class CarController : Behaviour
         var rb = body;
         if (rb is null || !rb.IsActiveAndEnabled || rb.IsKinematic) return;
         float dt = SceneObject.Runtime.ClockState.FixedDeltaTime;
+        rb.SyncMoved();
+        if (rb.Teleports != teleportsSeen) Settle(rb);
         var input = CanControl ? SceneObject.Runtime.Input.Driving : default;
         AppliedInput = input;
         Steer(input.Steer, dt);
