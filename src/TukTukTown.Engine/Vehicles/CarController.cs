@@ -120,6 +120,7 @@ public sealed partial class CarController : Behaviour
             if (i < old.Length) wheels[i].Visual = old[i].Visual;
         }
         PairAxles();
+        OrderWheels();
         wheelbase = Wheelbase(setup.Wheels);
         maxSpeed = setup.MaxSpeed;
         applied = true;
@@ -129,7 +130,7 @@ public sealed partial class CarController : Behaviour
     private void Settle(Rigidbody rb)
     {
         teleportsSeen = rb.Teleports;
-        steerAngle = 0;
+        steerAngle = steerInput = 0;
         foreach (var w in wheels)
         {
             w.Grounded = false;
@@ -181,7 +182,7 @@ public sealed partial class CarController : Behaviour
         if (rb.Teleports != teleportsSeen) Settle(rb);
         var input = CanControl ? SceneObject.Runtime.Input.Driving : default;
         AppliedInput = input;
-        Steer(input.Steer, dt);
+        Steer(input, dt);
         Suspend(rb, dt);
         float drive = DriveDemand(input, out float braking);
         Grip(rb, drive, braking, input.Handbrake, dt);
