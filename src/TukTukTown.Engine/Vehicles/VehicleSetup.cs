@@ -127,7 +127,7 @@ public sealed class VehicleSetup
         EngineForce = 15000f,
         BrakeForce = 45000f,
         HandbrakeForce = 20000f,
-        MaxSteerAngle = 32f,
+        MaxSteerAngle = 40f,
         TopSpeedSteerAngle = 7f,
         SteerSpeed = 110f,
         SteerRampTime = 0.6f,
