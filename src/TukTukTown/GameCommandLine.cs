@@ -18,6 +18,9 @@ public static class GameCommandLine
     private const int MinHeight = 240;
     private const int MaxSide = 7680;
 
+    /// <summary>The value of --autoplay that plays with keys only.</summary>
+    public const string KeyboardAutoplay = "keyboard";
+
     /// <summary>Simulated minutes an autoplay run may take unless told.</summary>
     public const double DefaultAutoplayMinutes = 10;
     private const double MaxAutoplayMinutes = 24 * 60;
@@ -55,7 +58,12 @@ public static class GameCommandLine
         var level = new Option<int?>("--level") { Description = "With --play: the career level, from 1 (default 1)", HelpName = "N" };
         var vehicle = new Option<int?>("--vehicle") { Description = $"With --play: the vehicle, 0 to {RideLaunch.VehicleCount - 1} (default 0, the classic rickshaw)", HelpName = "N" };
         var light = new Option<string?>("--light") { Description = $"With --play: the town's light ({string.Join(", ", RideLaunch.Lights)}; default {RideLaunch.Lights[0]})", HelpName = "LIGHT" };
-        var autoplay = new Option<bool>("--autoplay") { Description = "With --play: the driving bot plays the ride on a fresh save, prints each analytics event, exits 0 when the ride completes and 1 when it fails" };
+        var autoplay = new Option<string?>("--autoplay")
+        {
+            Description = "With --play: the driving bot plays the ride on a fresh save, prints each analytics event, exits 0 when the ride completes and 1 when it fails; --autoplay keyboard plays it with keys only, as a person does, and prints the time left",
+            Arity = ArgumentArity.ZeroOrOne,
+            HelpName = "keyboard",
+        };
         var timeout = new Option<double?>("--timeout") { Description = $"With --autoplay: give up after this many minutes of simulated time (default {DefaultAutoplayMinutes})", HelpName = "MINUTES" };
         var rides = new Option<int?>("--rides") { Description = "With --autoplay and --play free or openworld: rides to play one after another (default 1)", HelpName = "N" };
         var shotWhen = new Option<string?>("--screenshot-when") { Description = $"With --autoplay and --screenshot: take it at this moment ({string.Join(", ", ScreenshotMoments)}) instead of after --frames", HelpName = "MOMENT" };
@@ -70,7 +78,9 @@ public static class GameCommandLine
             if (r.GetValue(frames) is < 1) r.AddError("--frames must be 1 or more");
             if (r.GetValue(scene) is { } name && !knownScenes.Contains(name))
                 r.AddError($"There is no scene \"{name}\"; known scenes: {string.Join(", ", knownScenes)}");
-            bool bot = r.GetValue(autoplay);
+            bool bot = r.GetResult(autoplay) is not null;
+            if (r.GetValue(autoplay) is { } how && how != KeyboardAutoplay)
+                r.AddError($"--autoplay {how}: expected nothing or \"{KeyboardAutoplay}\"");
             if (r.GetValue(headless) && r.GetValue(frames) is null && !bot)
                 r.AddError("--headless needs --frames N (how long to simulate) or --autoplay");
             if (bot && r.GetValue(play) is null)
@@ -95,13 +105,13 @@ public static class GameCommandLine
             // Checked once the values parsed: a validator would read an unparsable --level.
             if (result.GetValue(timeout) is { } minutes)
             {
-                if (!result.GetValue(autoplay)) rideErrors.Add("--timeout goes with --autoplay");
+                if (result.GetResult(autoplay) is null) rideErrors.Add("--timeout goes with --autoplay");
                 else if (!(minutes > 0 && minutes <= MaxAutoplayMinutes))
                     rideErrors.Add(FormattableString.Invariant($"--timeout {minutes}: expected minutes above 0 and at most {MaxAutoplayMinutes} (a day)"));
             }
             if (result.GetValue(rides) is { } count)
             {
-                if (!result.GetValue(autoplay)) rideErrors.Add("--rides goes with --autoplay");
+                if (result.GetResult(autoplay) is null) rideErrors.Add("--rides goes with --autoplay");
                 else if (count < 1) rideErrors.Add($"--rides {count}: the bot plays at least one ride");
                 else if (count > 1 && result.GetValue(play) == "career")
                     rideErrors.Add("--rides goes with --play free or openworld: a career level's next button returns to the menu");
@@ -157,7 +167,8 @@ public static class GameCommandLine
             Headless = result.GetValue(headless),
             Ride = Ride(result.GetValue(play), result.GetValue(level), result.GetValue(vehicle), result.GetValue(light)),
             Light = result.GetValue(play) is null ? result.GetValue(light) : null,
-            Autoplay = result.GetValue(autoplay),
+            Autoplay = result.GetResult(autoplay) is not null,
+            AutoplayKeyboard = result.GetValue(autoplay) == KeyboardAutoplay,
             AutoplayMinutes = result.GetValue(timeout) ?? DefaultAutoplayMinutes,
             AutoplayRides = result.GetValue(rides) ?? 1,
             ScreenshotWhen = result.GetValue(shotWhen),
