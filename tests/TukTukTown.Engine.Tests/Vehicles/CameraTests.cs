@@ -66,6 +66,51 @@ public sealed class CameraTests
     }
 
     [Theory]
+    [InlineData("awning")]
+    [InlineData("wall behind")]
+    [InlineData("wall behind, reversing")]
+    public void TheChaseCameraStaysOutOfWhatSurroundsTheVehicleAndKeepsItInView(string place)
+    {
+        VehicleCamera camera = null!;
+        CarController car = null!;
+        using var h = TestWorld.Create(() =>
+        {
+            TestWorld.Ground();
+            var o = SceneObject.Create("Vehicle", Vector3.Zero);
+            o.AddComponent<Rigidbody>().IsKinematic = true;
+            car = o.AddComponent<CarController>();
+            // A shop's awning over the street, or a wall just behind the rear bumper.
+            if (place == "awning") TestWorld.Box("Awning", new Vector3(0, 2.45f, 2), new Vector3(8, 0.3f, 10));
+            else TestWorld.Box("Wall", new Vector3(0, 3, 1.9f), new Vector3(12, 6, 0.4f));
+            camera = SceneObject.Create("Camera", new Vector3(0, 10, 10)).AddComponent<VehicleCamera>();
+            camera.Target = car;
+            camera.Distance = 5.5f;
+            camera.Height = 2.4f;
+            camera.Pitch = 12;
+        });
+        if (place.EndsWith("reversing", StringComparison.Ordinal))
+        {
+            // Backing up to the wall: the camera starts out in the clear and the wall comes to it.
+            car.Transform.Position = new Vector3(0, 0, -8);
+            h.Advance(1f);
+            for (int i = 0; i < 120; i++)
+            {
+                car.Transform.Position = new Vector3(0, 0, -8 + 8 * (i + 1) / 120f);
+                h.Step();
+            }
+        }
+        h.Advance(1f);
+        var eye = camera.Transform.Position;
+        foreach (var d in new[] { Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ })
+            Assert.False(Engine.Physics.Physics.Raycast(eye, d, 0.05f, out var hit) && hit.Distance < 1e-3f, $"the camera at {eye} is inside {(hit.Collider is { } c ? c.SceneObject.Name : "")}");
+        var seen = car.Rigidbody.WorldCenterOfMass + Vector3.UnitY * 0.4f;
+        var look = seen - eye;
+        Assert.False(Engine.Physics.Physics.Raycast(eye, look, look.Length(), car.Rigidbody, out var block), $"{block.Collider?.SceneObject.Name} hides the vehicle from {eye}");
+        float angle = MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(look), camera.Transform.Forward), -1, 1)) * 180f / MathF.PI;
+        Assert.True(angle < 25f, $"the vehicle is {angle:F0} degrees off the view's centre, camera at {eye}");
+    }
+
+    [Theory]
     [InlineData(true, 0f)]
     [InlineData(false, 90f)]
     public void OrbitAngleTurnsWithTheDragAndRecentresOnlyWhenAsked(bool recentre, float expectedAngle)
