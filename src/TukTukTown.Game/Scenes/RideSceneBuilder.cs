@@ -73,6 +73,8 @@ public static class RideSceneBuilder
         orbit.Target = driver.Transform;
         orbit.Distance = 4.5f;
         orbit.Height = 2f;
+        // Slow to come round behind: the keys keep their meaning while the player finds the way.
+        orbit.RecenterSpeed = 1f;
         if (driver.GetComponent<ThirdPersonUserControl>() is { } walk)
         {
             walk.Camera = driverCam.Transform;
