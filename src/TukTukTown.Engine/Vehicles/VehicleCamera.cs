@@ -96,7 +96,8 @@ public sealed class VehicleCamera : Behaviour
             if (length < 1e-4f) break;
             dir = aim / length;
             free = MathF.Min(FreeDistance(target, from, dir, length, ProbeRadius), length);
-            if (free >= OwnExtent(target, from, dir) + WallMargin) break;
+            // Backed up to a wall, a camera pulled in to the bumper sees nothing but the roof.
+            if (free >= MathF.Max(OwnExtent(target, from, dir) + WallMargin, length * CloseShare)) break;
         }
         // Pulled in at once when something is in the way, eased back out when it clears.
         float share = length > 1e-4f ? free / length : 1;
@@ -107,6 +108,9 @@ public sealed class VehicleCamera : Behaviour
         Transform.SetPositionAndRotation(position, CameraMath.Look(yaw, pitch));
         placed = true;
     }
+
+    // Pulled in closer than this share of its distance, the camera looks from higher up instead.
+    private const float CloseShare = 0.5f;
 
     // Shares of the way from the chase place up to straight above the vehicle.
     private static readonly float[] LiftSteps = [0f, 0.35f, 0.6f, 0.85f];

@@ -59,7 +59,7 @@ public static class RideHud
         controls.SceneObject.SetActive(false);
 
         var keys = Text(root, "KeyHint", "W / S  drive, brake, reverse   ·   A / D  steer   ·   Space  handbrake   ·   H  horn   ·   R  respawn",
-            18, new Vector2(0, -Margin - 140), new Vector2(900, 32), Soft, bold: false, TextAlignment.Center, anchor: new Vector2(0.5f, 1));
+            18, new Vector2(0, -Margin), new Vector2(900, 32), Soft, bold: false, TextAlignment.Center, anchor: new Vector2(0.5f, 1));
         var hint = canvas.SceneObject.AddComponent<KeyHint>();
         hint.hint = keys;
         hint.shownWith = controls.SceneObject;

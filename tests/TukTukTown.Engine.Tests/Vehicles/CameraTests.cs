@@ -25,7 +25,7 @@ public sealed class CameraTests
         {
             car = ParkedVehicle();
             // Behind the vehicle (it looks along -Z), nearer than the chase distance.
-            if (wall) TestWorld.Box("Wall", new Vector3(0, 2, 3), new Vector3(10, 6, 0.5f));
+            if (wall) TestWorld.Box("Wall", new Vector3(0, 2, 4.5f), new Vector3(10, 6, 0.5f));
             camera = SceneObject.Create("Camera", new Vector3(0, 10, 10)).AddComponent<VehicleCamera>();
             camera.Target = car;
             camera.Distance = 6;
@@ -60,8 +60,8 @@ public sealed class CameraTests
         using var _ = h;
         h.Advance(1f);
         var p = camera.Transform.Position;
-        Assert.True(p.Z < 2.75f - 0.1f, $"camera at {p} is in or beyond the wall");
-        Assert.True(p.Z > 1.5f, $"camera at {p} came in further than needed");
+        Assert.True(p.Z < 4.25f - 0.1f, $"camera at {p} is in or beyond the wall");
+        Assert.True(p.Z > 3f, $"camera at {p} came in further than needed");
         Assert.Equal(2f, p.Y, 2);
     }
 

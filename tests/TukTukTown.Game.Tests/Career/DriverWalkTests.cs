@@ -44,8 +44,8 @@ public sealed class DriverWalkTests
     }
 
     [Theory]
-    [InlineData(0, -1f, 0.6f)]
-    [InlineData(0, 1f, -0.9f)]
+    [InlineData(0, -1f, 1.1f)]
+    [InlineData(0, 1f, -1.0f)]
     [InlineData(3, 1f, -3.2f)]
     public void SteppingUpAnywhereAlongTheDriversSideSeatsTheDriverAndAPromptSaysGetIn(int vehicle, float side, float along)
     {

@@ -137,8 +137,8 @@ public static class VehicleFactory
         float up = 0.1f + layout.SitTriggerSize.Y * 0.5f - layout.DriverSeat.Y;
         rig.sitTriggers =
         [
-            Trigger(left, new Vector3(-layout.SitTriggerReach, up, 0), layout.SitTriggerSize),
-            Trigger(right, new Vector3(layout.SitTriggerReach, up, 0), layout.SitTriggerSize),
+            Trigger(left, new Vector3(-layout.SitTriggerReach, up, layout.SitTriggerAlong), layout.SitTriggerSize),
+            Trigger(right, new Vector3(layout.SitTriggerReach, up, layout.SitTriggerAlong), layout.SitTriggerSize),
         ];
     }
 
