@@ -15,6 +15,11 @@ public static class Program
         var catalog = GameScenes.Catalog();
         var parsed = GameCommandLine.Parse(args, [.. catalog.Names], Console.Out, Console.Error);
         if (parsed.Options is not { } options) return parsed.ExitCode;
+        if (options.DataDirectory is { } dir && GameCommandLine.DataDirectoryProblem(dir) is { } problem)
+        {
+            Console.Error.WriteLine($"error: {problem}");
+            return GameCommandLine.ExitBadCommandLine;
+        }
         return options.Headless ? RunHeadless(options, catalog) : RunWindow(options, catalog);
     }
 
@@ -22,14 +27,11 @@ public static class Program
     {
         Seed = options.Seed,
         Catalog = catalog,
-        Prefs = KeepsSave(options) ? new FilePrefsStore(options.DataDirectory) : new MemoryPrefsStore(),
-        DataDirectory = KeepsSave(options) ? options.DataDirectory : null,
+        Prefs = options.DataDirectory is { } dir ? new FilePrefsStore(dir) : new MemoryPrefsStore(),
+        DataDirectory = options.DataDirectory,
         EchoLog = true,
         DebugLog = false,
     });
-
-    /// <summary>The bot plays on a fresh save in memory, so it never spends the player's coins, unless --data-dir names where to keep it.</summary>
-    private static bool KeepsSave(LaunchOptions options) => !options.Autoplay || options.DataDirectoryChosen;
 
     /// <summary>The scene to open with; a --play ride writes the menu's and the garage's choices first.</summary>
     private static string StartScene(LaunchOptions options, SceneCatalog catalog)
@@ -73,7 +75,7 @@ public static class Program
             Fullscreen = options.Fullscreen,
             Vsync = options.Vsync,
             Mute = options.Mute,
-            DataDirectory = KeepsSave(options) ? options.DataDirectory : null,
+            DataDirectory = options.DataDirectory,
             Frames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
         });
