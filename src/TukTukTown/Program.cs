@@ -43,6 +43,7 @@ public static class Program
     private static int RunHeadless(LaunchOptions options, SceneCatalog catalog)
     {
         var runtime = CreateRuntime(options, catalog);
+        using var signals = QuitOnSignal.Register(runtime);
         int errors = 0;
         runtime.LogWritten += line => { if (line.Level == LogLevel.Error) errors++; };
         var scene = StartScene(options, catalog);
@@ -53,9 +54,11 @@ public static class Program
             runtime.Shutdown();
             return outcome;
         }
-        new HeadlessHost(runtime, DesktopHost.FixedFrameTime).Step(options.Frames);
+        var host = new HeadlessHost(runtime, DesktopHost.FixedFrameTime);
+        int frames = 0;
+        for (; frames < options.Frames && !runtime.App.QuitRequested; frames++) host.Step();
         runtime.Shutdown();
-        Console.WriteLine($"headless: {options.Frames} frames of {scene}, {runtime.ClockState.Time:F2} s of game time, seed {options.Seed}, {errors} errors");
+        Console.WriteLine($"headless: {frames} frames of {scene}, {runtime.ClockState.Time:F2} s of game time, seed {options.Seed}, {errors} errors");
         return errors == 0 ? GameCommandLine.ExitOk : 1;
     }
 
@@ -68,6 +71,7 @@ public static class Program
             return GameCommandLine.ExitNoDisplay;
         }
         var runtime = CreateRuntime(options, catalog);
+        using var signals = QuitOnSignal.Register(runtime);
         using var host = new DesktopHost(runtime, new DesktopOptions
         {
             Width = options.Width,
