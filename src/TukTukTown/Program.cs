@@ -1,6 +1,7 @@
 using TukTukTown.Desktop;
 using TukTukTown.Engine.Core;
 using TukTukTown.Engine.Storage;
+using TukTukTown.Game.Ads;
 using TukTukTown.Game.SceneBuilders;
 using TukTukTown.Game.State;
 using TukTukTown.Autoplay;
@@ -33,11 +34,20 @@ public static class Program
         DebugLog = false,
     });
 
-    /// <summary>The scene to open with; a --play ride writes the menu's and the garage's choices first.</summary>
-    private static string StartScene(LaunchOptions options, SceneCatalog catalog)
+    /// <summary>
+    /// The scene to open with. A --play ride writes the menu's and the garage's choices first and,
+    /// for a player, brings the ads layer the menu would have: without it every rewarded offer
+    /// paid at once into the real save. The bot plays on its own save in memory and skips it.
+    /// </summary>
+    public static string StartScene(LaunchOptions options, SceneCatalog catalog)
     {
+        ArgumentNullException.ThrowIfNull(options);
         if (options.Light is { } light) GameConstants.SelectedEnvMode = light;
-        return options.Ride?.Apply() ?? options.Scene ?? GameScenes.FirstScene(catalog);
+        if (options.Ride is not { } ride) return options.Scene ?? GameScenes.FirstScene(catalog);
+        var scene = ride.Apply();
+        // Built as a scene builds it: its behaviours wake once they are wired.
+        if (!options.Autoplay && AdsManager.Instance is null) new Prefab("AdsManager", () => AdsSetup.Create().SceneObject).Instantiate();
+        return scene;
     }
 
     private static int RunHeadless(LaunchOptions options, SceneCatalog catalog)
