@@ -53,6 +53,17 @@ public sealed class GameProcessTests : IDisposable
     private static extern int kill(int pid, int signal);
 
     [WindowFact]
+    public void TheSoundLibrariesAddAtMostOneLineToStderr()
+    {
+        var (exit, _, stderr) = GameProcess.Run($"--scene Sandbox --frames 3 --size 320x240 --data-dir \"{dir}\"");
+        Assert.Equal(0, exit);
+        // Without a sound card the game's own warning is the only line about it; with one there is none.
+        var lines = stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.DoesNotContain(lines, l => l.StartsWith("ALSA lib", StringComparison.Ordinal) || l.Contains("AUDIO:", StringComparison.Ordinal));
+        Assert.True(lines.Count(l => l.Contains("audio", StringComparison.OrdinalIgnoreCase)) <= 1, stderr);
+    }
+
+    [WindowFact]
     public void AScreenshotRunWritesThePictureAndExitsZeroOrSaysWhyNot()
     {
         var (failed, _, why) = GameProcess.Run($"--scene Sandbox --screenshot /proc/no-such-place/shot.png --frames 2 --size 320x240 --data-dir \"{dir}\"");
