@@ -33,6 +33,12 @@ public sealed partial class DrivingBot
     private float parkStuckFor;
     private int parkAttempts;
     private bool parkCounted;
+    private bool parkTurning;
+    private bool parkBacking;
+    private float parkBackedFor;
+    private float parkForwardFor;
+    private float parkBackStuckFor;
+    private float parkNoBackingFor;
     private float parkReverseLeft;
     private float parkReverseSteer;
 
@@ -53,6 +59,8 @@ public sealed partial class DrivingBot
             parkStuckFor = 0;
             parkAttempts = 0;
             parkCounted = false;
+            parkTurning = parkBacking = false;
+            parkNoBackingFor = parkBackStuckFor = 0;
         }
         if (Shown(pm.LevelCompletePanel))
         {
@@ -108,7 +116,7 @@ public sealed partial class DrivingBot
         if (parkReverseLeft > 0)
         {
             parkReverseLeft -= dt;
-            runtime.Input.FedDriving = new DrivingInput { Steer = parkReverseSteer, Brake = 1 };
+            Back(car, parkReverseSteer);
             Phase = DrivingBotPhase.Reversing;
             if (parkReverseLeft <= 0) parkReplanIn = 0;
             return;
@@ -133,6 +141,8 @@ public sealed partial class DrivingBot
         var local = car.Transform.InverseTransformDirection(aim - pos);
         float alpha = MathF.Atan2(local.X, -local.Z);
         float steer = Steering(car, alpha, MathF.Max(Flat(aim - pos).Length(), 1f), kmh);
+        if (BackInto(pm, car)) return;
+        if (TurnInLot(car, alpha)) return;
         float toMouth = Flat(mouth - pos).Length();
         // A long vehicle swings its tail wide where it cannot be seen: it stays under the crash speed throughout.
         float cruise = noseReach + tailReach > LongVehicle ? ParkCreepKmh + 1.5f : ParkCruiseKmh;
@@ -174,7 +184,7 @@ public sealed partial class DrivingBot
         float reach = noseReach + tailReach;
         // Each time it got stuck it tries again from further out, from alternate sides.
         float outward = Math.Clamp(2.5f + reach * 0.35f, 3.5f, 6f) + Math.Min(parkAttempts / 2, 3);
-        float aside = Math.Clamp(reach * 0.5f - 1.5f + parkAttempts % 3, 0f, 6f) * (parkAttempts % 2 == 0 ? along : -along);
+        float aside = Math.Clamp(reach * 0.5f - 1.5f + parkAttempts % 4 * 1.5f, 0f, 8f) * (parkAttempts % 2 == 0 ? along : -along);
         var approach = mouth - spotForward * outward + side * aside;
         if (!parkGrid.FindPath(pos, approach, parkRoute) && !parkTightGrid!.FindPath(pos, approach, parkRoute)) parkRoute.Clear();
         if (parkRoute.Count == 0) return;
@@ -191,6 +201,101 @@ public sealed partial class DrivingBot
             grid.Block(obstacle.Transform.Position, ParkingObstacleFootprint.Of(k), TownPlace.YawOf(obstacle.Transform.Forward));
         }
         return grid;
+    }
+
+    /// <summary>
+    /// The way lies well to the side or behind: full lock at a crawl, and when the nose would
+    /// reach an obstacle or the wall, back up on the other lock until the tail would. A wide turn
+    /// round and round the spot never gets a long vehicle in.
+    /// </summary>
+    private bool TurnInLot(CarController car, float alpha)
+    {
+        if (!parkTurning)
+        {
+            if (MathF.Abs(alpha) < 1.3f || MathF.Abs(car.ForwardSpeed) > 9f) return false;
+            parkTurning = true;
+            parkBacking = false;
+        }
+        else if (MathF.Abs(alpha) < 0.45f)
+        {
+            parkTurning = parkBacking = false;
+            parkNoBackingFor = parkBackStuckFor = 0;
+            return false;
+        }
+        var t = car.Transform;
+        var f = Flat(t.Forward);
+        f = f.LengthSquared() > 1e-6f ? Vector3.Normalize(f) : Vector3.UnitX;
+        float side = alpha >= 0 ? 1 : -1;
+        float dt = runtime.ClockState.DeltaTime;
+        var grid = parkTightGrid;
+        bool Free(float along) => grid is null || grid.IsFree(t.Position + f * along);
+        if (parkBacking && parkNoBackingFor <= 0)
+        {
+            parkBackedFor += dt;
+            if (parkBackedFor < 3f && Free(-(tailReach * 0.6f)))
+            {
+                lastThrottle = 0;
+                Back(car, -side);
+                Phase = DrivingBotPhase.Reversing;
+                return true;
+            }
+            parkBacking = false;
+            parkForwardFor = 0;
+        }
+        parkForwardFor += dt;
+        // Hemmed in at both ends: no turn on the spot, the route and the backing-off take over.
+        if (!Free(noseReach * 0.6f) && !Free(-(tailReach * 0.6f)))
+        {
+            parkTurning = false;
+            return false;
+        }
+        if ((!Free(noseReach * 0.6f) || parkForwardFor > 6f) && parkNoBackingFor <= 0)
+        {
+            parkBacking = true;
+            parkBackedFor = 0;
+            Back(car, -side);
+            Phase = DrivingBotPhase.Reversing;
+            return true;
+        }
+        Pedals(car, side, ParkCreepKmh, DrivingBotPhase.Driving);
+        return true;
+    }
+
+    /// <summary>
+    /// The spot close behind: back straight into it, the tail steered at the bay (a long vehicle
+    /// cannot turn round in the aisle). The game parks whatever end touches the spot first.
+    /// </summary>
+    private bool BackInto(ParkingManager pm, CarController car)
+    {
+        parkNoBackingFor -= runtime.ClockState.DeltaTime;
+        if (parkNoBackingFor > 0) return false;
+        var t = car.Transform;
+        var local = t.InverseTransformDirection(pm.FinalParkingObject.Position - t.Position);
+        float behind = MathF.Atan2(local.X, local.Z);
+        if (local.Z <= 0 || MathF.Abs(behind) > 0.6f || Flat(local).Length() > tailReach + 10f) return false;
+        if (parkTightGrid is { } grid && !grid.IsFree(t.Position - Flat(t.Forward) * (tailReach * 0.6f))
+            && Flat(local).Length() > tailReach + pm.spotLength) return false;
+        // Backing, the wheels turn the tail the other way.
+        Back(car, Math.Clamp(-behind * 2.5f, -1f, 1f));
+        Phase = DrivingBotPhase.Reversing;
+        return true;
+    }
+
+    /// <summary>Backs up (the brake pedal at a standstill reverses), coasting above a crawl: a hit backwards fails the level too.</summary>
+    private void Back(CarController car, float steer)
+    {
+        // Backing against something that does not give: stop backing for a while and go forward.
+        float dt = runtime.ClockState.DeltaTime;
+        parkBackStuckFor = MathF.Abs(car.ForwardSpeed) < 0.5f ? parkBackStuckFor + dt : 0;
+        if (parkBackStuckFor > ParkStuckSeconds)
+        {
+            parkBackStuckFor = 0;
+            parkNoBackingFor = 4f;
+            parkBacking = false;
+            parkReverseLeft = 0;
+            parkForwardFor = 0;
+        }
+        runtime.Input.FedDriving = new DrivingInput { Steer = steer, Brake = car.ForwardSpeed < -ParkCreepKmh ? 0 : 1 };
     }
 
     private Vector3 PointOnParkRoute(Vector3 pos, float look)
