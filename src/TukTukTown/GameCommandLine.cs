@@ -58,12 +58,13 @@ public static class GameCommandLine
         var autoplay = new Option<bool>("--autoplay") { Description = "With --play: the driving bot plays the ride on a fresh save, prints each analytics event, exits 0 when the ride completes and 1 when it fails" };
         var timeout = new Option<double?>("--timeout") { Description = $"With --autoplay: give up after this many minutes of simulated time (default {DefaultAutoplayMinutes})", HelpName = "MINUTES" };
         var rides = new Option<int?>("--rides") { Description = "With --autoplay and --play free or openworld: rides to play one after another (default 1)", HelpName = "N" };
+        var monkey = new Option<int?>("--monkey") { Description = "With --headless: N seeded random events over the whole game from the boot screen (--seed picks them); exits 0 when nothing went wrong", HelpName = "N" };
         var shotWhen = new Option<string?>("--screenshot-when") { Description = $"With --autoplay and --screenshot: take it at this moment ({string.Join(", ", ScreenshotMoments)}) instead of after --frames", HelpName = "MOMENT" };
 
         var root = new RootCommand("TukTuk Town: drive an auto-rickshaw, carry passengers, earn coins.")
         {
             dataDir, size, fullscreen, noVsync, mute, seed, scene, screenshot, frames, headless, play, level, vehicle, light,
-            autoplay, timeout, rides, shotWhen,
+            autoplay, timeout, rides, shotWhen, monkey,
         };
         root.Validators.Add(r =>
         {
@@ -71,8 +72,15 @@ public static class GameCommandLine
             if (r.GetValue(scene) is { } name && !knownScenes.Contains(name))
                 r.AddError($"There is no scene \"{name}\"; known scenes: {string.Join(", ", knownScenes)}");
             bool bot = r.GetValue(autoplay);
-            if (r.GetValue(headless) && r.GetValue(frames) is null && !bot)
-                r.AddError("--headless needs --frames N (how long to simulate) or --autoplay");
+            if (r.GetValue(monkey) is { } events)
+            {
+                if (events < 1) r.AddError($"--monkey {events}: expected 1 or more events");
+                if (!r.GetValue(headless)) r.AddError("--monkey runs without a window: add --headless");
+                if (bot || r.GetValue(play) is not null || r.GetValue(scene) is not null || r.GetValue(frames) is not null)
+                    r.AddError("--monkey starts from the boot screen on its own: drop --autoplay, --play, --scene and --frames");
+            }
+            else if (r.GetValue(headless) && r.GetValue(frames) is null && !bot)
+                r.AddError("--headless needs --frames N (how long to simulate) or --autoplay (or --monkey N)");
             if (bot && r.GetValue(play) is null)
                 r.AddError("--autoplay plays a ride: add --play MODE (career, free or openworld)");
             if (r.GetValue(shotWhen) is { } moment)
@@ -161,6 +169,7 @@ public static class GameCommandLine
             AutoplayMinutes = result.GetValue(timeout) ?? DefaultAutoplayMinutes,
             AutoplayRides = result.GetValue(rides) ?? 1,
             ScreenshotWhen = result.GetValue(shotWhen),
+            MonkeyEvents = result.GetValue(monkey) ?? 0,
         };
         return new Outcome(options, ExitOk, []);
     }

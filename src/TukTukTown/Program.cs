@@ -40,6 +40,7 @@ public static class Program
 
     private static int RunHeadless(LaunchOptions options, SceneCatalog catalog)
     {
+        if (options.MonkeyEvents > 0) return MonkeyRun.Headless(options, catalog, Console.Out, Console.Error);
         var runtime = CreateRuntime(options, catalog);
         int errors = 0;
         runtime.LogWritten += line => { if (line.Level == LogLevel.Error) errors++; };

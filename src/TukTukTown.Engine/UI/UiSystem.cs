@@ -50,6 +50,9 @@ public sealed partial class UiSystem
 
     public IReadOnlyList<Canvas> Canvases => canvases;
 
+    /// <summary>The enabled selectables of the latest layout pass, back to front (what a random-input player picks from).</summary>
+    public IReadOnlyList<Selectable> Selectables => selectables;
+
     /// <summary>The draw list of the latest collecting pass.</summary>
     public IReadOnlyList<UiDrawItem> DrawList => items;
 
