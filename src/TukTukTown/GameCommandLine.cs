@@ -72,11 +72,10 @@ public static class GameCommandLine
             if (r.GetValue(scene) is { } name && !knownScenes.Contains(name))
                 r.AddError($"There is no scene \"{name}\"; known scenes: {string.Join(", ", knownScenes)}");
             bool bot = r.GetValue(autoplay);
-            if (r.GetValue(monkey) is { } events)
+            if (r.GetResult(monkey) is not null)
             {
-                if (events < 1) r.AddError($"--monkey {events}: expected 1 or more events");
                 if (!r.GetValue(headless)) r.AddError("--monkey runs without a window: add --headless");
-                if (bot || r.GetValue(play) is not null || r.GetValue(scene) is not null || r.GetValue(frames) is not null)
+                if (bot || r.GetValue(play) is not null || r.GetValue(scene) is not null || r.GetResult(frames) is not null)
                     r.AddError("--monkey starts from the boot screen on its own: drop --autoplay, --play, --scene and --frames");
             }
             else if (r.GetValue(headless) && r.GetValue(frames) is null && !bot)
@@ -107,6 +106,7 @@ public static class GameCommandLine
                 else if (!(minutes > 0 && minutes <= MaxAutoplayMinutes))
                     rideErrors.Add(FormattableString.Invariant($"--timeout {minutes}: expected minutes above 0 and at most {MaxAutoplayMinutes} (a day)"));
             }
+            if (result.GetValue(monkey) is < 1 and var events) rideErrors.Add($"--monkey {events}: expected 1 or more events");
             if (result.GetValue(rides) is { } count)
             {
                 if (!result.GetValue(autoplay)) rideErrors.Add("--rides goes with --autoplay");
