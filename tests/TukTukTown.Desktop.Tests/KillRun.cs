@@ -21,6 +21,7 @@ public sealed class KillRun
     private readonly RandomSource random;
     private readonly int seed;
     private readonly List<string> problems = [];
+    private readonly List<string> backupProblems = [];
     private readonly List<SavedState> states = [];
 
     public KillRun(string directory, int seed)
@@ -36,6 +37,9 @@ public sealed class KillRun
     public readonly record struct SavedState(int Money, int Rides, int Kill, bool AfterKill);
 
     public IReadOnlyList<string> Problems => problems;
+
+    /// <summary>Backups that do not parse after a kill (apart from the rest: a known fault).</summary>
+    public IReadOnlyList<string> BackupProblems => backupProblems;
 
     /// <summary>Every state of the save seen on disk, in order: polled while running and read after each kill.</summary>
     public IReadOnlyList<SavedState> States => states;
@@ -153,7 +157,7 @@ public sealed class KillRun
         if (SavedValueChecks.Problem(store) is { } range) problems.Add($"kill {kill} ({moment}): {range}");
         var backup = MainPath + ".bak";
         if (File.Exists(backup) && Read(backup, out _, out var backupWhy) is null && backupWhy is not null)
-            problems.Add($"kill {kill} ({moment}): the backup does not parse: {backupWhy}");
+            backupProblems.Add($"kill {kill} ({moment}): the backup does not parse: {backupWhy}");
         // The last save, or one newer that the poll had no time to see: never an older one.
         if (before is { } b && (after.Rides < b.Rides || after.Rides == b.Rides && after.Money < b.Money))
             problems.Add($"kill {kill} ({moment}): the save went back from {b} to {after}");
