@@ -83,7 +83,16 @@ public sealed class FetchAdUnitIds : Behaviour
     {
         try
         {
-            ids = JsonRecord.FromJson<AdUnitIds>(json);
+            var read = JsonRecord.FromJson<AdUnitIds>(json);
+            // A JSON null is no identifier: the lists and the stored copy only ever hold texts.
+            ids = read with
+            {
+                BannerID = read.BannerID ?? "",
+                MrecID = read.MrecID ?? "",
+                InterstitialID = read.InterstitialID ?? "",
+                RewardedID = read.RewardedID ?? "",
+                AppOpenID = read.AppOpenID ?? "",
+            };
             return true;
         }
         catch (FormatException ex)
