@@ -1,6 +1,7 @@
 using TukTukTown.Engine.Core;
 using TukTukTown.Game.Ads.Networks;
 using TukTukTown.Game.Career;
+using TukTukTown.Game.State;
 using TukTukTown.Game.Vehicle;
 
 namespace TukTukTown.Autoplay;
@@ -31,15 +32,24 @@ public sealed partial class Monkey
         lastStateProblem = problem;
     }
 
-    /// <summary>The clock runs at 1 unless a pause, a panel or a promo holds it at 0.</summary>
+    /// <summary>
+    /// The clock runs at 1 unless a reason holds it at 0, and every reason but the short respawn
+    /// lock has something on screen to answer: a pause, a panel or a promo.
+    /// </summary>
     private string? TimeScaleProblem()
     {
         float scale = runtime.ClockState.TimeScale;
-        if (scale == 1) return null;
-        if (scale != 0) return $"the time scale is {scale}";
-        if (HoldsTime()) return null;
-        return $"the time scale is 0 with no pause, panel or promo up (scenes: {string.Join(", ", runtime.Scenes.Loaded.Select(s => s.Name))})";
+        var holds = TimeScaleOwner.Holds;
+        if (scale != 0 && scale != 1) return $"the time scale is {scale}";
+        if (holds == TimeHold.None)
+            return scale == 1 ? null : $"the time scale is 0 with no pause, panel or promo up (scenes: {Scenes()})";
+        if (scale != 0) return $"the time scale is {scale} while {holds} holds it";
+        if ((holds & ~TimeHold.RespawnLock) != TimeHold.None && !HoldsTime())
+            return $"{holds} holds the clock with no pause, panel or promo up (scenes: {Scenes()})";
+        return null;
     }
+
+    private string Scenes() => string.Join(", ", runtime.Scenes.Loaded.Select(s => s.Name));
 
     private bool HoldsTime()
     {

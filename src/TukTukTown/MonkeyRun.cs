@@ -16,7 +16,7 @@ public static class MonkeyRun
         ArgumentNullException.ThrowIfNull(output);
         // One save for every launch of the run, so a quit and a restart go on with it; in memory
         // unless --data-dir names a place, so a player's own coins are never touched.
-        IPrefsStore prefs = options.DataDirectoryChosen ? new FilePrefsStore(options.DataDirectory) : new MemoryPrefsStore();
+        IPrefsStore prefs = options.DataDirectory is { } directory ? new FilePrefsStore(directory) : new MemoryPrefsStore();
         var monkey = new Monkey(() =>
         {
             var runtime = new Runtime(new RuntimeOptions
@@ -24,7 +24,7 @@ public static class MonkeyRun
                 Seed = options.Seed,
                 Catalog = catalog,
                 Prefs = prefs,
-                DataDirectory = options.DataDirectoryChosen ? options.DataDirectory : null,
+                DataDirectory = options.DataDirectory,
                 DebugLog = false,
             });
             runtime.Scenes.Load(GameScenes.FirstScene(catalog));

@@ -53,7 +53,7 @@ public sealed class CommandLineProperties
         Assert.InRange(launched, 100, 2900);
     }
 
-    [Fact(Skip = "Known fault, being fixed (issue 15): --frames abc, an option given twice, --data-dir \"\" and --scene -- throw instead of exit 2")]
+    [Fact]
     public void NoCommandLineAtAllThrows()
     {
         var any = Gen.Select(Gen.Int[0, Valued.Length - 1], Gen.OneOf(Gen.Int[0, Values.Length - 1].Select(i => Values[i]), Gen.String, Gen.Const("--")))
@@ -76,8 +76,8 @@ public sealed class CommandLineProperties
     /// <summary>The options as a command line that asks for exactly them.</summary>
     private static string[] WrittenBack(LaunchOptions o)
     {
-        var a = new List<string> { "--data-dir", o.DataDirectory, "--size", $"{o.Width}x{o.Height}", "--seed", o.Seed.ToString(CultureInfo.InvariantCulture) };
-        if (!o.DataDirectoryChosen) a.RemoveRange(0, 2);
+        var a = new List<string> { "--size", $"{o.Width}x{o.Height}", "--seed", o.Seed.ToString(CultureInfo.InvariantCulture) };
+        if (o.DataDirectoryChosen && o.DataDirectory is { } dir) a.InsertRange(0, ["--data-dir", dir]);
         if (o.Fullscreen) a.Add("--fullscreen");
         if (!o.Vsync && o.ScreenshotPath is null) a.Add("--no-vsync");
         if (o.Mute) a.Add("--mute");

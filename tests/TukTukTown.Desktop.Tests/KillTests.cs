@@ -44,14 +44,14 @@ public sealed class KillTests : IClassFixture<KillTests.Kills>
         Assert.All(kills.Lanes, l => Assert.True(l.States.Count > 0 && l.States[^1].Rides >= 2, $"rides seen: {string.Join(", ", l.States)}"));
     }
 
-    [Fact(Skip = "Known fault, being fixed (issue 15): the backup is written in place, not through a temporary file, so a kill while it is written leaves it empty")]
+    [Fact]
     public void AKillDuringASaveLeavesABackupThatParses()
     {
         var problems = kills.Lanes.SelectMany(l => l.BackupProblems).ToList();
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 
-    [Fact(Skip = "Known fault, being fixed (issue 15): the fare lost between completion and payout; the ride is counted at once and its fare 2.15 s later")]
+    [Fact]
     public void NoSavedCopyCountsARideWithoutItsFare()
     {
         var unpaid = new List<string>();

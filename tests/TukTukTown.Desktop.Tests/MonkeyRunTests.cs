@@ -24,7 +24,7 @@ public sealed class MonkeyRunTests
 
     [Theory]
     [InlineData("--monkey 10", "--monkey runs without a window: add --headless")]
-    [InlineData("--monkey 0 --headless", "--monkey 0: expected 1 or more events")]
+    [InlineData("--monkey 0 --headless", "--monkey 0: expected a whole number from 1")]
     [InlineData("--monkey 10 --headless --play career", "--monkey starts from the boot screen on its own")]
     [InlineData("--monkey 10 --headless --frames 5", "--monkey starts from the boot screen on its own")]
     [InlineData("--monkey many --headless", "many")]

@@ -83,16 +83,8 @@ public sealed class FetchAdUnitIds : Behaviour
     {
         try
         {
-            var read = JsonRecord.FromJson<AdUnitIds>(json);
-            // A JSON null is no identifier: the lists and the stored copy only ever hold texts.
-            ids = read with
-            {
-                BannerID = read.BannerID ?? "",
-                MrecID = read.MrecID ?? "",
-                InterstitialID = read.InterstitialID ?? "",
-                RewardedID = read.RewardedID ?? "",
-                AppOpenID = read.AppOpenID ?? "",
-            };
+            ids = JsonRecord.FromJson<AdUnitIds>(json);
+            if (ids.Problem() is { } problem) throw new FormatException(problem);
             return true;
         }
         catch (FormatException ex)
