@@ -9,7 +9,8 @@ public sealed class KillTests : IClassFixture<KillTests.Kills>
     /// <summary>Twenty kills, ten in each of two data directories side by side; the executable is the one built beside the tests.</summary>
     public sealed class Kills : IDisposable
     {
-        public const int PerLane = 10;
+        /// <summary>Kills in each of the two directories: ten in CI, more when TUKTUK_KILLS_PER_LANE says so.</summary>
+        public static readonly int PerLane = int.TryParse(Environment.GetEnvironmentVariable("TUKTUK_KILLS_PER_LANE"), out int n) && n > 0 ? n : 10;
 
         private readonly string root = Path.Combine(Path.GetTempPath(), "tuktuk-kills-" + Guid.NewGuid().ToString("N"));
 
@@ -35,7 +36,7 @@ public sealed class KillTests : IClassFixture<KillTests.Kills>
     }
 
     [Fact]
-    public void TwentyKillsNeverDamageTheSaveNorSendItBack()
+    public void KillsNeverDamageTheSaveNorSendItBack()
     {
         var problems = kills.Lanes.SelectMany(l => l.Problems).ToList();
         Assert.True(problems.Count == 0, string.Join("\n", problems));
