@@ -72,6 +72,10 @@ public static class GameCommandLine
             autoplay, timeout, rides, shotWhen, monkey,
         };
         var result = root.Parse(args);
+        // Help (also bundled, "-h?x") is answered before any value is read: the library reports no
+        // errors then, and reading a value that did not parse throws.
+        if (result.Action is System.CommandLine.Help.HelpAction)
+            return new Outcome(null, result.Invoke(new InvocationConfiguration { Output = output, Error = error }), []);
         var errors = MisplacedValues(args, root);
         if (errors.Count == 0)
         {

@@ -1,11 +1,15 @@
 using System.Globalization;
 using CsCheck;
 using TukTukTown.Game.Career;
+using TukTukTown.Testing;
 
 namespace TukTukTown.Desktop.Tests;
 
 public sealed class CommandLineProperties
 {
+    // The same cases on every run; a failure names its case.
+    private const ulong Seed = 7;
+
     private static readonly string[] Scenes = ["Boot", "Main", "TownPreview", "Evening", "Day", "Night", "CareerDayScene", "FreeMode", "DayScene"];
 
     private static readonly string[] Flags = ["--fullscreen", "--no-vsync", "--mute", "--headless", "--autoplay"];
@@ -31,7 +35,7 @@ public sealed class CommandLineProperties
     public void AnyCommandLineParsesOrIsRefusedWithStatusTwoAndWhatParsesIsInRangeAndReadsTheSameWrittenBack()
     {
         int launched = 0;
-        Args.Sample(args =>
+        Args.ForEach(3000, Seed, args =>
         {
             var o = Parse(args, out int code);
             Assert.True(code is GameCommandLine.ExitOk or GameCommandLine.ExitBadCommandLine, $"exit {code}");
@@ -49,7 +53,7 @@ public sealed class CommandLineProperties
             var again = Parse(WrittenBack(o), out int code2);
             Assert.True(code2 == 0 && again is not null, string.Join(' ', WrittenBack(o)));
             Assert.Equal(o, again);
-        }, iter: 3000, threads: 1, seed: "0N0XIzNsQ0O2", print: a => string.Join(' ', a));
+        }, print: a => string.Join(' ', a));
         Assert.InRange(launched, 100, 2900);
     }
 
@@ -58,12 +62,23 @@ public sealed class CommandLineProperties
     {
         var any = Gen.Select(Gen.Int[0, Valued.Length - 1], Gen.OneOf(Gen.Int[0, Values.Length - 1].Select(i => Values[i]), Gen.String, Gen.Const("--")))
             .Select((o, v) => new[] { Valued[o], v }).Array[0, 6].Select(p => p.SelectMany(x => x).ToArray());
-        any.Sample(args =>
+        any.ForEach(3000, Seed, args =>
         {
             var o = Parse(args, out int code);
             Assert.True(code is 0 or 2);
             if (o?.Ride is { } ride) Assert.InRange(ride.Level, 1, 50);
-        }, iter: 3000, threads: 1, print: a => string.Join(' ', a));
+        }, print: a => string.Join(' ', a));
+    }
+
+    [Theory]
+    [InlineData("--mute -?asN --monkey Night")]
+    [InlineData("--rides 1280x720 --level 2.5 --headless -hGO --mute --timeout 0 --autoplay")]
+    public void HelpBundledWithValuesThatDoNotParseShowsTheHelp(string args)
+    {
+        var output = new StringWriter();
+        var outcome = GameCommandLine.Parse(args.Split(' '), Scenes, output, TextWriter.Null);
+        Assert.Equal((null, GameCommandLine.ExitOk), (outcome.Options, outcome.ExitCode));
+        Assert.Contains("--monkey", output.ToString());
     }
 
     private static LaunchOptions? Parse(string[] args, out int code)

@@ -10,6 +10,9 @@ namespace TukTukTown.Engine.Tests.Services;
 
 public sealed class RemoteConfigProperties
 {
+    // The same cases on every run; a failure names its case.
+    private const ulong Seed = 7;
+
     private static readonly string[] Keys = ["AdmobSettings", "BannerID", "Flag", "admobsettings", ""];
 
     private static readonly Gen<byte[]> Files = JsonDocuments.Bytes(JsonDocuments.Mutated(Gen.Frequency(
@@ -20,7 +23,7 @@ public sealed class RemoteConfigProperties
     public void AnyFileFetchesWithoutAnErrorAndWhatItHeldIsWrittenBackTheSame()
     {
         int read = 0;
-        Files.Sample(bytes =>
+        Files.ForEach(400, Seed, bytes =>
         {
             using var dir = new TempDirectory();
             File.WriteAllBytes(dir.File(RemoteConfigService.FileName), bytes);
@@ -34,7 +37,7 @@ public sealed class RemoteConfigProperties
             var (again, reread) = Fetch(dir.Path);
             Assert.True(again, text);
             Assert.Equal(values, reread);
-        }, iter: 400, threads: 1, seed: "0N0XIzNsQ0O2");
+        });
         Assert.InRange(read, 40, 360);
     }
 

@@ -6,6 +6,9 @@ namespace TukTukTown.Engine.Tests.Storage;
 
 public sealed class PrefsReaderProperties
 {
+    // The same cases on every run; a failure names its case.
+    private const ulong Seed = 7;
+
     private static readonly string[] Keys = ["Money", "CompletedRides", "CM_Levels", "SpeedCounter0", "Sound", "Music", "AdmobSettings", "format", "ints", ""];
 
     // Mostly documents of the store's own shape with random members, sometimes any JSON at all; then damaged.
@@ -23,7 +26,7 @@ public sealed class PrefsReaderProperties
     public void ADocumentReadsOrIsRefusedWithAFormatErrorAndWhatReadsIsWrittenBackTheSame()
     {
         int read = 0;
-        JsonDocuments.Mutated(Documents).Sample(text =>
+        JsonDocuments.Mutated(Documents).ForEach(3000, Seed, text =>
         {
             PrefsValues values;
             try
@@ -38,7 +41,7 @@ public sealed class PrefsReaderProperties
             var again = PrefsValues.FromJson(values.ToJson());
             Assert.Equal(values.Ints, again.Ints);
             Assert.Equal(values.Strings, again.Strings);
-        }, iter: 3000, threads: 1, seed: Seed);
+        });
         // The documents reach both paths of the reader, not only its refusals.
         Assert.InRange(read, 300, 2700);
     }
@@ -46,8 +49,9 @@ public sealed class PrefsReaderProperties
     [Fact]
     public void AnyFileOnDiskLoadsWithoutThrowingAndSavesACopyThatReadsTheSame()
     {
-        Gen.Select(Files, Files, Gen.Bool).Sample((main, backup, withBackup) =>
+        Gen.Select(Files, Files, Gen.Bool).ForEach(300, Seed, t =>
         {
+            var (main, backup, withBackup) = t;
             using var dir = new TempDirectory();
             File.WriteAllBytes(dir.File(FilePrefsStore.FileName), main);
             if (withBackup) File.WriteAllBytes(dir.File(FilePrefsStore.FileName + ".bak"), backup);
@@ -61,9 +65,7 @@ public sealed class PrefsReaderProperties
             Assert.Equal(PrefsSource.Main, reopened.Source);
             Assert.Equal(read, Keys.Select(k => (k, reopened.GetInt(k), reopened.GetString(k), reopened.HasKey(k))).ToList());
             Assert.Equal(1, reopened.GetInt("Probe"));
-        }, iter: 300, threads: 1, seed: Seed);
+        });
     }
 
-    // Fixed, so a run is the same every time; a failure prints the seed of its smallest case.
-    private const string Seed = "0N0XIzNsQ0O2";
 }

@@ -10,7 +10,9 @@ namespace TukTukTown.Game.Tests.Ads;
 
 public sealed class AdReaderProperties
 {
-    private const string Seed = "0N0XIzNsQ0O2";
+    // The same cases on every run; a failure names its case.
+    private const ulong Seed = 7;
+
 
     private static readonly string[] SettingKeys =
         [.. typeof(AdSettings).GetFields(BindingFlags.Public | BindingFlags.Instance).Select(f => f.Name)];
@@ -29,7 +31,7 @@ public sealed class AdReaderProperties
     public void AdSettingsReadInRangeOrAreRefusedAndAReadRecordIsWrittenBackTheSame()
     {
         int read = 0;
-        JsonDocuments.Mutated(JsonDocuments.Object(JsonDocuments.Keys(SettingKeys), SettingValues, 0, 6)).Sample(text =>
+        JsonDocuments.Mutated(JsonDocuments.Object(JsonDocuments.Keys(SettingKeys), SettingValues, 0, 6)).ForEach(3000, Seed, text =>
         {
             if (!RemoteAdSettings.TryParse(text, "a property test", out var settings)) return;
             read++;
@@ -37,7 +39,7 @@ public sealed class AdReaderProperties
             var written = JsonRecord.ToJson(settings);
             Assert.True(RemoteAdSettings.TryParse(written, "the record written back", out var again), written);
             Assert.Equal(written, JsonRecord.ToJson(again));
-        }, iter: 3000, threads: 1, seed: Seed);
+        });
         Assert.InRange(read, 300, 2900);
     }
 
@@ -46,7 +48,7 @@ public sealed class AdReaderProperties
     {
         var values = Gen.Frequency((6, JsonDocuments.Text), (1, JsonDocuments.Value(1)));
         int read = 0;
-        JsonDocuments.Mutated(JsonDocuments.Object(JsonDocuments.Keys(IdKeys), values, 0, 6)).Sample(text =>
+        JsonDocuments.Mutated(JsonDocuments.Object(JsonDocuments.Keys(IdKeys), values, 0, 6)).ForEach(2000, Seed, text =>
         {
             var prefs = new MemoryPrefsStore();
             prefs.SetString(FetchAdUnitIds.Key, text);
@@ -57,7 +59,7 @@ public sealed class AdReaderProperties
             read++;
             fetch.Save(ids);
             Assert.Equal(ids, Load(prefs).RemoteAdUnits);
-        }, iter: 2000, threads: 1, seed: Seed);
+        });
         Assert.InRange(read, 200, 1900);
     }
 
