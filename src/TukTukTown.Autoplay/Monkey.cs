@@ -53,16 +53,13 @@ public sealed partial class Monkey
 
     public int Seed { get; }
 
-    /// <summary>The runtime being played now (a quit replaces it).</summary>
-    public Runtime Runtime => runtime;
-
     public MonkeyReport Run(int events)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(events);
         Launch();
         for (eventIndex = 1; eventIndex <= events; eventIndex++)
         {
-            if (runtime.App.QuitRequested) Relaunch("the game quit");
+            if (runtime.App.QuitRequested) Relaunch();
             NextEvent();
             Check();
             foreach (var scene in runtime.Scenes.Loaded) scenesSeen.Add(scene.Name);
@@ -88,17 +85,13 @@ public sealed partial class Monkey
         Frame();
     }
 
-    private void Relaunch(string why)
+    private void Relaunch()
     {
-        _ = why;
         runtime.Shutdown();
         Launch();
     }
 
-    private void Frame()
-    {
-        runtime.Frame(FrameTime);
-    }
+    private void Frame() => runtime.Frame(FrameTime);
 
     private void Frames(int n)
     {
@@ -114,7 +107,7 @@ public sealed partial class Monkey
         if (home || runtime.App.QuitRequested) return;
         softLocks++;
         Report($"soft lock: no way back to the title within {RouteSeconds} s after \"{lastEvent}\": {route.LastSeen}");
-        Relaunch("soft lock");
+        Relaunch();
     }
 
     private void Report(string problem)
