@@ -20,7 +20,7 @@ public sealed class CommandLineProperties
     private static readonly string[] Values =
     [
         "1", "0", "-1", "3", "7", "50", "2147483647", "1280x720", "320x240", "100x100", "99999x1", "Evening", "Night", "Dusk",
-        "career", "free", "openworld", "parking", "Main", "TownPreview", "boarding", "2.5", "1e3", "shot.png", "saves", "abc", "é",
+        "career", "free", "openworld", "parking", "keyboard", "Main", "TownPreview", "boarding", "2.5", "1e3", "shot.png", "saves", "abc", "é",
     ];
 
     // Every option at most once, --frames only with a number, no empty value and no "--": the shapes below are known to throw.
@@ -97,7 +97,7 @@ public sealed class CommandLineProperties
         if (!o.Vsync && o.ScreenshotPath is null) a.Add("--no-vsync");
         if (o.Mute) a.Add("--mute");
         if (o.Headless) a.Add("--headless");
-        if (o.Autoplay) a.Add("--autoplay");
+        if (o.Autoplay) a.AddRange(o.AutoplayKeyboard ? ["--autoplay", "keyboard"] : ["--autoplay"]);
         if (o.Scene is { } scene) a.AddRange(["--scene", scene]);
         if (o.ScreenshotPath is { } shot) a.AddRange(["--screenshot", shot]);
         bool defaultFrames = o.ScreenshotPath is not null && o.ScreenshotWhen is null && o.Frames == 60;
