@@ -19,7 +19,7 @@ public sealed class SteadyFrameAllocationTests
     public static TheoryData<string> Screens => ["ride", "menu title", "career grid", "garage"];
 
     // Driving round, a few hundred bytes come now and then (not every frame) as the rickshaw meets
-    // new things; until they are found the ride is checked with the motor running at a standstill.
+    // box colliders; until they are found the ride is checked with the motor running at a standstill.
 
     [Theory]
     [MemberData(nameof(Screens))]
