@@ -71,6 +71,7 @@ public sealed class PrivacyPolicyPopup : Behaviour
             "Privacy policy", Color.FromRgb(0xE9EEF6), Color.FromRgb(0x2F5FA8), out _);
         var accept = AdsUi.Button(AdsUi.Node(card, "Accept", new Vector2(1, 1), new Vector2(-40, -30), new Vector2(250, 56)),
             "Accept", Color.FromRgb(0x2E9E5B), Color.White, out _);
+        Panel.AddTo(root.SceneObject, accept);
         root.SceneObject.SetActive(false);
         return (root.SceneObject, accept, policy);
     }

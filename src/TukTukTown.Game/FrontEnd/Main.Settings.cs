@@ -106,17 +106,6 @@ public sealed partial class Main
     }
 
     /// <summary>Closes the uppermost open dialog, as its own close button would; false when none is open.</summary>
-    private bool CloseTopDialog()
-    {
-        if (exitPanel.ActiveSelf) OnClickNoExit();
-        else if (settings.ActiveSelf) ApplySettings();
-        else if (envLightVideoPanel.ActiveSelf) CloseDialog(envLightVideoPanel);
-        else if (WatchVideoPanel.ActiveSelf) CloseDialog(WatchVideoPanel);
-        else if (nightModeUnlockPanel.ActiveSelf) CloseDialog(nightModeUnlockPanel);
-        else return false;
-        return true;
-    }
-
     public void CloseDialog(SceneObject dialog)
     {
         dialog.SetActive(false);

@@ -109,9 +109,8 @@ public sealed partial class Main : Behaviour
 
     protected override void OnUpdate()
     {
-        // Under a full-screen promo (game time stopped) the back key belongs to the promo.
-        if (!Input.BackPressed || Clock.TimeScale == 0 || Busy) return;
-        if (CloseTopDialog()) return;
+        // An open dialog, a loader or a promo has the back key to itself.
+        if (!Runtime.Current.Ui.BackPressedForScreen || Busy) return;
         if (canExit && mainMenu.ActiveSelf) OnClickExit();
         else if (careerModeLevels.ActiveSelf || envLightModePanel.ActiveSelf) Next();
         else if (modesMenu.ActiveSelf)

@@ -33,7 +33,7 @@ public static partial class RideGauges
             "RESET TIMER", Color.FromRgb(0x06301A));
         reset.OnClick.AddListener(() => timer.RewardedForResetTimer(LevelNames.Extra(m.NameState, "ResetTimer")));
         Text(card, "Hint", "The level ends in a few seconds", 18, new Vector2(0, 300), new Vector2(600, 30), Soft.WithAlpha(0.7f), bold: false, TextAlignment.Center);
-        revive.SceneObject.AddComponent<PanelFocus>().first = reset;
+        Engine.UI.Panel.AddTo(revive.SceneObject, reset);
         m.reviveTimerPanel = revive.SceneObject;
     }
 }

@@ -28,7 +28,7 @@ public static partial class RidePanels
         resume.OnClick.AddListener(m.GameResume);
         restart.OnClick.AddListener(m.RestartGame);
         home.OnClick.AddListener(m.HomeFromPause);
-        FocusOnOpen(panel, resume);
+        FocusOnOpen(panel, resume, back: resume);
         return new PauseButtons(resume, restart, home);
     }
 
@@ -48,7 +48,7 @@ public static partial class RidePanels
         coins.OnClick.AddListener(m.RefuelOnCoins);
         video.OnClick.AddListener(() => m.RewardedAdForFuelRefill(Placement(m, "FuelRefill")));
         cancel.OnClick.AddListener(m.CancelFuelRefill);
-        FocusOnOpen(panel, coins);
+        FocusOnOpen(panel, coins, back: cancel);
         return new RefillButtons(coins, video, cancel);
     }
 
@@ -70,7 +70,7 @@ public static partial class RidePanels
             m.ClickSound();
             panel.SceneObject.SetActive(false);
         });
-        FocusOnOpen(panel, watch);
+        FocusOnOpen(panel, watch, back: close);
         return new OfferButtons(watch, close);
     }
 
@@ -89,6 +89,7 @@ public static partial class RidePanels
     {
         var screen = RectNode.Create("Loading", root).Stretch();
         screen.SceneObject.AddComponent<Image>().Sprite = Sprite.RoundedRect(0, Color.FromRgb(0x1E2A44), Color.FromRgb(0x0B0F19));
+        Panel.AddTo(screen.SceneObject); // covers the ride and takes every key while the next scene loads
         screen.SceneObject.SetActive(false);
         m.loading = screen.SceneObject;
 
@@ -109,6 +110,7 @@ public static partial class RidePanels
     {
         var panel = Overlay(root, "LoadingShort");
         panel.SceneObject.GetComponent<Image>()!.Color = new Color(0, 0, 0, 0.4f);
+        Panel.AddTo(panel.SceneObject);
         m.loadingAdPanel = panel.SceneObject;
         var card = RectNode.Create("Card", panel).Place(new Vector2(0.5f), Vector2.Zero, new Vector2(520, 136));
         Face(card, Sprite.RoundedRect(26, CardTop, CardBottom, 2, Edge));

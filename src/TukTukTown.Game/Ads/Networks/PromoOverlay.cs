@@ -175,6 +175,8 @@ public sealed class PromoOverlay : Behaviour
         overlay.countdown = countdown;
         overlay.closeButton = close;
         overlay.closeLabel = closeLabel;
+        // Escape answers it only once the close button shows.
+        Panel.AddTo(root.SceneObject, close, close);
         root.SceneObject.SetActive(false);
         return overlay;
     }
