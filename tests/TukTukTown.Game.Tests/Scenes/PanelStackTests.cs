@@ -114,4 +114,15 @@ public sealed class PanelStackTests
         h.Click(In(m.pausePanel, "ResumeButton")).Step();
         Assert.Equal(1f, Clock.TimeScale);
     }
+
+    [Fact]
+    public void EnterAnswersAPanelTheGameOpenedBeforeAnyKeyWasPressed()
+    {
+        using var h = Ride(State.OutOfFuel);
+        var revive = Find<Refueling>()!.fuelRevivePanel!;
+        h.Keys.Tap(Engine.Input.Key.Enter); // FREE REFILL, its first button
+        h.Step(2);
+        Assert.False(revive.ActiveSelf);
+        Assert.Equal(1f, Clock.TimeScale);
+    }
 }
