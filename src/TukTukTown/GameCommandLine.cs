@@ -56,7 +56,7 @@ public static class GameCommandLine
         var vehicle = new Option<int?>("--vehicle") { Description = $"With --play: the vehicle, 0 to {RideLaunch.VehicleCount - 1} (default 0, the classic rickshaw)", HelpName = "N" };
         var light = new Option<string?>("--light") { Description = $"With --play: the town's light ({string.Join(", ", RideLaunch.Lights)}; default {RideLaunch.Lights[0]})", HelpName = "LIGHT" };
         var autoplay = new Option<bool>("--autoplay") { Description = "With --play: the driving bot plays the ride on a fresh save, prints each analytics event, exits 0 when the ride completes and 1 when it fails" };
-        var timeout = new Option<double?>("--timeout") { Description = $"With --autoplay: give up after this many minutes of simulated time (default {DefaultAutoplayMinutes})", HelpName = "MINUTES" };
+        var timeout = new Option<double?>("--timeout") { Description = $"With --autoplay: give up after this many minutes of simulated time per ride (default {DefaultAutoplayMinutes})", HelpName = "MINUTES" };
         var rides = new Option<int?>("--rides") { Description = "With --autoplay and --play free or openworld: rides to play one after another (default 1)", HelpName = "N" };
         var shotWhen = new Option<string?>("--screenshot-when") { Description = $"With --autoplay and --screenshot: take it at this moment ({string.Join(", ", ScreenshotMoments)}) instead of after --frames", HelpName = "MOMENT" };
 
