@@ -50,7 +50,8 @@ public sealed partial class Manager
 
     public void Home()
     {
-        if (leaving) return;
+        // A refused exit changes nothing: checked before any flag or event.
+        if (leaving || !CanLoad(MenuScene)) return;
         GameConstants.GameTukTukChange = false;
         GameConstants.GameNextRide = false;
         LoadAsync(MenuScene);
@@ -62,7 +63,7 @@ public sealed partial class Manager
 
     public void HomeFromPause()
     {
-        if (leaving) return;
+        if (leaving || !CanLoad(MenuScene)) return;
         GameConstants.GameTukTukChange = false;
         GameConstants.GameNextRide = false;
         LoadAsync(MenuScene);
@@ -75,7 +76,7 @@ public sealed partial class Manager
     /// <summary>The same level from its beginning: the town reloads as if entered from the menu.</summary>
     public void RestartGame()
     {
-        if (leaving) return;
+        if (leaving || !CanLoad(envLightSceneName)) return;
         GameConstants.GameStartFromHome = true;
         GameConstants.GameTukTukChange = false;
         GameConstants.GameNextRide = false;

@@ -96,8 +96,11 @@ public sealed class LevelServicesTests
     public void TheLoadingLabelRoundsHalvesToTheEvenPercent(float bar, string label) =>
         Assert.Equal(label, Manager.LoadingPercent(bar));
 
-    [Fact]
-    public void AnExitToAMissingSceneSaysSoAndKeepsTheLevel()
+    [Theory]
+    [InlineData("Home", "Main")]
+    [InlineData("HomeFromPause", "Main")]
+    [InlineData("RestartGame", "Day")]
+    public void AnExitToAMissingSceneSaysSoAndKeepsTheLevel(string exit, string missing)
     {
         using var h = GameHarness.Create(new HarnessOptions
         {
@@ -107,11 +110,20 @@ public sealed class LevelServicesTests
         RideFixture.Choose("CareerDayScene", 1, 0, "Day", fromHome: true);
         h.LoadScene(RideFixture.Scene);
         var m = Manager.Instance!;
-        m.Home();
+        m.GamePause();
+        GameConstants.GameStartFromHome = false;
+        GameConstants.GameTukTukChange = GameConstants.GameNextRide = true;
+        int events = h.AnalyticsEvents.Count;
+        typeof(Manager).GetMethod(exit)!.Invoke(m, null);
         h.Step(10);
-        Assert.Contains(h.Errors, e => e.Contains("no scene \"Main\"", StringComparison.Ordinal));
+        Assert.Contains(h.Errors, e => e.Contains($"no scene \"{missing}\"", StringComparison.Ordinal));
         Assert.Same(m, Manager.Instance);
         Assert.False(m.loading!.ActiveSelf);
+        // Checked first, then acted on: the flags, the books and the pause are as they were.
+        Assert.Equal((false, true, true), (GameConstants.GameStartFromHome, GameConstants.GameTukTukChange, GameConstants.GameNextRide));
+        Assert.Equal(events, h.AnalyticsEvents.Count);
+        Assert.True(m.pausePanel!.ActiveSelf);
+        Assert.Equal(0f, Clock.TimeScale);
     }
 
     [Theory]
