@@ -73,6 +73,16 @@ public sealed partial class Manager
         Scenes.ReleaseUnusedAssets();
     }
 
+    /// <summary>Quits to the desktop from the pause panel's question; the store saves on the way out.</summary>
+    public void QuitGame()
+    {
+        if (leaving) return;
+        leaving = true;
+        ClickSound();
+        Analytics.Send(LevelNames.Event(NameState, GameStatus.Leave));
+        Engine.Platform.App.Quit();
+    }
+
     /// <summary>The same level from its beginning: the town reloads as if entered from the menu.</summary>
     public void RestartGame()
     {

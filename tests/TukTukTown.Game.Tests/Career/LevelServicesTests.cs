@@ -46,7 +46,15 @@ public sealed class LevelServicesTests
         if (fromPause)
         {
             m.GamePause();
+            // HOME asks first; STAY goes back to the pause, untouched.
             h.Click(ButtonOf(m.pausePanel!, "HomeButton"));
+            Assert.Same(m.confirmHomePanel, h.Ui.TopPanel?.SceneObject);
+            Assert.DoesNotContain(h.AnalyticsEvents, e => e.EndsWith("_Leave", StringComparison.Ordinal));
+            h.Click(ButtonOf(m.confirmHomePanel!, "StayButton")).Step();
+            Assert.Same(m.pausePanel, h.Ui.TopPanel?.SceneObject);
+            Assert.Equal(0f, Clock.TimeScale);
+            h.Click(ButtonOf(m.pausePanel!, "HomeButton"));
+            h.Click(ButtonOf(m.confirmHomePanel!, "LeaveButton"));
         }
         else
         {
@@ -95,6 +103,23 @@ public sealed class LevelServicesTests
     [InlineData(float.NaN, "0%")]
     public void TheLoadingLabelRoundsHalvesToTheEvenPercent(float bar, string label) =>
         Assert.Equal(label, Manager.LoadingPercent(bar));
+
+    [Fact]
+    public void QuitFromThePauseAsksFirstAndThenQuitsToTheDesktop()
+    {
+        using var h = RideFixture.Start("CareerDayScene", 1);
+        var m = Manager.Instance!;
+        m.GamePause();
+        h.Click(ButtonOf(m.pausePanel!, "QuitButton"));
+        Assert.Same(m.confirmQuitPanel, h.Ui.TopPanel?.SceneObject);
+        h.Keys.Tap(Engine.Input.Key.Escape); // the back key stays
+        Assert.False(m.confirmQuitPanel!.ActiveSelf);
+        Assert.False(Engine.Platform.App.QuitRequested);
+        h.Click(ButtonOf(m.pausePanel!, "QuitButton"));
+        h.Click(ButtonOf(m.confirmQuitPanel, "LeaveButton"));
+        Assert.True(Engine.Platform.App.QuitRequested);
+        Assert.Equal("CareerDayScene_Night_Level_2_Leave", h.AnalyticsEvents[^1]);
+    }
 
     [Theory]
     [InlineData("Home", "Main")]
