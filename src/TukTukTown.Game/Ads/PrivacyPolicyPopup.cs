@@ -52,7 +52,10 @@ public sealed class PrivacyPolicyPopup : Behaviour
         manager.Initialize_AdNetworks();
     }
 
-    public void OpenPolicy() => App.OpenUrl(manager.PrivacyPolicy);
+    public void OpenPolicy()
+    {
+        if (!App.OpenUrl(manager.PrivacyPolicy)) Engine.Services.Toast.Show($"Could not open a browser. The page is at {manager.PrivacyPolicy}");
+    }
 
     /// <summary>The popup's panel under the ads canvas, hidden until it is needed.</summary>
     public static (SceneObject panel, Button accept, Button policy) Build(RectNode screen)

@@ -255,6 +255,15 @@ public sealed class MainMenuTests
     }
 
     [Fact]
+    public void WithNoBrowserToStartAToastGivesTheAddress()
+    {
+        using var h = MenuFixture.Open();
+        h.App.UrlOpener = _ => throw new System.ComponentModel.Win32Exception("xdg-open not found");
+        h.Click("MenuCanvas/TitlePanel/PrivacyButton");
+        Assert.Contains(h.Toasts, t => t.Contains("https://tuktuktown.example/privacy", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void ACoinPromoWatchedToTheEndPaysAThousandAndClosesTheOffer()
     {
         using var h = MenuFixture.Open();
