@@ -211,7 +211,8 @@ public sealed partial class Main : Behaviour
         currencyAtEnvLightPanel.Text = text;
     }
 
-    private void ShowModeMarker() => ShowOnly(currentModeSprites, GameConstants.ModeNumber);
+    // Nothing was played yet on a first launch: no card is marked.
+    private void ShowModeMarker() => ShowOnly(currentModeSprites, GameConstants.SelectedMode.Length == 0 ? -1 : GameConstants.ModeNumber);
 
     /// <summary>Shows the entry at index and hides the others; an index out of range shows none.</summary>
     private static void ShowOnly(SceneObject[] markers, int index)

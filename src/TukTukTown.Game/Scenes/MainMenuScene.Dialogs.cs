@@ -34,7 +34,7 @@ public static partial class MainMenuScene
         main.envLightVideoPanel = Offer(root, main, "LightCoinsPanel", "Not enough coins", Icons.Coin,
             MenuTexts.ShortageLead, () => main.RewardedAdForUnlockEnvLight(LightCoinsPlacement), out main.envLightVideoPanelText);
         main.nightModeUnlockPanel = Offer(root, main, "NightDrivePanel", "Night Drive", Icons.Moon,
-            "Every promo watched counts: two open the Night Drive. Ten finished rides open it too.",
+            "Watch two promos here to open the Night Drive. Ten finished rides open it too.",
             () => main.RewardedAdForNightMode(NightDrivePlacement), out _);
     }
 
