@@ -16,7 +16,8 @@ namespace TukTukTown.Game.SceneBuilders;
 internal static class GarageSceneUi
 {
     public const float ColumnWidth = 420;
-    private const float RowHeight = 80;
+    // Short enough that the column ends above PLAY when a banner lifts it.
+    private const float RowHeight = 72;
 
     public static Canvas Build(Garage.Garage g)
     {

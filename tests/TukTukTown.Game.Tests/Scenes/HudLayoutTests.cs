@@ -31,5 +31,8 @@ public sealed class HudLayoutTests
                 if (string.CompareOrdinal(a, b) < 0)
                     Assert.True(ra.Intersect(rb).Width * ra.Intersect(rb).Height < 1, $"{a} {ra} overlaps {b} {rb}");
         Assert.Contains(h.Find("RideHud/SwapButton").GetComponentsInChildren<Label>(), l => l.Text == "SWAP");
+        var caption = RectNode.Of(h.Find("RideHud/SwapButton/Caption")).Rect;
+        var map = RectNode.Of(h.Find("RideHud/Minimap")).Rect;
+        Assert.True(caption.Intersect(map).Height < 1, $"the swap caption {caption} runs into the minimap {map}");
     }
 }
