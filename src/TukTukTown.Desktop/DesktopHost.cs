@@ -236,6 +236,7 @@ public sealed class DesktopHost : IDisposable
         painter?.Dispose();
         renderer?.Dispose();
         audio?.Dispose();
+        input.Dispose();
         CloseWindow();
         open = false;
     }
