@@ -33,9 +33,6 @@ public sealed class WalkOffAfterGetOut : Behaviour
     protected override void OnUpdate()
     {
         if (anim.CurrentState != PeopleAnimator.GetOut || moveOutFromTukTuk.toMoveOutPoint is not { } door) return;
-        // A finished clip has handed over to the walk off; a passenger used again for a later ride
-        // still stands in that state and must not be pulled back to the old door.
-        if (anim.NormalizedTime >= 1f) return;
         // Whatever is left of the way to the door, spread over what is left of the clip.
         float left = (1f - anim.NormalizedTime) * PeopleAnimator.GetOutLength;
         var to = door.Position;
