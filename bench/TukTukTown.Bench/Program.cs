@@ -23,6 +23,7 @@ public static class Program
         ["passengers"] = PassengersBench.Run,
         ["garage"] = GarageBench.Run,
         ["bot"] = BotBench.Run,
+        ["ride-window"] = RideWindowBench.Run,
     };
 
     public static int Main(string[] args)
