@@ -68,7 +68,9 @@ public static partial class RideGauges
         camera.Fog = false;
         camera.MinimumAmbient = new Color(0.62f, 0.62f, 0.68f);
         camera.RenderEvery = 3;
-        camera.CullingMask = Layers.Everything & ~Layers.Mask(Layer.LineLayer);
+        camera.CullingMask = Layers.Everything & ~Layers.Mask(Layer.LineLayer, TownBuilder.SceneryDetailLayerName, "Player");
+        // The town is drawn once into a picture; the vehicle is the arrow, so its body stays off the map.
+        camera.StaticLayers = Layers.Mask(TownBuilder.SceneryLayerName);
         var follow = o.AddComponent<MapLookAtCamera>();
         // Over the chosen vehicle from the first frame; a start or a swap points it at the vehicle driven.
         var chosen = ChosenVehicle(m);
