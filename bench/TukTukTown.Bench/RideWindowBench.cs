@@ -12,7 +12,8 @@ namespace TukTukTown.Bench;
 /// The real career ride in a 1280x720 window, played by the driving bot from the first frame
 /// to the level's end, against empty frames (clear and present) taken in turns in the same
 /// process, so a machine busy with other work slows both alike. Needs a display.
-/// Optional arguments: the level (default 2) and the lighting (default Evening).
+/// Optional arguments: the level (default 2), the lighting (default Evening) and the most
+/// frames to play (default 3600: a minute of game time).
 /// </summary>
 public static class RideWindowBench
 {
@@ -20,7 +21,6 @@ public static class RideWindowBench
     private const int PerRound = 30, EmptyPerRound = 8;
     // The ride's first seconds load the scenes; the runtime's tiered compilation settles meanwhile.
     private const int Warmup = 240;
-    private const int MaxFrames = 3600;
 
     public static int Run(string[] args)
     {
@@ -31,6 +31,7 @@ public static class RideWindowBench
         }
         int level = args.Length > 0 ? int.Parse(args[0], System.Globalization.CultureInfo.InvariantCulture) : 2;
         string light = args.Length > 1 ? args[1] : "Evening";
+        int maxFrames = args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 3600;
         GameStatics.Reset();
         GameConstants.SelectedEnvMode = light;
         var scene = new RideLaunch("career", level, 0, light).Apply();
@@ -46,7 +47,7 @@ public static class RideWindowBench
         var triangles = new List<int>();
         var uiCalls = new List<int>();
         int frames = 0;
-        while (bot.Outcome == DrivingBotOutcome.Playing && frames < MaxFrames)
+        while (bot.Outcome == DrivingBotOutcome.Playing && frames < maxFrames)
         {
             bot.Step();
             long t0 = Stopwatch.GetTimestamp();

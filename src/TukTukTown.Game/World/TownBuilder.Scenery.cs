@@ -56,10 +56,10 @@ public static partial class TownBuilder
     /// <summary>The engine layer of the scenery that never moves; the minimap draws it once.</summary>
     public const string SceneryLayerName = "Scenery";
 
-    /// <summary>The scenery a map from high above leaves out: trim, details, windows (walls do not show from above).</summary>
+    /// <summary>The scenery a map from high above leaves out, and what is switched by distance: trim, details, windows, lamps.</summary>
     public const string SceneryDetailLayerName = "SceneryDetail";
 
-    private static int MapLayerOf(SceneryLayer layer) => Layers.NameToLayer(layer is SceneryLayer.Solid or SceneryLayer.Lamp or SceneryLayer.LightPool ? SceneryLayerName : SceneryDetailLayerName);
+    private static int MapLayerOf(SceneryLayer layer) => Layers.NameToLayer(layer is SceneryLayer.Solid or SceneryLayer.LightPool ? SceneryLayerName : SceneryDetailLayerName);
 
     // Already merged; kept out of any later static batching so the style keeps reaching the shared materials.
     private static MeshRenderer Attach(SceneObject o, Mesh mesh, Material material) => MeshRenderer.Attach(o, mesh, material, isStatic: false);
