@@ -71,14 +71,14 @@ internal sealed unsafe class UiFont : IDisposable
     public float LineHeight(float size) => size * 1.2f;
 
     /// <summary>Draws text[start..start+length] with its top-left at position.</summary>
-    public void DrawRun(string text, int start, int length, Vector2 position, float size, Rl.Color tint)
+    public void DrawRun(ReadOnlySpan<char> text, int start, int length, Vector2 position, float size, Rl.Color tint)
     {
         float scale = size / font.BaseSize;
         float pad = font.GlyphPadding;
         var x = position.X;
         for (int i = start; i < start + length;)
         {
-            Rune.DecodeFromUtf16(text.AsSpan(i), out var rune, out int used);
+            Rune.DecodeFromUtf16(text[i..], out var rune, out int used);
             i += used;
             int cp = rune.Value;
             int g = Glyph(cp);

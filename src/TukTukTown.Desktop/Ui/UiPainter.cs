@@ -190,11 +190,12 @@ internal sealed class UiPainter : IDisposable
 
     private void DrawLabel(Label label, Rect rect, Rl.Color tint, float scale)
     {
-        if (label.Text.Length == 0 || tint.A == 0) return;
+        var text = label.Chars;
+        if (text.Length == 0 || tint.A == 0) return;
         var font = Fonts.For(label.Bold);
         float size = label.FontSize * scale;
         measureSize = size;
-        TextLayout.Break(label.Text, rect.Width, label.Wrap, label.Bold ? advanceBold : advanceRegular, lines);
+        TextLayout.Break(text, rect.Width, label.Wrap, label.Bold ? advanceBold : advanceRegular, lines);
         float lineHeight = font.LineHeight(size);
         float total = lines.Count * lineHeight;
         var (h, v) = Split(label.Alignment);
@@ -216,8 +217,8 @@ internal sealed class UiPainter : IDisposable
                 _ => rect.X + rect.Width - line.Width,
             };
             var at = new Vector2(MathF.Round(x), MathF.Round(y + inset));
-            font.DrawRun(label.Text, line.Start, line.Length, at, size, tint);
-            if (label.Bold && Fonts.IsBuiltIn) font.DrawRun(label.Text, line.Start, line.Length, at + Vector2.UnitX, size, tint);
+            font.DrawRun(text, line.Start, line.Length, at, size, tint);
+            if (label.Bold && Fonts.IsBuiltIn) font.DrawRun(text, line.Start, line.Length, at + Vector2.UnitX, size, tint);
             y += lineHeight;
         }
     }
