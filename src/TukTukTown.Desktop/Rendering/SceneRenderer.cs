@@ -300,7 +300,7 @@ internal sealed class SceneRenderer : IDisposable
         var (fingerprint, box, count) = StaticMapCache.Measure(world, layers, ambient, sun, lighting.SunDirection, cam.BackgroundColor);
         if (count == 0) return null;
         var p = maps.Get(cam, frame);
-        if (p.Target.Id != 0 && p.Fingerprint == fingerprint) return p;
+        if (p.Texture.Id != 0 && p.Fingerprint == fingerprint) return p;
 
         float perMetre = cam.PixelRect.Height / (2 * cam.OrthographicSize);
         var size = box.Size;
@@ -308,12 +308,12 @@ internal sealed class SceneRenderer : IDisposable
         perMetre = Math.Min(perMetre, StaticMapCache.MaxSide / Math.Max(longest, 1));
         int w = Math.Clamp((int)MathF.Ceiling(size.X * perMetre), 1, StaticMapCache.MaxSide);
         int h = Math.Clamp((int)MathF.Ceiling(size.Z * perMetre), 1, StaticMapCache.MaxSide);
-        StaticMapCache.Resize(p, w, h);
+        var drawn = LoadRenderTexture(w, h);
         p.Fingerprint = fingerprint;
         p.Min = box.Min;
         p.Max = box.Max;
 
-        BeginTextureMode(p.Target);
+        BeginTextureMode(drawn);
         Rl.Rlgl.Viewport(0, 0, w, h);
         ClearTo(cam.BackgroundColor);
         var centre = box.Center;
@@ -335,6 +335,7 @@ internal sealed class SceneRenderer : IDisposable
         Rl.Rlgl.EnableBackfaceCulling();
         Rl.Rlgl.DisableDepthTest();
         EndTextureMode();
+        StaticMapCache.Keep(p, drawn);
         return p;
     }
 
@@ -344,7 +345,7 @@ internal sealed class SceneRenderer : IDisposable
         Rl.Rlgl.DrawRenderBatchActive();
         Rl.Rlgl.DisableDepthTest();
         Rl.Rlgl.DisableBackfaceCulling();
-        Rl.Rlgl.SetTexture(p.Target.Texture.Id);
+        Rl.Rlgl.SetTexture(p.Texture.Id);
         Rl.Rlgl.Begin(Rl.DrawMode.Quads);
         Rl.Rlgl.Color4ub(255, 255, 255, 255);
         float y = p.Min.Y;

@@ -21,7 +21,7 @@ internal sealed class StaticMapCache : IDisposable
 
     public sealed class Picture
     {
-        public Rl.RenderTexture2D Target;
+        public Rl.Texture2D Texture;
         public int Fingerprint;
         public Vector3 Min, Max;
         public int LastUsed;
@@ -71,13 +71,19 @@ internal sealed class StaticMapCache : IDisposable
         return p;
     }
 
-    /// <summary>A target of the size asked for, made anew only when the size changes.</summary>
-    public static void Resize(Picture p, int width, int height)
+    /// <summary>
+    /// Keeps what was drawn into a target as a 16-bit texture and lets the target go: its depth
+    /// buffer and full colour would hold four times the memory for a picture drawn once.
+    /// </summary>
+    public static void Keep(Picture p, Rl.RenderTexture2D drawn)
     {
-        if (p.Target.Id != 0 && p.Target.Texture.Width == width && p.Target.Texture.Height == height) return;
-        if (p.Target.Id != 0) UnloadRenderTexture(p.Target);
-        p.Target = LoadRenderTexture(width, height);
-        SetTextureFilter(p.Target.Texture, Rl.TextureFilter.Bilinear);
+        if (p.Texture.Id != 0) UnloadTexture(p.Texture);
+        var image = LoadImageFromTexture(drawn.Texture);
+        ImageFormat(ref image, Rl.PixelFormat.UncompressedR5G6B5);
+        p.Texture = LoadTextureFromImage(image);
+        UnloadImage(image);
+        UnloadRenderTexture(drawn);
+        SetTextureFilter(p.Texture, Rl.TextureFilter.Bilinear);
     }
 
     public void Sweep(int frame, int afterFrames)
@@ -87,7 +93,7 @@ internal sealed class StaticMapCache : IDisposable
             if (frame - p.LastUsed > afterFrames) stale.Add(cam);
         foreach (var cam in stale)
         {
-            if (pictures[cam].Target.Id != 0) UnloadRenderTexture(pictures[cam].Target);
+            if (pictures[cam].Texture.Id != 0) UnloadTexture(pictures[cam].Texture);
             pictures.Remove(cam);
         }
     }

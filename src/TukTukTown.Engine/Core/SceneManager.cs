@@ -152,6 +152,9 @@ public sealed class SceneManager
         }
     }
 
+    /// <summary>Whether a single load collects the garbage of the scene it replaced before building the next one.</summary>
+    public bool ReleaseMemoryOnSwitch { get; set; } = true;
+
     private void Switch(string name, LoadMode mode)
     {
         if (mode == LoadMode.Single)
@@ -165,6 +168,8 @@ public sealed class SceneManager
             // A single load cancels loads that were still on their way.
             foreach (var op in inFlight) op.AllowActivation = false;
             inFlight.Clear();
+            // The old scene goes before the new one is built, so the two never share the heap.
+            if (ReleaseMemoryOnSwitch) GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
         }
         var scene = new Scene(name);
         loaded.Add(scene);

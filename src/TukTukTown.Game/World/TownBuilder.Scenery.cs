@@ -47,9 +47,9 @@ public static partial class TownBuilder
             layers[layer].Add(r);
         }
         // The field and the hills go last, where the town hides most of them.
-        int still = Layers.NameToLayer(SceneryLayerName);
-        batches.Add(Attach(new SceneObject("Hills", holder.Transform) { Layer = still }, TownEdgeMesh.Hills(layout.Bounds, layout.Seed), materials[SceneryLayer.Solid]));
-        batches.Add(Attach(new SceneObject("Ground", holder.Transform) { Layer = still }, TownEdgeMesh.Ground(layout.Bounds), materials[SceneryLayer.Solid]));
+        // Not on the map's picture: they reach far beyond the town and would make it four times the size.
+        batches.Add(Attach(new SceneObject("Hills", holder.Transform), TownEdgeMesh.Hills(layout.Bounds, layout.Seed), materials[SceneryLayer.Solid]));
+        batches.Add(Attach(new SceneObject("Ground", holder.Transform), TownEdgeMesh.Ground(layout.Bounds), materials[SceneryLayer.Solid]));
         return (batches, layers);
     }
 
