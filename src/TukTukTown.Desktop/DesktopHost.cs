@@ -44,6 +44,9 @@ public sealed class DesktopHost : IDisposable
     public RenderStats Stats => runtime.Rendering.Stats;
     public bool HasAudioDevice => audio?.HasDevice ?? false;
 
+    /// <summary>Called after every frame drawn.</summary>
+    public Action? AfterStep { get; set; }
+
     /// <summary>The real time and draw calls of each frame drawn (not the fixed step a scripted run feeds).</summary>
     public FrameLog Frames { get; } = new();
 
@@ -155,6 +158,7 @@ public sealed class DesktopHost : IDisposable
         EndDrawing();
         FramesDrawn++;
         Frames.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds, runtime.Rendering.Stats.DrawCalls);
+        AfterStep?.Invoke();
         return true;
     }
 

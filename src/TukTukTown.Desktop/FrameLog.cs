@@ -33,6 +33,16 @@ public sealed class FrameLog
 
     public void Clear() => Count = 0;
 
+    public double this[int index] => msBlocks[index / BlockSize][index % BlockSize];
+
+    /// <summary>How many frames took longer than a limit.</summary>
+    public int CountOver(double ms)
+    {
+        int n = 0;
+        for (int i = 0; i < Count; i++) if (this[i] > ms) n++;
+        return n;
+    }
+
     public readonly record struct Summary(int Frames, double MedianMs, double P95Ms, double MaxMs, int MedianCalls, int P95Calls, int MaxCalls);
 
     public Summary Summarize(int skip = 0)

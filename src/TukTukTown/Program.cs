@@ -11,11 +11,12 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         GameStatics.Reset();
         var catalog = GameScenes.Catalog();
         var parsed = GameCommandLine.Parse(args, [.. catalog.Names], Console.Out, Console.Error);
         if (parsed.Options is not { } options) return parsed.ExitCode;
-        return options.Headless ? RunHeadless(options, catalog) : RunWindow(options, catalog);
+        return options.Headless ? RunHeadless(options, catalog) : RunWindow(options, catalog, started);
     }
 
     private static Runtime CreateRuntime(LaunchOptions options, SceneCatalog catalog) => new(new RuntimeOptions
@@ -57,7 +58,7 @@ public static class Program
         return errors == 0 ? GameCommandLine.ExitOk : 1;
     }
 
-    private static int RunWindow(LaunchOptions options, SceneCatalog catalog)
+    private static int RunWindow(LaunchOptions options, SceneCatalog catalog, long started)
     {
         // Ask before anything native loads: without a display the library would crash the process.
         if (DisplayCheck.Problem() is { } problem)
@@ -86,6 +87,7 @@ public static class Program
             Console.Error.WriteLine(ex.Message);
             return GameCommandLine.ExitNoDisplay;
         }
+        _ = new LaunchReport(runtime, host, Console.Out, started);
         runtime.Scenes.Load(StartScene(options, catalog));
         int code = options.Autoplay ? AutoplayRun.Window(options, runtime, host, Console.Out, Console.Error) : host.Run();
         runtime.Shutdown();
