@@ -3,7 +3,8 @@ namespace TukTukTown;
 /// <summary>What a launch asked for on the command line.</summary>
 public sealed record LaunchOptions
 {
-    public required string DataDirectory { get; init; }
+    /// <summary>Where the save is kept; null when the run keeps it in memory (an autoplay run without --data-dir).</summary>
+    public string? DataDirectory { get; init; }
 
     /// <summary>Whether --data-dir named it (an autoplay run keeps its save in memory otherwise).</summary>
     public bool DataDirectoryChosen { get; init; }
@@ -32,6 +33,9 @@ public sealed record LaunchOptions
 
     /// <summary>The driving bot plays the --play ride (--autoplay).</summary>
     public bool Autoplay { get; init; }
+
+    /// <summary>With <see cref="Autoplay"/>: the keyboard bot plays instead (--autoplay keyboard).</summary>
+    public bool AutoplayKeyboard { get; init; }
 
     /// <summary>Simulated minutes an autoplay run may take before it gives up.</summary>
     public double AutoplayMinutes { get; init; } = GameCommandLine.DefaultAutoplayMinutes;

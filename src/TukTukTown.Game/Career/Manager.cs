@@ -4,6 +4,8 @@ using TukTukTown.Engine.Physics;
 using TukTukTown.Engine.Storage;
 using TukTukTown.Engine.UI;
 using TukTukTown.Engine.Vehicles;
+using TukTukTown.Game.Content.Vehicles;
+using TukTukTown.Game.Garage;
 using TukTukTown.Game.State;
 
 namespace TukTukTown.Game.Career;
@@ -134,10 +136,10 @@ public sealed partial class Manager : Behaviour
         TakeVehicle(tukTukNo);
         CameraSetting();
         mapLookAtCamera ??= mapCamera?.GetComponent<IMinimapFollower>();
-        currentCash = Prefs.GetInt(PlayerPrefsHandler.money);
+        currentCash = CoinBalance.Read();
         currency.Text = currentCash.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        totalRides = Prefs.GetInt(PlayerPrefsHandler.CompletedRides);
-        totalCareerLevels = Prefs.GetInt(PlayerPrefsHandler.CM_Levels);
+        totalRides = StoredCounter.Read(PlayerPrefsHandler.CompletedRides);
+        totalCareerLevels = StoredCounter.Read(PlayerPrefsHandler.CM_Levels, LastCareerLevel);
         totalNumberOfRides.Text = totalRides.ToString(System.Globalization.CultureInfo.InvariantCulture);
         FrontEnd.MusicBase.instance?.Play(tukTukNo % 2);
         LoadCurrentScene();
@@ -155,6 +157,8 @@ public sealed partial class Manager : Behaviour
         tutTukRigidbody = vehicle.GetComponent<Rigidbody>() ?? throw Missing(vehicle, "Rigidbody");
         tukTukController = vehicle.GetComponent<CarController>() ?? throw Missing(vehicle, "CarController");
         cameraSettings = vehicle.GetComponent<CameraSettings>() ?? throw Missing(vehicle, "CameraSettings");
+        // The garage's upgrades, from the vehicle's own values each time it is taken.
+        if (index < VehicleCatalog.Count) tukTukController.Setup = VehicleTuning.Tuned(index);
         vehicleCamera.Target = tukTukController;
         vehicleCamera.Snap();
     }

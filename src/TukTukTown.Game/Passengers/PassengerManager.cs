@@ -59,7 +59,7 @@ public sealed class PassengerManager : Behaviour, IRidePlacer
     public void SelectRide(int rideType)
     {
         SoundBase._instance?.ClickActionSound();
-        startRidesCount = Prefs.GetInt(PlayerPrefsHandler.FirstFiveRidesCount);
+        startRidesCount = StoredCounter.Read(PlayerPrefsHandler.FirstFiveRidesCount);
         SceneObject point;
         if (startRidesCount < StarterRides)
         {
@@ -96,6 +96,7 @@ public sealed class PassengerManager : Behaviour, IRidePlacer
         }
         var point = northSideRides.highFarePickupPoints[index];
         point.SetActive(true);
+        Manager.Instance?.FaceAlongRoute(point.Transform.Position);
         GPSTaregt(point.Transform);
         ShowRoute();
         Manager.Instance?.TurnVehicleControlsOn();

@@ -10,11 +10,13 @@ public static class GameStatics
     {
         GameConstants.ResetStatics();
         StateSave.ResetStatics();
+        TimeScaleOwner.ResetStatics();
         MoneyManager.ResetStatics();
         Career.Manager.ResetStatics();
         Career.CareerModeTimer.ResetStatics();
         Career.GameAudios.ResetStatics();
         Career.Driver.ResetStatics();
+        Career.KeyHint.ResetStatics();
         Career.LevelManager.ResetStatics();
         Passengers.PassengerManager.ResetStatics();
         Passengers.Player.ResetStatics();
