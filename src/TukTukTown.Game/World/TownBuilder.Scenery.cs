@@ -47,16 +47,17 @@ public static partial class TownBuilder
             layers[layer].Add(r);
         }
         // The field and the hills go last, where the town hides most of them.
-        // Not on the map's picture: they reach far beyond the town and would make it four times the size.
-        batches.Add(Attach(new SceneObject("Hills", holder.Transform), TownEdgeMesh.Hills(layout.Bounds, layout.Seed), materials[SceneryLayer.Solid]));
-        batches.Add(Attach(new SceneObject("Ground", holder.Transform), TownEdgeMesh.Ground(layout.Bounds), materials[SceneryLayer.Solid]));
+        // Off the map: they reach far beyond the town and would make its picture four times the size.
+        int offMap = Layers.NameToLayer(SceneryDetailLayerName);
+        batches.Add(Attach(new SceneObject("Hills", holder.Transform) { Layer = offMap }, TownEdgeMesh.Hills(layout.Bounds, layout.Seed), materials[SceneryLayer.Solid]));
+        batches.Add(Attach(new SceneObject("Ground", holder.Transform) { Layer = offMap }, TownEdgeMesh.Ground(layout.Bounds), materials[SceneryLayer.Solid]));
         return (batches, layers);
     }
 
     /// <summary>The engine layer of the scenery that never moves; the minimap draws it once.</summary>
     public const string SceneryLayerName = "Scenery";
 
-    /// <summary>The scenery a map from high above leaves out, and what is switched by distance: trim, details, windows, lamps.</summary>
+    /// <summary>The scenery a map from high above leaves out: what is switched by distance (trim, details, windows, lamps) and the hills and field round the town.</summary>
     public const string SceneryDetailLayerName = "SceneryDetail";
 
     private static int MapLayerOf(SceneryLayer layer) => Layers.NameToLayer(layer is SceneryLayer.Solid or SceneryLayer.LightPool ? SceneryLayerName : SceneryDetailLayerName);
