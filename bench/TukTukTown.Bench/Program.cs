@@ -24,6 +24,7 @@ public static class Program
         ["garage"] = GarageBench.Run,
         ["bot"] = BotBench.Run,
         ["ride-window"] = RideWindowBench.Run,
+        ["endurance"] = EnduranceBench.Run,
     };
 
     public static int Main(string[] args)
