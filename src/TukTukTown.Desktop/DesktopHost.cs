@@ -40,6 +40,8 @@ public sealed class DesktopHost : IDisposable
         this.options = options;
         // In the window the links open in the desktop's browser; headless runs only record them.
         runtime.App.UrlOpener ??= SystemUrlOpener.Open;
+        // Frames go on in the window while a scene's data is made; headless runs make it at once.
+        runtime.Scenes.PrepareOnWorker = true;
     }
 
     public bool IsOpen => open;

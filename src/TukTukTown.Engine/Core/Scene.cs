@@ -14,6 +14,9 @@ public sealed class Scene
     public string Name { get; }
     public bool IsPersistent { get; }
     public bool IsLoaded { get; internal set; } = true;
+
+    /// <summary>What the catalog's preparer made for this scene before it was built; null without one.</summary>
+    public object? Prepared { get; internal set; }
     public IReadOnlyList<SceneObject> Roots => roots;
 
     internal void AddRoot(SceneObject o)

@@ -1,7 +1,7 @@
 namespace TukTukTown.Engine.Core;
 
 /// <summary>The loaded scenes of a runtime, and loads in flight.</summary>
-public sealed class SceneManager
+public sealed partial class SceneManager
 {
     private const float ProgressPerFrame = 0.3f;
 
@@ -54,6 +54,7 @@ public sealed class SceneManager
     {
         RequireKnown(name);
         var op = new SceneLoad(name, mode);
+        Prepare(name);
         inFlight.Add(op);
         return op;
     }
@@ -145,7 +146,7 @@ public sealed class SceneManager
                 op.Progress = Math.Min(0.9f, op.Progress + ProgressPerFrame);
                 continue;
             }
-            if (!op.AllowActivation) continue;
+            if (!op.AllowActivation || !IsPrepared(op.SceneName)) continue;
             inFlight.Remove(op);
             Switch(op.SceneName, op.Mode);
             op.Complete();
@@ -168,10 +169,11 @@ public sealed class SceneManager
             // A single load cancels loads that were still on their way.
             foreach (var op in inFlight) op.AllowActivation = false;
             inFlight.Clear();
+            DropPreparedBut(name);
             // The old scene goes before the new one is built, so the two never share the heap.
             if (ReleaseMemoryOnSwitch) GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
         }
-        var scene = new Scene(name);
+        var scene = new Scene(name) { Prepared = TakePrepared(name) };
         loaded.Add(scene);
         var builder = Catalog.BuilderOf(name)!;
         var previous = building;

@@ -7,6 +7,12 @@ public static class Scenes
 
     public static void Load(string name) => M.Load(name);
     public static SceneLoad LoadAsync(string name, LoadMode mode = LoadMode.Single) => M.LoadAsync(name, mode);
+    /// <summary>Starts making a scene's pure-data part ahead of its load; nothing for a scene without a preparer or not in the catalog.</summary>
+    public static void Prepare(string name)
+    {
+        if (M.Catalog.Contains(name)) M.Prepare(name);
+    }
+
     public static void Unload(string name) => M.Unload(name);
     public static void ReleaseUnusedAssets() => M.ReleaseUnusedAssets();
     public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class => M.FindObjectOfType<T>(includeInactive);

@@ -51,8 +51,9 @@ public static class BootScene
         loader.loading = loading.SceneObject;
         loader.waitTime = BarRate;
 
-        // The menu's tune takes a moment to make: make it while the bar runs.
+        // The menu's tune and its town take a moment to make: make them while the bar runs.
         Task.Run(() => SoundLibrary.MusicMenu);
+        Scenes.Prepare(MainMenuScene.Name);
     }
 
     /// <summary>The title over an evening skyline, with a bar: the boot screen and the menu's loading screen.</summary>

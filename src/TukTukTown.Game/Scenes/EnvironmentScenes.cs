@@ -15,16 +15,16 @@ public static class EnvironmentScenes
 
     public static void Build(string name, Scene scene)
     {
-        var (env, _) = BuildTown(name);
+        var (env, _) = BuildTown(name, scene.Prepared as PreparedTown);
         RideSceneBuilder.AddModeLoader(scene, env);
     }
 
-    /// <summary>The lit town of one setting under an "Environment" root.</summary>
-    public static (SceneObject Environment, Town Town) BuildTown(string name)
+    /// <summary>The lit town of one setting under an "Environment" root, from prepared data when there is some.</summary>
+    public static (SceneObject Environment, Town Town) BuildTown(string name, PreparedTown? prepared = null)
     {
         var env = new SceneObject("Environment");
         Light(env.AddComponent<SceneLighting>(), name);
-        var town = TownBuilder.Build(TownGenerator.Generate(), TownStyle.Named(name), env.Transform);
+        var town = TownBuilder.Build(prepared ?? PreparedTown.OfDefaultTown(), TownStyle.Named(name), env.Transform);
         return (env, town);
     }
 

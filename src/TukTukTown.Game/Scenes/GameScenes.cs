@@ -1,4 +1,5 @@
 using TukTukTown.Engine.Core;
+using TukTukTown.Game.World;
 
 namespace TukTukTown.Game.SceneBuilders;
 
@@ -15,10 +16,11 @@ public static class GameScenes
     public static SceneCatalog Catalog()
     {
         var catalog = new SceneCatalog().Register(Sandbox, SandboxScene.Build);
-        foreach (var light in EnvironmentScenes.Names) catalog.Register(light, scene => EnvironmentScenes.Build(light, scene));
+        // The towns' navigation and meshes are made while the loading screens show.
+        foreach (var light in EnvironmentScenes.Names) catalog.Register(light, scene => EnvironmentScenes.Build(light, scene), PreparedTown.OfDefaultTown);
         foreach (var mode in RideSceneBuilder.ModeScenes) catalog.Register(mode, RideSceneBuilder.Build);
         catalog.Register(TownPreviewScene.Name, TownPreviewScene.Build);
-        catalog.Register(BootScene.Name, BootScene.Build).Register(MainMenuScene.Name, MainMenuScene.Build);
+        catalog.Register(BootScene.Name, BootScene.Build).Register(MainMenuScene.Name, MainMenuScene.Build, PreparedTown.OfDefaultTown);
         catalog.Register(GarageScene.Name, GarageScene.Build);
         catalog.Register(ParkingScene.Name, ParkingScene.Build);
         RegisterScratchScenes(catalog);

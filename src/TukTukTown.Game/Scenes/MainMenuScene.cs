@@ -30,7 +30,7 @@ public static partial class MainMenuScene
         new SceneObject("MoneyManager").AddComponent<MoneyManager>();
         if (SettingHandler._instance is not { IsDestroyed: false }) new SceneObject("SettingHandler").AddComponent<SettingHandler>();
 
-        Backdrop();
+        Backdrop(scene.Prepared as PreparedTown);
         Players();
 
         var canvas = Canvas.Create("MenuCanvas");
@@ -50,9 +50,9 @@ public static partial class MainMenuScene
     }
 
     /// <summary>The evening town, seen from a camera that circles the market square.</summary>
-    private static void Backdrop()
+    private static void Backdrop(PreparedTown? prepared)
     {
-        var (_, town) = EnvironmentScenes.BuildTown(MenuRoute.FreeLight);
+        var (_, town) = EnvironmentScenes.BuildTown(MenuRoute.FreeLight, prepared);
         var market = town.Layout.Blocks.First(b => b.Kind == BlockKind.Market).Rect.Center;
         var cam = new SceneObject("MenuCamera") { Tag = "MainCamera" };
         var camera = cam.AddComponent<Camera>();

@@ -8,7 +8,7 @@ namespace TukTukTown.Game.World;
 
 public static partial class TownBuilder
 {
-    private static (List<MeshRenderer> Batches, Dictionary<SceneryLayer, List<MeshRenderer>> Layers) BuildScenery(SceneObject root, TownLayout layout, Dictionary<SceneryLayer, Material> materials)
+    private static List<(SceneryLayer Layer, Mesh Mesh)> SceneryMeshes(TownLayout layout)
     {
         var inside = layout.Bounds.Inset(1f);
         var canvas = new SceneryCanvas(CellSize, (new Vector2(inside.MinX, inside.MinZ), new Vector2(inside.MaxX, inside.MaxZ)));
@@ -34,12 +34,16 @@ public static partial class TownBuilder
         foreach (var c in layout.Crossings) StreetMesh.Crossing(canvas.At(c.Rect.CenterAt(0)), c, layout.Segments[c.Segment].Axis);
         foreach (var a in layout.Aprons) StreetMesh.Flat(canvas.At(a.CenterAt(0)).Solid, a, 0.004f, SceneryColors.AsphaltWorn);
         TownEdgeMesh.Wall(canvas, layout.Bounds);
+        return canvas.ToMeshes("Town");
+    }
 
+    private static (List<MeshRenderer> Batches, Dictionary<SceneryLayer, List<MeshRenderer>> Layers) BuildScenery(SceneObject root, PreparedTown prepared, Dictionary<SceneryLayer, Material> materials)
+    {
         var holder = new SceneObject("Scenery", root.Transform);
         var batches = new List<MeshRenderer>();
         var layers = new Dictionary<SceneryLayer, List<MeshRenderer>>();
         foreach (var layer in Enum.GetValues<SceneryLayer>()) layers[layer] = [];
-        foreach (var (layer, mesh) in canvas.ToMeshes("Town"))
+        foreach (var (layer, mesh) in prepared.Scenery)
         {
             var o = new SceneObject(mesh.Name, holder.Transform) { Layer = MapLayerOf(layer) };
             var r = Attach(o, mesh, materials[layer]);
@@ -49,8 +53,8 @@ public static partial class TownBuilder
         // The field and the hills go last, where the town hides most of them.
         // Off the map: they reach far beyond the town and would make its picture four times the size.
         int offMap = Layers.NameToLayer(SceneryDetailLayerName);
-        batches.Add(Attach(new SceneObject("Hills", holder.Transform) { Layer = offMap }, TownEdgeMesh.Hills(layout.Bounds, layout.Seed), materials[SceneryLayer.Solid]));
-        batches.Add(Attach(new SceneObject("Ground", holder.Transform) { Layer = offMap }, TownEdgeMesh.Ground(layout.Bounds), materials[SceneryLayer.Solid]));
+        batches.Add(Attach(new SceneObject("Hills", holder.Transform) { Layer = offMap }, prepared.Hills, materials[SceneryLayer.Solid]));
+        batches.Add(Attach(new SceneObject("Ground", holder.Transform) { Layer = offMap }, prepared.Ground, materials[SceneryLayer.Solid]));
         return (batches, layers);
     }
 

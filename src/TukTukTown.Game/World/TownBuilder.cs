@@ -27,12 +27,24 @@ public static partial class TownBuilder
     };
 
 
-    public static Town Build(TownLayout layout, TownStyle style, Transform? parent = null)
+    public static Town Build(TownLayout layout, TownStyle style, Transform? parent = null) => Build(Prepare(layout), style, parent);
+
+    /// <summary>The pure-data part of a town: navigation and merged meshes. Touches no scene object, so a worker may make it.</summary>
+    public static PreparedTown Prepare(TownLayout layout)
     {
         ArgumentNullException.ThrowIfNull(layout);
+        return new PreparedTown(layout, TownNavigation.Build(layout), SceneryMeshes(layout),
+            TownEdgeMesh.Hills(layout.Bounds, layout.Seed), TownEdgeMesh.Ground(layout.Bounds));
+    }
+
+    /// <summary>Creates the town's objects from its prepared data: the main-thread part of a build.</summary>
+    public static Town Build(PreparedTown prepared, TownStyle style, Transform? parent = null)
+    {
+        ArgumentNullException.ThrowIfNull(prepared);
         ArgumentNullException.ThrowIfNull(style);
+        var layout = prepared.Layout;
         var root = new SceneObject("Town", parent);
-        var navigation = TownNavigation.Build(layout);
+        var navigation = prepared.Navigation;
         var solid = new Material(Color.White, "TownSolid");
         var materials = new Dictionary<SceneryLayer, Material>
         {
@@ -44,7 +56,7 @@ public static partial class TownBuilder
             [SceneryLayer.Lamp] = new Material(Color.White, "TownLamp"),
             [SceneryLayer.LightPool] = new Material(Color.White, "TownLightPool") { Transparent = true, Unlit = true },
         };
-        var (batches, layers) = BuildScenery(root, layout, materials);
+        var (batches, layers) = BuildScenery(root, prepared, materials);
         var detail = root.AddComponent<TownDetail>();
         detail.near = layers[SceneryLayer.Near];
         detail.details = layers[SceneryLayer.Detail];
