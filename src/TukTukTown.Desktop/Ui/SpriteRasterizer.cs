@@ -19,13 +19,26 @@ internal static class SpriteRasterizer
         ArgumentNullException.ThrowIfNull(sprite);
         if (width < 1 || height < 1) throw new ArgumentOutOfRangeException(nameof(width), $"A sprite is drawn at least 1x1, not {width}x{height}");
         var rgba = new float[width * height * 4];
-        foreach (var shape in sprite.Shapes) Paint(shape, width, height, pixelsPerUnit, rgba);
         var bytes = new byte[rgba.Length];
-        for (int i = 0; i < rgba.Length; i++) bytes[i] = (byte)Math.Clamp((int)MathF.Round(rgba[i] * 255f), 0, 255);
+        // Rows are independent: a big picture (a screen's backdrop) is painted in bands on all
+        // cores, each band taking the shapes in order, so the result is the same either way.
+        int bands = width * height >= ParallelFrom ? (height + BandRows - 1) / BandRows : 1;
+        int rows = bands == 1 ? height : BandRows;
+        if (bands == 1) PaintBand(sprite, width, height, pixelsPerUnit, rgba, bytes, 0, height);
+        else Parallel.For(0, bands, b => PaintBand(sprite, width, height, pixelsPerUnit, rgba, bytes, b * rows, Math.Min(height, (b + 1) * rows)));
         return bytes;
     }
 
-    private static void Paint(SpriteShape s, int width, int height, float ppu, float[] rgba)
+    private const int ParallelFrom = 128 * 128;
+    private const int BandRows = 16;
+
+    private static void PaintBand(Sprite sprite, int width, int height, float ppu, float[] rgba, byte[] bytes, int top, int end)
+    {
+        foreach (var shape in sprite.Shapes) Paint(shape, width, height, ppu, rgba, top, end);
+        for (int i = top * width * 4; i < end * width * 4; i++) bytes[i] = (byte)Math.Clamp((int)MathF.Round(rgba[i] * 255f), 0, 255);
+    }
+
+    private static void Paint(SpriteShape s, int width, int height, float ppu, float[] rgba, int top, int end)
     {
         var b = s.Bounds;
         var min = new Vector2(b.X * width, b.Y * height);
@@ -34,12 +47,17 @@ internal static class SpriteRasterizer
         float stroke = s.StrokeWidth * ppu;
         var points = s.Kind == ShapeKind.Polygon ? ToPixels(s.Points, min, size) : [];
         float radius = Math.Min(s.CornerRadius * ppu, Math.Min(size.X, size.Y) * 0.5f);
-        for (int y = 0; y < height; y++)
+        // Only pixels whose centre lies within half a pixel of the shape get any of it: a skyline's
+        // hundred little windows would otherwise each walk the whole picture.
+        var (lo, hi) = s.Kind == ShapeKind.Polygon ? Extent(points) : (min, min + size);
+        int x0 = Math.Max(0, (int)MathF.Floor(lo.X) - 1), x1 = Math.Min(width, (int)MathF.Ceiling(hi.X) + 1);
+        int y0 = Math.Max(top, (int)MathF.Floor(lo.Y) - 1), y1 = Math.Min(end, (int)MathF.Ceiling(hi.Y) + 1);
+        for (int y = y0; y < y1; y++)
         {
             float py = y + 0.5f;
             float t = Math.Clamp((py - min.Y) / size.Y, 0f, 1f);
             var fill = s.FillBottom is { } bottom ? Color.Lerp(s.Fill, bottom, t) : s.Fill;
-            for (int x = 0; x < width; x++)
+            for (int x = x0; x < x1; x++)
             {
                 var p = new Vector2(x + 0.5f, py);
                 float d = s.Kind switch
@@ -60,6 +78,18 @@ internal static class SpriteRasterizer
                 }
             }
         }
+    }
+
+    private static (Vector2 Min, Vector2 Max) Extent(Vector2[] points)
+    {
+        if (points.Length == 0) return (Vector2.Zero, Vector2.Zero);
+        Vector2 lo = points[0], hi = points[0];
+        foreach (var p in points)
+        {
+            lo = Vector2.Min(lo, p);
+            hi = Vector2.Max(hi, p);
+        }
+        return (lo, hi);
     }
 
     private static Vector2[] ToPixels(IReadOnlyList<Vector2> points, Vector2 min, Vector2 size)

@@ -70,4 +70,42 @@ public sealed class SpriteRasterizerTests
     [Fact]
     public void ASizeOfNothingIsRefused() =>
         Assert.Throws<ArgumentOutOfRangeException>(() => SpriteRasterizer.Rasterize(Sprite.Circle(Red), 0, 10, 1));
+    // Small shapes are painted only round their own box: every pixel of the picture must still
+    // hold exactly the coverage its distance to the shape gives (a flat ellipse and a polygon
+    // reaching past its box are the cases a tight box would clip).
+    [Theory]
+    [InlineData("window")]
+    [InlineData("flat ellipse")]
+    [InlineData("overhanging polygon")]
+    public void ShapesPaintedRoundTheirBoxLoseNoPixelOfTheirEdge(string kind)
+    {
+        const int w = 90, h = 60;
+        var shape = kind switch
+        {
+            "window" => new SpriteShape { Kind = ShapeKind.RoundedRect, Bounds = new Rect(0.31f, 0.42f, 0.013f, 0.05f), CornerRadius = 0.4f, Fill = Red },
+            "flat ellipse" => new SpriteShape { Kind = ShapeKind.Ellipse, Bounds = new Rect(0.2f, 0.47f, 0.6f, 0.03f), Fill = Red },
+            _ => new SpriteShape { Kind = ShapeKind.Polygon, Bounds = new Rect(0.4f, 0.4f, 0.2f, 0.2f), Points = [new(-0.5f, 0.5f), new(0.5f, -0.7f), new(1.6f, 1.2f)], Fill = Red },
+        };
+        var px = SpriteRasterizer.Rasterize(new Sprite(shape), w, h, 1f);
+        var min = new Vector2(shape.Bounds.X * w, shape.Bounds.Y * h);
+        var size = new Vector2(shape.Bounds.Width * w, shape.Bounds.Height * h);
+        var points = shape.Points.Select(p => min + p * size).ToArray();
+        float radius = Math.Min(shape.CornerRadius, Math.Min(size.X, size.Y) * 0.5f);
+        int painted = 0;
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                var p = new Vector2(x + 0.5f, y + 0.5f);
+                float d = shape.Kind switch
+                {
+                    ShapeKind.RoundedRect => SpriteRasterizer.RoundedRectDistance(p, min, size, radius),
+                    ShapeKind.Ellipse => SpriteRasterizer.EllipseDistance(p, min + size * 0.5f, size * 0.5f),
+                    _ => SpriteRasterizer.PolygonDistance(p, points),
+                };
+                int alpha = (int)MathF.Round(Math.Clamp(0.5f - d, 0f, 1f) * 255f);
+                Assert.True(alpha == px[(y * w + x) * 4 + 3], $"pixel {x},{y}: alpha {px[(y * w + x) * 4 + 3]}, its coverage gives {alpha}");
+                if (alpha > 0) painted++;
+            }
+        Assert.True(painted > 0);
+    }
 }
