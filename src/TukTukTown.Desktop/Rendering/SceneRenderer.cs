@@ -46,6 +46,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         frame++;
         stats = default;
+        Meshes.Uploads.BeginFrame();
         cameras.Clear();
         foreach (var c in world.Cameras) cameras.Add(c);
         // List.Sort is not stable; cameras of equal depth keep the order they were enabled in.
@@ -327,10 +328,13 @@ internal sealed class SceneRenderer : IDisposable
         Rl.Rlgl.EnableBackfaceCulling();
         shader.SetCamera(eye, lighting.SunDirection, sun, ambient, lighting.FogColor.Rgb(), 0f);
         PickLights(world, eye, cam);
+        int refused = Meshes.Uploads.Refused;
         DrawOpaque(world, layers, new Frustum(view * projection), eye, ScreenDetail.All);
         Rl.Rlgl.DisableBackfaceCulling();
         Rl.Rlgl.DisableDepthMask();
         DrawTransparent(cam, eye);
+        // Meshes still on their way are missing from the picture: draw it again next frame.
+        if (Meshes.Uploads.Refused > refused) p.Fingerprint = fingerprint + 1;
         Rl.Rlgl.EnableDepthMask();
         Rl.Rlgl.EnableBackfaceCulling();
         Rl.Rlgl.DisableDepthTest();
@@ -378,7 +382,7 @@ internal sealed class SceneRenderer : IDisposable
 
     private void Draw(Mesh mesh, Color color, Vector3 emission, SurfaceMode mode, Matrix4x4 world)
     {
-        var gpu = Meshes.Get(mesh, frame);
+        if (!Meshes.TryGet(mesh, frame, out var gpu)) return;
         shader.SetSurface(color, emission, mode);
         var transform = world.ToRl();
         var material = shader.Material;
