@@ -21,6 +21,8 @@ public static class MenuBench
         GameStatics.Reset();
         AdsAutomation.AcceptPolicy = true;
         var runtime = new Runtime(new RuntimeOptions { Catalog = GameScenes.Catalog(), Seed = 1 });
+        // As in the window: the menu's town is made on a worker while the boot frames go on.
+        runtime.Scenes.PrepareOnWorker = true;
         const float dt = 1f / 60f;
         runtime.Scenes.Load(BootScene.Name);
         runtime.Frame(dt);
