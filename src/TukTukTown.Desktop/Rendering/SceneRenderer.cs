@@ -22,6 +22,7 @@ internal sealed class SceneRenderer : IDisposable
 
     private readonly LitShader shader = new();
     private readonly EffectsPainter effects = new();
+    private readonly SmallMeshBatcher batcher = new();
     private readonly List<Camera> cameras = [];
     private readonly List<(float Distance, MeshRenderer Renderer)> transparent = [];
     private readonly List<(float Distance, MeshRenderer Renderer)> opaque = [];
@@ -239,6 +240,12 @@ internal sealed class SceneRenderer : IDisposable
                 continue;
             }
             // Near surfaces first hide what lies behind them before it is shaded.
+            if (batcher.Accepts(mesh, mat))
+            {
+                batcher.Add(mesh, mat, r.Transform.LocalToWorld);
+                stats.VisibleRenderers++;
+                continue;
+            }
             float d = DistanceSquared(eye, bounds);
             if (mat.Transparent) transparent.Add((d, r));
             else opaque.Add((d, r));
@@ -250,6 +257,8 @@ internal sealed class SceneRenderer : IDisposable
             Draw(r.Mesh!, mat.Color, mat.Emission.Rgb(), Mode(mat), r.Transform.LocalToWorld);
         }
         opaque.Clear();
+        // Behind what is already drawn, most of a crowd is rejected by depth before it is shaded.
+        stats.DrawCalls += batcher.Flush(shader, ref stats);
     }
 
     // To the box, not its centre: a big batch the camera stands in is nearest of all.
@@ -300,6 +309,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         Meshes.Dispose();
         Targets.Dispose();
+        batcher.Dispose();
         effects.Dispose();
         shader.Dispose();
     }

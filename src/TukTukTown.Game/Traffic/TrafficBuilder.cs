@@ -17,8 +17,12 @@ namespace TukTukTown.Game.Traffic;
 /// </summary>
 public static class TrafficBuilder
 {
-    public const int CarsPerLoop = 2;
-    public const int WalkersPerPath = 3;
+    public const int CarsPerLoop = 3;
+    public const int WalkersPerPath = 2;
+
+    /// <summary>The planned walks cover a few blocks; a walker round every other block keeps each street peopled.</summary>
+    public const int WalkersPerBlock = 1;
+    private const float WalkPointSpacing = 8f;
     public const float CarSpeed = 8f;
     public const float WalkerSpeed = 1.3f;
 
@@ -48,13 +52,17 @@ public static class TrafficBuilder
                     Add(set, car, Path(paths, points), CarSpeed, path.Closed, holder, stopForPedestrians: true);
                 }
             }
-            foreach (int id in zone.PedestrianPaths)
+            var walks = new List<TrafficPath>();
+            foreach (int id in zone.PedestrianPaths) walks.Add(layout.PedestrianPaths[id]);
+            walks.AddRange(BlockWalks(layout, zone.Area, z));
+            for (int w = 0; w < walks.Count; w++)
             {
-                var path = layout.PedestrianPaths[id];
-                for (int j = 0; j < WalkersPerPath; j++)
+                var path = walks[w];
+                int walkers = w < zone.PedestrianPaths.Count ? WalkersPerPath : WalkersPerBlock;
+                for (int j = 0; j < walkers; j++)
                 {
                     // An open path turns back at its ends, so its walkers start from either end instead.
-                    var points = path.Closed ? Rotated(path.Points, j * path.Points.Count / WalkersPerPath)
+                    var points = path.Closed ? Rotated(path.Points, j * path.Points.Count / walkers)
                         : j % 2 == 0 ? [.. path.Points] : path.Points.Reverse().ToList();
                     if (!path.Closed && j >= 2) break;
                     var walker = PersonFactory.BuildPedestrian(PersonLooks.All[look++ % PersonLooks.All.Count], points[0], Facing(points), holder.Transform);
@@ -66,6 +74,42 @@ public static class TrafficBuilder
         }
         Doors(town, root.Transform);
         return zones;
+    }
+
+    /// <summary>
+    /// A loop half-way across the pavement round each block of the zone, alternately either way,
+    /// at road level where it passes a crossing or a fuel apron.
+    /// </summary>
+    private static IEnumerable<TrafficPath> BlockWalks(TownLayout layout, TownRect area, int zone)
+    {
+        int n = zone;
+        foreach (var block in layout.Blocks)
+        {
+            var c = block.Rect.Center;
+            if (!area.Contains(c.X, c.Y)) continue;
+            var r = block.Rect.Inset(TownMetrics.PavementWidth / 2);
+            float y = TownMetrics.PavementHeight;
+            Vector3[] corners = [new(r.MinX, y, r.MinZ), new(r.MaxX, y, r.MinZ), new(r.MaxX, y, r.MaxZ), new(r.MinX, y, r.MaxZ)];
+            if (n++ % 2 == 1) Array.Reverse(corners);
+            var points = new List<Vector3>();
+            for (int i = 0; i < corners.Length; i++)
+            {
+                var a = corners[i];
+                var b = corners[(i + 1) % corners.Length];
+                int steps = Math.Max(1, (int)MathF.Ceiling(Vector3.Distance(a, b) / WalkPointSpacing));
+                for (int k = 0; k < steps; k++) points.Add(Level(layout, Vector3.Lerp(a, b, k / (float)steps)));
+            }
+            yield return new TrafficPath(points, true);
+        }
+    }
+
+    private static Vector3 Level(TownLayout layout, Vector3 p)
+    {
+        foreach (var crossing in layout.Crossings)
+            if (crossing.Rect.Contains(p.X, p.Z)) return p with { Y = 0 };
+        foreach (var fuel in layout.FuelStations)
+            if (fuel.Apron.Contains(p.X, p.Z)) return p with { Y = 0 };
+        return p;
     }
 
     private static void Add(SetAIPath set, SceneObject o, Waypoint path, float speed, bool closed, SceneObject holder, bool stopForPedestrians)
