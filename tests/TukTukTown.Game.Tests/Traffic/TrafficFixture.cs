@@ -29,6 +29,8 @@ internal static class TrafficFixture
 
     private static Movement Wire(SceneObject o, Vector3 from, Vector3 to, bool stopForPedestrians)
     {
+        // Components added to a live object wake at once: Dead would pay before it is switched off.
+        o.SetActive(false);
         var path = new SceneObject($"{o.Name}Path").AddComponent<Waypoint>();
         path.points = [from, to];
         path.pCount = 2;
@@ -43,6 +45,7 @@ internal static class TrafficFixture
         stop.movement = m;
         stop.stopForPedestrians = stopForPedestrians;
         stop.stopForCars = stopForPedestrians;
+        o.SetActive(true);
         return m;
     }
 
