@@ -23,6 +23,8 @@ public static class Program
         ["passengers"] = PassengersBench.Run,
         ["garage"] = GarageBench.Run,
         ["bot"] = BotBench.Run,
+        ["traffic"] = TrafficBench.Run,
+        ["soak"] = SoakBench.Run,
     };
 
     public static int Main(string[] args)

@@ -36,6 +36,14 @@ public sealed class StopAI : Behaviour
 
     public bool HeldByPlayer => held && Holds(TrafficTags.Player);
 
+    /// <summary>The first car it is waiting for, if any (for following a queue back to its head).</summary>
+    public Collider? CarAhead()
+    {
+        for (int i = 0; i < inside.Count; i++)
+            if (inside[i] != passing && inside[i].CompareTag(TrafficTags.TrafficCar)) return inside[i];
+        return null;
+    }
+
     protected override void OnStart() => dead = movement.GetComponent<Dead>();
 
     protected override void OnDisable()

@@ -20,8 +20,8 @@ public static class TrafficBuilder
     public const int CarsPerLoop = 3;
     public const int WalkersPerPath = 2;
 
-    /// <summary>The planned walks cover a few blocks; a walker round every other block keeps each street peopled.</summary>
-    public const int WalkersPerBlock = 1;
+    /// <summary>The planned walks cover a few blocks; walkers round every block keep each street peopled.</summary>
+    public const int WalkersPerBlock = 2;
     private const float WalkPointSpacing = 8f;
     public const float CarSpeed = 8f;
     public const float WalkerSpeed = 1.3f;
