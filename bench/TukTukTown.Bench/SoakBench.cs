@@ -12,7 +12,7 @@ namespace TukTukTown.Bench;
 
 /// <summary>
 /// Free rides played by the bot, one after another, for 30 minutes of game time (or the minutes
-/// given) with the traffic on. Watches every running car each frame: pairs of cars whose bodies
+/// given; panels that stop the clock do not count) with the traffic on. Watches every running car each frame: pairs of cars whose bodies
 /// overlap, and how long a car waits for another car, both in a queue behind the player's vehicle
 /// and otherwise (a standoff nobody settles). Exits 1 when the bot fails a ride or a car overlaps
 /// another or waits for one for more than 10 s.
@@ -32,10 +32,11 @@ public static class SoakBench
         var bot = new DrivingBot(runtime) { Rides = 1000 };
         var waits = new Dictionary<StopAI, float>();
         float longestQueue = 0, longestStandoff = 0;
-        int overlapFrames = 0, frames = (int)(minutes * 60 / Dt), maxOut = 0;
+        // Game time: panels stop the clock between rides, so frames alone would overstate the drive.
+        int overlapFrames = 0, maxFrames = (int)(minutes * 60 / Dt) * 4, maxOut = 0;
         var clock = Stopwatch.StartNew();
         var cars = new List<Movement>();
-        for (int f = 0; f < frames && bot.Outcome == DrivingBotOutcome.Playing; f++)
+        for (int f = 0; f < maxFrames && runtime.ClockState.Time < minutes * 60 && bot.Outcome == DrivingBotOutcome.Playing; f++)
         {
             bot.Step();
             runtime.Frame(Dt);
@@ -68,7 +69,7 @@ public static class SoakBench
             }
         }
         float simulated = runtime.ClockState.Time;
-        Console.WriteLine($"soak: {simulated / 60:F1} min of free rides in {clock.Elapsed.TotalSeconds:F0} s: {bot.Completed} rides completed, outcome {bot.Outcome}, {bot.Respawns} respawns");
+        Console.WriteLine($"soak: {simulated / 60:F1} min of game time ({runtime.ClockState.FrameCount / 3600f:F1} min of frames) of free rides in {clock.Elapsed.TotalSeconds:F0} s: {bot.Completed} rides completed, outcome {bot.Outcome}, {bot.Respawns} respawns");
         Console.WriteLine($"traffic: up to {maxOut} objects out, {overlapFrames} car-pair frames overlapping, longest wait for a car {longestStandoff:F1} s (in a queue behind the player's vehicle {longestQueue:F1} s)");
         bool ok = bot.Outcome != DrivingBotOutcome.Failed && bot.Completed > 0 && overlapFrames == 0 && longestStandoff <= LongestWait;
         runtime.Shutdown();

@@ -20,8 +20,9 @@ public sealed class SetAIPath : Behaviour
     public const float CarClearance = 9f;
     public const float WalkerClearance = 1.2f;
 
-    /// <summary>A spawn point nearer than this inside the camera's view would show a car appearing.</summary>
-    public const float ViewDistance = 160f;
+    /// <summary>Nearer than this inside the camera's view, an object would be seen appearing; further off the fog hides it.</summary>
+    public const float CarViewDistance = 120f;
+    public const float WalkerViewDistance = 60f;
 
     public List<Waypoint> waypoints = [];
     public List<Movement> aIPlayers = [];
@@ -32,6 +33,7 @@ public sealed class SetAIPath : Behaviour
     private readonly List<Collider> inside = new(8);
     private readonly List<Vector3> placed = new(64);
     private bool running;
+    private float viewDistance;
 
     public bool Running => running;
 
@@ -69,6 +71,7 @@ public sealed class SetAIPath : Behaviour
             movements[i].currentPoint = 0;
             bool car = mover.CompareTag(TrafficTags.TrafficCar);
             float clearance = car ? CarClearance : WalkerClearance;
+            viewDistance = car ? CarViewDistance : WalkerViewDistance;
             if (!Spot(waypoints[i], spawnPoints[i], player, clearance, view, eye, out var at, out var rotation, out int point))
             {
                 mover.SceneObject.SetActive(false);
@@ -119,7 +122,7 @@ public sealed class SetAIPath : Behaviour
         if (Flat(p - player) < clearance) return false;
         for (int i = 0; i < placed.Count; i++)
             if (Flat(p - placed[i]) < clearance) return false;
-        return view is not { } f || Flat(p - eye) > ViewDistance || !f.Intersects(Bounds.FromCenterSize(p + new Vector3(0, 1, 0), new Vector3(4, 2, 4)));
+        return view is not { } f || Flat(p - eye) > viewDistance || !f.Intersects(Bounds.FromCenterSize(p + new Vector3(0, 1, 0), new Vector3(4, 2, 4)));
     }
 
     private static float Flat(Vector3 d) => MathF.Sqrt(d.X * d.X + d.Z * d.Z);
