@@ -66,6 +66,7 @@ public sealed class SetAIPath : Behaviour
         for (int i = 0; i < waypoints.Count; i++)
         {
             var mover = aIPlayers[i];
+            if (mover.IsDestroyed) continue;
             PutBack(mover);
             mover.wayPoint = waypoints[i];
             movements[i].currentPoint = 0;
@@ -89,6 +90,8 @@ public sealed class SetAIPath : Behaviour
         running = false;
         for (int i = 0; i < aIPlayers.Count; i++)
         {
+            // The zone is the town's; its traffic goes with the mode scene, which may go first.
+            if (aIPlayers[i].IsDestroyed) continue;
             PutBack(aIPlayers[i]);
             aIPlayers[i].SceneObject.SetActive(false);
         }

@@ -21,7 +21,7 @@ public static class TrafficBuilder
     public const int WalkersPerPath = 2;
 
     /// <summary>The planned walks cover a few blocks; walkers round every block keep each street peopled.</summary>
-    public const int WalkersPerBlock = 2;
+    public const int WalkersPerBlock = 3;
     private const float WalkPointSpacing = 8f;
     public const float CarSpeed = 8f;
     public const float WalkerSpeed = 1.3f;
