@@ -35,11 +35,19 @@ public static class SoakBench
         // Game time: panels stop the clock between rides, so frames alone would overstate the drive.
         int overlapFrames = 0, maxFrames = (int)(minutes * 60 / Dt) * 4, maxOut = 0;
         var clock = Stopwatch.StartNew();
+        int refuelledAt = 0;
         var cars = new List<Movement>();
         for (int f = 0; f < maxFrames && runtime.ClockState.Time < minutes * 60 && bot.Outcome == DrivingBotOutcome.Playing; f++)
         {
             bot.Step();
             runtime.Frame(Dt);
+            // The bot does not stop at fuel stations: it fills up after each ride, as a driver would
+            // between fares, so the soak measures traffic rather than an empty tank.
+            if (bot.Completed != refuelledAt && Manager.Instance?.refueling is { } fuel)
+            {
+                refuelledAt = bot.Completed;
+                fuel.Refuel();
+            }
             cars.Clear();
             int live = 0;
             foreach (var z in runtime.Scenes.FindObjectsOfType<SetAIPath>())
@@ -56,7 +64,7 @@ public static class SoakBench
             float now = runtime.ClockState.Time;
             foreach (var c in cars)
             {
-                var s = c.GetComponentInChildren<StopAI>()!;
+                if (c.Sensor is not { } s) continue;
                 if (!s.HeldByCar)
                 {
                     waits.Remove(s);
@@ -82,7 +90,7 @@ public static class SoakBench
         for (int depth = 0; depth < 12 && s is not null; depth++)
         {
             if (s.HeldByPlayer) return true;
-            if (s.CarAhead()?.SceneObject.GetComponentInChildren<StopAI>() is not { } next) return false;
+            if (s.CarAhead()?.GetComponent<Movement>()?.Sensor is not { } next) return false;
             s = next;
         }
         return false;

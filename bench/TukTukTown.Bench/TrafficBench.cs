@@ -26,15 +26,41 @@ public static class TrafficBench
         runtime.Input.FedDriving = new DrivingInput { Throttle = 0.5f, Steer = 0.3f };
         var zones = runtime.Scenes.FindObjectsOfType<SetAIPath>();
 
-        var result = Measure.Run(() => runtime.Frame(dt), warmup: 1200, samples: 3000);
+        // Long enough for the physics and trigger tables to reach the size the drive needs.
+        for (int i = 0; i < 3000; i++) runtime.Frame(dt);
+        int coins = runtime.Prefs.GetInt(PlayerPrefsHandler.money);
+        int changes = 0;
+        int running = Running(zones);
+        void Frame()
+        {
+            runtime.Frame(dt);
+            int now = Running(zones);
+            if (now != running) changes++;
+            running = now;
+        }
+        Frame();
+        var result = Measure.Run(Frame, warmup: 300, samples: 3000);
         Measure.Print($"ride frame, {Live(zones)} traffic out", result);
+        // A knock-over starts the fallen object's timed return (an allocation of its own).
+        Console.WriteLine($"  {(runtime.Prefs.GetInt(PlayerPrefsHandler.money) - coins) / Manager.CrashCoins} knock-overs and {changes} zone starts or ends while measured");
 
+        runtime.Input.FedDriving = new DrivingInput { Brake = 1f, Handbrake = true };
+        for (int i = 0; i < 300; i++) runtime.Frame(dt);
+        var still = Measure.Run(() => runtime.Frame(dt), warmup: 0, samples: 3000);
+        Measure.Print($"ride frame, standing, {Live(zones)} out", still);
         var at = Manager.Instance!.CurrentTukTuk.Transform.Position;
         foreach (var z in zones) if (!z.Running) z.ZoneStart(at);
         var all = Measure.Run(() => runtime.Frame(dt), warmup: 600, samples: 3000);
         Measure.Print($"ride frame, {Live(zones)} traffic out", all);
         runtime.Shutdown();
         return 0;
+    }
+
+    private static int Running(List<SetAIPath> zones)
+    {
+        int bits = 0;
+        for (int i = 0; i < zones.Count; i++) if (zones[i].Running) bits |= 1 << i;
+        return bits;
     }
 
     private static int Live(List<SetAIPath> zones) => zones.Sum(z => z.aIPlayers.Count(m => m.SceneObject.ActiveSelf));

@@ -27,6 +27,9 @@ public sealed class Movement : Behaviour, ITrafficMover
     public int randomPointIndex;
     public bool reverse;
 
+    /// <summary>The sensor ahead of this object, once it has started: how cars at a standoff find each other.</summary>
+    public StopAI? Sensor { get; internal set; }
+
     protected override void OnFixedUpdate() => Step(Clock.FixedDeltaTime);
 
     /// <summary>One physics step of path following.</summary>

@@ -44,7 +44,11 @@ public sealed class StopAI : Behaviour
         return null;
     }
 
-    protected override void OnStart() => dead = movement.GetComponent<Dead>();
+    protected override void OnStart()
+    {
+        dead = movement.GetComponent<Dead>();
+        movement.Sensor = this;
+    }
 
     protected override void OnDisable()
     {
@@ -114,7 +118,8 @@ public sealed class StopAI : Behaviour
             if (!inside[i].CompareTag(TrafficTags.TrafficCar) || (other is not null && other.SceneObject != inside[i].SceneObject)) return;
             other = inside[i];
         }
-        if (other?.SceneObject.GetComponentInChildren<StopAI>() is not { held: true } theirs || !theirs.Sees(movement.SceneObject)) return;
+        // Looked up through the mover: a search of the children would allocate every step of a wait.
+        if (other?.GetComponent<Movement>()?.Sensor is not { held: true } theirs || !theirs.Sees(movement.SceneObject)) return;
         if (!GoesFirst(theirs)) return;
         passing = other;
         Refresh();
