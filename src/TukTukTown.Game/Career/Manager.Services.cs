@@ -36,7 +36,7 @@ public sealed partial class Manager
         ClickSound();
         pausePanel?.SetActive(true);
         if (music) AudioListener.Pause = true;
-        Clock.TimeScale = 0f;
+        TimeScaleOwner.Hold(TimeHold.Pause);
         AdsManager.Instance?.ShowInterstitialDifferently(LevelNames.Placement(LevelNames.Pause(NameState)));
     }
 
@@ -45,7 +45,7 @@ public sealed partial class Manager
         ClickSound();
         pausePanel?.SetActive(false);
         if (music) AudioListener.Pause = false;
-        Clock.TimeScale = 1f;
+        TimeScaleOwner.Release(TimeHold.Pause);
     }
 
     public void Home()
@@ -90,7 +90,7 @@ public sealed partial class Manager
     private void LeaveTime()
     {
         if (music) AudioListener.Pause = false;
-        Clock.TimeScale = 1f;
+        TimeScaleOwner.Release(TimeScaleOwner.SceneHolds);
     }
 
     /// <summary>The loading screen: the bar and the percentage follow the load until the scene switches.</summary>
@@ -186,14 +186,14 @@ public sealed partial class Manager
     public void RefuelOnCoins()
     {
         ClickSound();
-        currentCash = Prefs.GetInt(PlayerPrefsHandler.money);
+        currentCash = CoinBalance.Read();
         if (currentCash < RefuelPrice)
         {
             watchVideoPanel?.SetActive(true);
             return;
         }
         if (MoneyManager.Instance is { } coins) coins.SubtractMoney(RefuelPrice);
-        else Prefs.SetInt(PlayerPrefsHandler.money, currentCash - RefuelPrice);
+        else CoinBalance.Add(-RefuelPrice);
         ShowBalance();
         FuelRefill();
         refueling?.Refuel();
@@ -286,12 +286,12 @@ public sealed partial class Manager
     private static void AddCoins(int amount)
     {
         if (MoneyManager.Instance is { IsDestroyed: false } coins) coins.AddMoney(amount);
-        else Prefs.SetInt(PlayerPrefsHandler.money, Prefs.GetInt(PlayerPrefsHandler.money) + amount);
+        else CoinBalance.Add(amount);
     }
 
     private void ShowBalance()
     {
-        currentCash = Prefs.GetInt(PlayerPrefsHandler.money);
+        currentCash = CoinBalance.Read();
         currency.Text = Number(currentCash);
     }
 }
