@@ -26,6 +26,9 @@ public static class TrafficBuilder
     public const float CarSpeed = 8f;
     public const float WalkerSpeed = 1.3f;
 
+    /// <summary>Metres from the camera beyond which a walker is not drawn (about 15 px tall, in the fog).</summary>
+    public const float WalkerDrawDistance = 80f;
+
     private static readonly AnimatorController DoorController = DoorStates();
     private static readonly Material DoorPaint = new(Color.FromHex("#6B4A2F"), "ShopDoor");
 
@@ -67,6 +70,7 @@ public static class TrafficBuilder
                     if (!path.Closed && j >= 2) break;
                     var walker = PersonFactory.BuildPedestrian(PersonLooks.All[look++ % PersonLooks.All.Count], points[0], Facing(points), holder.Transform);
                     WalkerSensor(walker);
+                    walker.AddComponent<DrawDistance>().distance = WalkerDrawDistance;
                     Add(set, walker, Path(paths, points), WalkerSpeed, path.Closed, holder, stopForPedestrians: false);
                 }
             }
