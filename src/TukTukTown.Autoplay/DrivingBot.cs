@@ -27,6 +27,9 @@ public sealed partial class DrivingBot
 
     public DrivingBotPhase Phase { get; private set; }
 
+    /// <summary>Speed on a clear straight, km/h; a driver on keys reacting late keeps it lower.</summary>
+    public float Cruise { get; init; } = 46f;
+
     public DrivingBotOutcome Outcome { get; private set; }
 
     /// <summary>The event that ended the play ("..._Complete" of the last ride, or "..._Fail_..."), once there is one.</summary>
@@ -148,7 +151,9 @@ public sealed partial class DrivingBot
             : "no ride scene";
         var sent = runtime.App.Analytics.Sent;
         string last = sent.Count == 0 ? "none" : sent[^1].Name;
-        return $"{Phase}; {where}; {pressed.Count} presses (last {LastPressed ?? "none"}), {Reversals} reversals, {Respawns} respawns ({LastTrouble ?? "no trouble"}); last event {last}";
+        string panel = runtime.Ui.TopPanel is { IsDestroyed: false } top ? $"panel on top {top.SceneObject.Path}" : "no panel open";
+        panel += FormattableString.Invariant($", time scale {runtime.ClockState.TimeScale}");
+        return $"{Phase}; {where}; {panel}; {pressed.Count} presses (last {LastPressed ?? "none"}), {Reversals} reversals, {Respawns} respawns ({LastTrouble ?? "no trouble"}); last event {last}";
     }
 
     private static string Format(Vector3 v) => FormattableString.Invariant($"({v.X:0.#}, {v.Y:0.#}, {v.Z:0.#})");

@@ -18,6 +18,9 @@ public static class GameCommandLine
     private const int MinHeight = 240;
     private const int MaxSide = 7680;
 
+    /// <summary>The value of --autoplay that plays with keys only.</summary>
+    public const string KeyboardAutoplay = "keyboard";
+
     /// <summary>Simulated minutes an autoplay run may take unless told.</summary>
     public const double DefaultAutoplayMinutes = 10;
     private const double MaxAutoplayMinutes = 24 * 60;
@@ -60,17 +63,27 @@ public static class GameCommandLine
         var level = Whole("--level", $"With --play: the career level, 1 to {Manager.LastCareerLevel} (default 1)", int.MinValue, int.MaxValue);
         var vehicle = Whole("--vehicle", $"With --play: the vehicle, 0 to {RideLaunch.VehicleCount - 1} (default 0, the classic rickshaw)", int.MinValue, int.MaxValue);
         var light = new Option<string?>("--light") { Description = $"With --play: the town's light ({string.Join(", ", RideLaunch.Lights)}; default {RideLaunch.Lights[0]})", HelpName = "LIGHT" };
-        var autoplay = new Option<bool>("--autoplay") { Description = "With --play: the driving bot plays the ride on a fresh save, prints each analytics event, exits 0 when the ride completes and 1 when it fails" };
-        var timeout = new Option<double?>("--timeout") { Description = $"With --autoplay: give up after this many minutes of simulated time (default {DefaultAutoplayMinutes})", HelpName = "MINUTES" };
+        var autoplay = new Option<string?>("--autoplay")
+        {
+            Description = "With --play: the driving bot plays the ride on a fresh save, prints each analytics event, exits 0 when the ride completes and 1 when it fails; --autoplay keyboard plays it with keys only, as a person does, and prints the time left",
+            Arity = ArgumentArity.ZeroOrOne,
+            HelpName = "keyboard",
+        };
+        var timeout = new Option<double?>("--timeout") { Description = $"With --autoplay: give up after this many minutes of simulated time per ride (default {DefaultAutoplayMinutes})", HelpName = "MINUTES" };
         var rides = Whole("--rides", "With --autoplay and --play free: rides to play one after another (default 1)", int.MinValue, int.MaxValue);
+        var monkey = Whole("--monkey", "With --headless: N seeded random events over the whole game from the boot screen (--seed picks them); exits 0 when nothing went wrong", 1, int.MaxValue);
         var shotWhen = new Option<string?>("--screenshot-when") { Description = $"With --autoplay and --screenshot: take it at this moment ({string.Join(", ", ScreenshotMoments)}) instead of after --frames", HelpName = "MOMENT" };
 
         var root = new RootCommand("TukTuk Town: drive an auto-rickshaw, carry passengers, earn coins.")
         {
             dataDir, size, fullscreen, noVsync, mute, seed, scene, screenshot, frames, headless, play, level, vehicle, light,
-            autoplay, timeout, rides, shotWhen,
+            autoplay, timeout, rides, shotWhen, monkey,
         };
         var result = root.Parse(args);
+        // Help (also bundled, "-h?x") is answered before any value is read: the library reports no
+        // errors then, and reading a value that did not parse throws.
+        if (result.Action is System.CommandLine.Help.HelpAction)
+            return new Outcome(null, result.Invoke(new InvocationConfiguration { Output = output, Error = error }), []);
         var errors = MisplacedValues(args, root);
         if (errors.Count == 0)
         {
@@ -81,9 +94,17 @@ public static class GameCommandLine
             // Checked only once every value parsed: reading an unparsable value throws.
             if (result.GetValue(scene) is { } name && !knownScenes.Contains(name))
                 errors.Add($"There is no scene \"{name}\"; known scenes: {string.Join(", ", knownScenes)}");
-            bool bot = result.GetValue(autoplay);
-            if (result.GetValue(headless) && result.GetValue(frames) is null && !bot)
-                errors.Add("--headless needs --frames N (how long to simulate) or --autoplay");
+            bool bot = result.GetResult(autoplay) is not null;
+            if (result.GetValue(autoplay) is { } how && how != KeyboardAutoplay)
+                errors.Add($"--autoplay {how}: expected nothing or \"{KeyboardAutoplay}\"");
+            if (result.GetValue(monkey) is not null)
+            {
+                if (!result.GetValue(headless)) errors.Add("--monkey runs without a window: add --headless");
+                if (bot || result.GetValue(play) is not null || result.GetValue(scene) is not null || result.GetValue(frames) is not null)
+                    errors.Add("--monkey starts from the boot screen on its own: drop --autoplay, --play, --scene and --frames");
+            }
+            else if (result.GetValue(headless) && result.GetValue(frames) is null && !bot)
+                errors.Add("--headless needs --frames N (how long to simulate) or --autoplay (or --monkey N)");
             if (bot && result.GetValue(play) is null)
                 errors.Add("--autoplay plays a ride: add --play MODE (career, free or openworld)");
             if (result.GetValue(shotWhen) is { } moment)
@@ -131,8 +152,8 @@ public static class GameCommandLine
             }
         }
         string? dataDirectory = null;
-        // The bot plays on a fresh save in memory, so it never spends the player's coins, unless --data-dir names where to keep it.
-        bool keepsSave = errors.Count == 0 && (!result.GetValue(autoplay) || result.GetValue(dataDir) is not null);
+        // The bot and the monkey play on a fresh save in memory, so they never spend the player's coins, unless --data-dir names where to keep it.
+        bool keepsSave = errors.Count == 0 && (result.GetResult(autoplay) is null && result.GetValue(monkey) is null || result.GetValue(dataDir) is not null);
         if (keepsSave)
         {
             try
@@ -173,9 +194,11 @@ public static class GameCommandLine
             ScreenshotPath = shot is null ? null : Path.GetFullPath(shot),
             Frames = result.GetValue(frames) ?? (shot is null || result.GetValue(shotWhen) is not null ? 0 : 60),
             Headless = result.GetValue(headless),
+            MonkeyEvents = result.GetValue(monkey) ?? 0,
             Ride = Ride(result.GetValue(play), result.GetValue(level), result.GetValue(vehicle), result.GetValue(light)),
             Light = result.GetValue(play) is null ? result.GetValue(light) : null,
-            Autoplay = result.GetValue(autoplay),
+            Autoplay = result.GetResult(autoplay) is not null,
+            AutoplayKeyboard = result.GetValue(autoplay) == KeyboardAutoplay,
             AutoplayMinutes = result.GetValue(timeout) ?? DefaultAutoplayMinutes,
             AutoplayRides = result.GetValue(rides) ?? 1,
             ScreenshotWhen = result.GetValue(shotWhen),

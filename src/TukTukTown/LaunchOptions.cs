@@ -34,6 +34,9 @@ public sealed record LaunchOptions
     /// <summary>The driving bot plays the --play ride (--autoplay).</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>With <see cref="Autoplay"/>: the keyboard bot plays instead (--autoplay keyboard).</summary>
+    public bool AutoplayKeyboard { get; init; }
+
     /// <summary>Simulated minutes an autoplay run may take before it gives up.</summary>
     public double AutoplayMinutes { get; init; } = GameCommandLine.DefaultAutoplayMinutes;
 
@@ -42,4 +45,7 @@ public sealed record LaunchOptions
 
     /// <summary>The moment of an autoplay run the screenshot is taken at; null takes it after --frames.</summary>
     public string? ScreenshotWhen { get; init; }
+
+    /// <summary>Random events the monkey plays from the boot screen (--monkey); 0 plays none.</summary>
+    public int MonkeyEvents { get; init; }
 }

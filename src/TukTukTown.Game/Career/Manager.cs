@@ -4,6 +4,8 @@ using TukTukTown.Engine.Physics;
 using TukTukTown.Engine.Storage;
 using TukTukTown.Engine.UI;
 using TukTukTown.Engine.Vehicles;
+using TukTukTown.Game.Content.Vehicles;
+using TukTukTown.Game.Garage;
 using TukTukTown.Game.State;
 
 namespace TukTukTown.Game.Career;
@@ -35,6 +37,10 @@ public sealed partial class Manager : Behaviour
     public SceneObject? levelCompletePanel;
     public SceneObject? taskCompletePanel;
     public SceneObject? pausePanel;
+
+    /// <summary>The questions over the pause panel before leaving the ride for the menu or the desktop.</summary>
+    public SceneObject? confirmHomePanel;
+    public SceneObject? confirmQuitPanel;
     public SceneObject? infoPanel;
     public SceneObject? failedPanel;
     public SceneObject? fuelRefillPanel;
@@ -155,6 +161,8 @@ public sealed partial class Manager : Behaviour
         tutTukRigidbody = vehicle.GetComponent<Rigidbody>() ?? throw Missing(vehicle, "Rigidbody");
         tukTukController = vehicle.GetComponent<CarController>() ?? throw Missing(vehicle, "CarController");
         cameraSettings = vehicle.GetComponent<CameraSettings>() ?? throw Missing(vehicle, "CameraSettings");
+        // The garage's upgrades, from the vehicle's own values each time it is taken.
+        if (index < VehicleCatalog.Count) tukTukController.Setup = VehicleTuning.Tuned(index);
         vehicleCamera.Target = tukTukController;
         vehicleCamera.Snap();
     }
