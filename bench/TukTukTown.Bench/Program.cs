@@ -25,6 +25,7 @@ public static class Program
         ["bot"] = BotBench.Run,
         ["traffic"] = TrafficBench.Run,
         ["soak"] = SoakBench.Run,
+        ["parking"] = ParkingBench.Run,
         ["endurance"] = EnduranceBench.Run,
     };
 
