@@ -26,6 +26,7 @@ public static class Program
         ["traffic"] = TrafficBench.Run,
         ["soak"] = SoakBench.Run,
         ["parking"] = ParkingBench.Run,
+        ["ride-window"] = RideWindowBench.Run,
         ["endurance"] = EnduranceBench.Run,
     };
 
