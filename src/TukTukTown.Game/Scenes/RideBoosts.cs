@@ -1,0 +1,43 @@
+using System.Numerics;
+using TukTukTown.Engine.Core;
+using TukTukTown.Engine.Rendering;
+using TukTukTown.Engine.UI;
+using TukTukTown.Game.Career;
+using TukTukTown.Game.Content.Art;
+using TukTukTown.Game.Content.Props;
+using TukTukTown.Game.Vehicle;
+
+namespace TukTukTown.Game.SceneBuilders;
+
+/// <summary>The boosts of a ride scene: a rewarded pickup on each boost place of the town, and the rotate button.</summary>
+public static class RideBoosts
+{
+    public const string RotatePlacement = "Rotate";
+
+    public sealed record Parts(IReadOnlyList<RewardedBoost> Pickups, RotateBooster Rotate, Button RotateButton);
+
+    public static Parts Build(RideScene ride)
+    {
+        ArgumentNullException.ThrowIfNull(ride);
+        var m = ride.Manager;
+        var root = new SceneObject("BoostPickups");
+        var pickups = ride.Layout.Boosts.Select(b => Pickup(b.Boost, b.Place.Position, root.Transform)).ToList();
+
+        // Beside the smoke button, in the row under the fuel gauge.
+        var button = RideGauges.RoundButton(ride.Hud.Canvas.Node, "RotateButton", Icons.Rotate, Vector2.Zero,
+            new Vector2(RideHud.Margin + 480, RideHud.Margin + 76), Color.FromRgb(0x1FA38A), "JUMP");
+        var rotate = new SceneObject("RotateBooster").AddComponent<RotateBooster>();
+        rotate.rotateTukTukBtn = button.SceneObject;
+        rotate.vehicleCamera = m.vehicleCamera;
+        button.OnClick.AddListener(() => rotate.CallInterstitialToRotateBus(LevelNames.Extra(m.NameState, RotatePlacement)));
+        return new Parts(pickups, rotate, button);
+    }
+
+    /// <summary>A pickup of the given kind, armed when a promo is ready as the level starts.</summary>
+    public static RewardedBoost Pickup(BoostType kind, Vector3 position, Transform? parent = null)
+    {
+        var boost = PropFactory.BoostPickup(kind, position, parent).AddComponent<RewardedBoost>();
+        boost.boostType = kind;
+        return boost;
+    }
+}
