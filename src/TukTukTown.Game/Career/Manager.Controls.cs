@@ -23,7 +23,7 @@ public sealed partial class Manager
         vehicleControls.SetActive(false);
         MotorSound(true);
         GameConstants.GameStartFromHome = false;
-        Clock.TimeScale = 1f;
+        TimeScaleOwner.Release(TimeScaleOwner.RideHolds);
     }
 
     /// <summary>The motor-start button: the motor runs and the player drives.</summary>
@@ -50,7 +50,7 @@ public sealed partial class Manager
             c.StartCountdown();
         }
         SoundBase.PlayClick();
-        Clock.TimeScale = 1f;
+        TimeScaleOwner.Release(TimeScaleOwner.RideHolds);
     }
 
     /// <summary>A boost offer holds the vehicle: no input, heavy drag, motor quiet.</summary>

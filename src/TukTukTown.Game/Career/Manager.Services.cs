@@ -36,7 +36,7 @@ public sealed partial class Manager
         ClickSound();
         pausePanel?.SetActive(true);
         if (music) AudioListener.Pause = true;
-        Clock.TimeScale = 0f;
+        TimeScaleOwner.Hold(TimeHold.Pause);
         AdsManager.Instance?.ShowInterstitialDifferently(LevelNames.Placement(LevelNames.Pause(NameState)));
     }
 
@@ -45,7 +45,7 @@ public sealed partial class Manager
         ClickSound();
         pausePanel?.SetActive(false);
         if (music) AudioListener.Pause = false;
-        Clock.TimeScale = 1f;
+        TimeScaleOwner.Release(TimeHold.Pause);
     }
 
     public void Home()
@@ -90,7 +90,7 @@ public sealed partial class Manager
     private void LeaveTime()
     {
         if (music) AudioListener.Pause = false;
-        Clock.TimeScale = 1f;
+        TimeScaleOwner.Release(TimeScaleOwner.SceneHolds);
     }
 
     /// <summary>The loading screen: the bar and the percentage follow the load until the scene switches.</summary>

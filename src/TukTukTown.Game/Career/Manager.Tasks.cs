@@ -354,7 +354,7 @@ public sealed partial class Manager
         tutTukRigidbody.Drag = OutOfFuelDrag;
         MotorSound(false);
         tukTukController.CanControl = false;
-        Clock.TimeScale = 0f;
+        TimeScaleOwner.Hold(TimeHold.OutOfFuel);
     }
 
     public void LevelFailedOutOfFuel()

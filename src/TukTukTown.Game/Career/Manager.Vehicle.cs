@@ -80,7 +80,7 @@ public sealed partial class Manager
         tukTukController.StartEngine();
         GetControlsBack();
         if (music) AudioListener.Pause = false;
-        Clock.TimeScale = 1f;
+        TimeScaleOwner.Release(TimeScaleOwner.RideHolds);
     }
 
     private int DrawSwapVehicle()

@@ -10,6 +10,7 @@ public static class GameStatics
     {
         GameConstants.ResetStatics();
         StateSave.ResetStatics();
+        TimeScaleOwner.ResetStatics();
         MoneyManager.ResetStatics();
         Career.Manager.ResetStatics();
         Career.CareerModeTimer.ResetStatics();

@@ -1,6 +1,7 @@
 using TukTukTown.Engine.Audio;
 using TukTukTown.Engine.Core;
 using TukTukTown.Game.Ads;
+using TukTukTown.Game.State;
 using static TukTukTown.Game.Tests.Ads.AdsScene;
 
 namespace TukTukTown.Game.Tests.Ads;
@@ -8,14 +9,14 @@ namespace TukTukTown.Game.Tests.Ads;
 public sealed class PromoOverlayTests
 {
     [Theory]
-    [InlineData(1f, false)]   // playing
-    [InlineData(0f, true)]    // the game's own pause: stays exactly as it was
-    [InlineData(0f, false)]   // frozen with the music on (an empty tank)
-    [InlineData(0.5f, true)]  // slowed with the sound off
-    public void APromoHoldsTimeAndSoundAndPutsBackExactlyWhatWasThere(float timeScale, bool audioPaused)
+    [InlineData(TimeHold.None, false)]      // playing
+    [InlineData(TimeHold.Pause, true)]      // the game's own pause: stays exactly as it was
+    [InlineData(TimeHold.OutOfFuel, false)] // frozen with the music on (an empty tank)
+    public void APromoHoldsTimeAndSoundAndPutsBackExactlyWhatWasThere(TimeHold held, bool audioPaused)
     {
         using var h = Launch().Advance(PrimaryReady);
-        Clock.TimeScale = timeScale;
+        if (held != TimeHold.None) TimeScaleOwner.Hold(held);
+        float timeScale = Clock.TimeScale;
         AudioListener.Pause = audioPaused;
         Policy.ShowInterstitialDifferently(["Hold"]);
         h.Advance(0.1f);
@@ -32,12 +33,14 @@ public sealed class PromoOverlayTests
     }
 
     [Fact]
-    public void WhatTheGameChangesWhileAPromoIsUpIsLeftAlone()
+    public void AHoldReleasedUnderAPromoLeavesTheClockStoppedUntilThePromoCloses()
     {
         using var h = Launch().Advance(PrimaryReady);
+        TimeScaleOwner.Hold(TimeHold.Pause);
         Policy.ShowRewarded(() => { }, ["Changed"]);
         h.Advance(0.1f);
-        Clock.TimeScale = 1; // a scene switch under the promo resumed the clock
+        TimeScaleOwner.Release(TimeHold.Pause); // the pause was answered under the promo
+        Assert.Equal(0f, Clock.TimeScale);
         h.ClosePromoEarly();
         Assert.Equal((1f, false), (Clock.TimeScale, AudioListener.Pause));
     }

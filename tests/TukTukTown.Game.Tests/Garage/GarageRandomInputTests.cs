@@ -1,3 +1,4 @@
+using TukTukTown.Engine.Core;
 using System.Numerics;
 using TukTukTown.Engine.Input;
 using TukTukTown.Game.SceneBuilders;
@@ -13,21 +14,21 @@ public sealed class GarageRandomInputTests
     [InlineData(2024)]
     public void RandomPressesDragsAndKeysNeverBreakTheGarageOrItsBooks(int seed)
     {
-        var random = new Random(seed);
+        var random = new RandomSource(seed);
         using var h = GarageFixture.Open(4000);
         h.Advance(GarageFixture.PromosReady);
         for (int action = 0; action < 400; action++)
         {
             if (!h.Runtime.Scenes.IsLoaded(GarageScene.Name)) h.LoadScene(GarageScene.Name);
-            var at = new Vector2(random.Next(0, 1280), random.Next(0, 720));
-            switch (random.Next(10))
+            var at = new Vector2(random.Range(0, 1280), random.Range(0, 720));
+            switch (random.Range(0, 10))
             {
                 case < 5: h.Tap(at); break;
-                case < 8: h.Drag(at, at + new Vector2(random.Next(-300, 300), random.Next(-40, 40)), frames: random.Next(1, 8)); break;
-                case 8: h.Keys.Tap(random.Next(3) == 0 ? Key.Escape : Key.Enter); break;
-                default: h.Advance(random.Next(1, 40) / 10f); break;
+                case < 8: h.Drag(at, at + new Vector2(random.Range(-300, 300), random.Range(-40, 40)), frames: random.Range(1, 8)); break;
+                case 8: h.Keys.Tap(random.Range(0, 3) == 0 ? Key.Escape : Key.Enter); break;
+                default: h.Advance(random.Range(1, 40) / 10f); break;
             }
-            if (h.Promo is { } promo && random.Next(2) == 0) h.WatchPromo();
+            if (h.Promo is { } promo && random.Range(0, 2) == 0) h.WatchPromo();
 
             int coins = h.Prefs.GetInt(money);
             Assert.True(coins >= 0, $"coins went to {coins}");

@@ -31,14 +31,29 @@ public sealed class GameStaticsTests
         _ when type == typeof(bool) => !(bool)current!,
         _ when type == typeof(int) => (int)current! + 17,
         _ when type == typeof(float) => (float)current! + 17f,
+        _ when type == typeof(double) => (double)current! + 17d,
+        _ when type == typeof(long) => (long)current! + 17L,
         _ when type == typeof(string) => (string?)current + "?",
         _ when type.IsEnum => Enum.ToObject(type, Convert.ToInt32(current) + 1),
-        _ when type.IsValueType => current,
+        _ when Nullable.GetUnderlyingType(type) is { } inner => current is null ? Disturbed(inner, Activator.CreateInstance(inner)) : null,
+        _ when type.IsValueType => DisturbedStruct(type, current),
         _ when typeof(Delegate).IsAssignableFrom(type) => DoNothing(type),
         _ when typeof(IList).IsAssignableFrom(type) && type.GetConstructor(Type.EmptyTypes) is not null =>
             Activator.CreateInstance(type),
         _ => RuntimeHelpers.GetUninitializedObject(type),
     };
+
+    /// <summary>A struct (a vector, a pose) with its first number or flag changed, so a reset that forgets it shows.</summary>
+    private static object? DisturbedStruct(Type type, object? current)
+    {
+        // A copy: changing the boxed start value in place would change what the reset is compared with.
+        object boxed = current is null ? Activator.CreateInstance(type)! : RuntimeHelpers.GetObjectValue(current)!;
+        var field = type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
+            .FirstOrDefault(f => f.FieldType.IsPrimitive || f.FieldType.IsEnum);
+        if (field is null) return current;
+        field.SetValue(boxed, Disturbed(field.FieldType, field.GetValue(boxed)));
+        return boxed;
+    }
 
     /// <summary>A delegate of any type that does nothing: a subscriber to a static event.</summary>
     private static Delegate DoNothing(Type type)
@@ -49,14 +64,16 @@ public sealed class GameStaticsTests
         return Expression.Lambda(type, body, parameters).Compile();
     }
 
-    private static bool SameStart(object? start, object? now) => (start, now) switch
+    /// <summary>Whether a field is back at its start after a reset: values compare equal, and an object
+    /// put in by the disturbance must be gone (a fresh object of the same kind is a reset).</summary>
+    private static bool BackToStart(object? start, object? disturbed, object? now) => (start, now) switch
     {
         (null, null) => true,
         (IList a, IList b) => a.Cast<object?>().SequenceEqual(b.Cast<object?>()),
         (string a, string b) => a == b,
         (Delegate a, Delegate b) => a.Equals(b),
         ({ } a, { } b) when a.GetType().IsValueType => a.Equals(b),
-        ({ } a, { } b) => a.GetType() == b.GetType() && !ReferenceEquals(a, b) || ReferenceEquals(a, b),
+        ({ } a, { } b) => a.GetType() == b.GetType() && !ReferenceEquals(b, disturbed) || ReferenceEquals(a, b),
         _ => false,
     };
 
@@ -67,9 +84,10 @@ public sealed class GameStaticsTests
         var fields = MutableStatics().ToList();
         Assert.NotEmpty(fields);
         var start = fields.ToDictionary(f => f, f => f.GetValue(null));
-        foreach (var f in fields) f.SetValue(null, Disturbed(f.FieldType, start[f]));
+        var disturbed = fields.ToDictionary(f => f, f => Disturbed(f.FieldType, start[f]));
+        foreach (var f in fields) f.SetValue(null, disturbed[f]);
         GameStatics.Reset();
-        var missed = fields.Where(f => !SameStart(start[f], f.GetValue(null)))
+        var missed = fields.Where(f => !BackToStart(start[f], disturbed[f], f.GetValue(null)))
             .Select(f => $"{f.DeclaringType}.{f.Name}").ToList();
         Assert.True(missed.Count == 0, "Static fields without a reset in GameStatics.Reset(): " + string.Join(", ", missed));
     }

@@ -4,6 +4,7 @@ using TukTukTown.Engine.Audio;
 using TukTukTown.Engine.Core;
 using TukTukTown.Engine.UI;
 using TukTukTown.Engine.Rendering;
+using TukTukTown.Game.State;
 
 namespace TukTukTown.Game.Ads.Networks;
 
@@ -36,8 +37,6 @@ public sealed class PromoOverlay : Behaviour
     private float length;
     private int shownSecond = -1;
     private bool pausedAudio;
-    private bool stoppedTime;
-    private float savedTimeScale;
 
     public bool IsShowing => owner is not null;
     public AdFormat Format => format;
@@ -98,17 +97,15 @@ public sealed class PromoOverlay : Behaviour
     {
         pausedAudio = !AudioListener.Pause;
         if (pausedAudio) AudioListener.Pause = true;
-        savedTimeScale = Clock.TimeScale;
-        stoppedTime = savedTimeScale > 0;
-        if (stoppedTime) Clock.TimeScale = 0;
+        TimeScaleOwner.Hold(TimeHold.Promo);
     }
 
-    // Put back only what this promo changed, and only where nothing else changed it meanwhile.
+    // Put back only what this promo changed: the clock runs again only if nothing else holds it.
     private void Release()
     {
         if (pausedAudio && AudioListener.Pause) AudioListener.Pause = false;
-        if (stoppedTime && Clock.TimeScale == 0) Clock.TimeScale = savedTimeScale;
-        pausedAudio = stoppedTime = false;
+        TimeScaleOwner.Release(TimeHold.Promo);
+        pausedAudio = false;
     }
 
     private void ShowCountdown()
