@@ -92,10 +92,8 @@ public sealed partial class Manager
     private IEnumerator<Wait?> GiveBackSequence()
     {
         yield return Wait.RealSeconds(NoVideoGiveBackSeconds);
-        // A pause opened in the meantime stays: the controls come back under it, the clock does not.
-        bool stopped = Clock.TimeScale == 0f;
+        // The hand-back releases only the ride's own holds: a pause opened in the meantime stays.
         GetControlsBack();
-        if (stopped) Clock.TimeScale = 0f;
     }
 
     /// <summary>Starts the release after a boost offer.</summary>
