@@ -187,6 +187,40 @@ public sealed class RewardedBoostTests
         Assert.Equal(resumed, fuel.Resumed);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void InTheTownAWashPickupLeavesTheTankDrainingOrTheEngineBoostRunning(bool engineBoost)
+    {
+        using var h = GameHarness.Create(new HarnessOptions { Catalog = GameScenes.Catalog(), Seed = 1 });
+        h.Boot();
+        h.RunUntil(() => h.Find<Game.FrontEnd.Main>() is not null && AdsManager.Instance is { HasRewarded: true }, 20, "the menu with a promo ready");
+        h.LoadScene(new RideLaunch("career", 2, 0, "Evening").Apply());
+        h.RunUntil(() => Manager.Instance is { StartKind: not LevelStartKind.None }, 5, "the level start");
+        var m = Manager.Instance!;
+        var fuel = (Refueling)m.refueling!;
+        m.StartEngine();
+        if (engineBoost) fuel.ApplyEngineBoost();
+        h.Advance(2f);
+
+        var wash = h.Runtime.Scenes.FindObjectsOfType<RewardedBoost>().First(p => p.boostType == BoostType.TukTukWash);
+        m.CurrentTukTuk.Transform.Position = wash.Transform.Position + new Vector3(0, 0.5f, 0);
+        h.Step(3);
+        Assert.True(wash.isTriggered);
+        Promo(h).WatchPromo().Advance(0.6f);
+        int tank = fuel.remainingFuel;
+        float boostLeft = fuel._RemainingEngineBoostTime;
+
+        h.Advance(3 * Refueling.TickSeconds);
+        if (engineBoost)
+        {
+            Assert.True(Refueling.EngineBoosApplied);
+            Assert.True(fuel._RemainingEngineBoostTime <= boostLeft - 10, $"the boost stood at {fuel._RemainingEngineBoostTime}");
+            Assert.Equal(tank, fuel.remainingFuel);
+        }
+        else Assert.True(fuel.remainingFuel <= tank - 2, $"the tank stood at {fuel.remainingFuel} of {tank}");
+    }
+
     [Fact]
     public void InParkingTheVehicleIsStoppedAndOfferedTheBoostOrDrivesOnAtOnce()
     {
