@@ -135,11 +135,13 @@ public sealed class RotateBooster : Behaviour
 
     private static bool Held(SceneObject vehicle)
     {
-        if (Manager.Instance is { } m)
+        if (Manager.Instance is not null)
         {
             var car = vehicle.GetComponent<CarController>();
-            // Halted at a point, boarding, waiting for the motor or held by an offer: no input, or no controls on screen.
-            if (car is null || !car.CanControl || !car.EngineRunning || !m.vehicleControls.ActiveSelf) return true;
+            // Halted at a point, boarding, held by an offer or out of fuel (no input), waiting for the
+            // motor, or frozen while the driver of the intro walks to it.
+            if (car is null || !car.CanControl || !car.EngineRunning) return true;
+            if (vehicle.GetComponent<Rigidbody>() is { Constraints: RigidbodyConstraints.FreezeAll }) return true;
         }
         else if (Scenes.FindObjectOfType<IParkingLevel>() is { Vehicle.Parked: true }) return true;
         return Airborne(vehicle);

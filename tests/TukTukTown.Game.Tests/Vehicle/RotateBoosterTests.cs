@@ -90,6 +90,7 @@ public sealed class RotateBoosterTests
     {
         { "held at a point or by an offer", (m, _) => m.GetControlsOff() },
         { "waiting for the motor", (m, _) => m.TurnVehicleControlsOn() },
+        { "held still for the driver on foot", (m, _) => m.tutTukRigidbody.Constraints = RigidbodyConstraints.FreezeAll },
         { "already in the air", (_, r) => r.RotateObject() },
     };
 
