@@ -233,6 +233,7 @@ public sealed class DesktopHost : IDisposable
         painter?.Dispose();
         renderer?.Dispose();
         audio?.Dispose();
+        input.Dispose();
         CloseWindow();
         open = false;
     }

@@ -50,7 +50,7 @@ public sealed class FrameCapture
         fixed (byte* data = Color)
         {
             var image = new Rl.Image { Data = data, Width = Width, Height = Height, Mipmaps = 1, Format = Rl.PixelFormat.UncompressedR8G8B8A8 };
-            if (!ExportImage(image, path)) throw new IOException($"Could not write the screenshot {path}");
+            if (!ExportImage(image, path)) throw new IOException("the image library could not write a PNG there");
         }
     }
 }

@@ -32,7 +32,7 @@ public static class AutoplayRun
         return Play(options, runtime, () =>
         {
             host.Step();
-            return true;
+            return !runtime.App.QuitRequested;
         }, 0, output, error);
     }
 
@@ -62,7 +62,7 @@ public static class AutoplayRun
             }
             if (!frame())
             {
-                error.WriteLine($"autoplay: the window closed before the ride ended: {bot.Describe()}");
+                error.WriteLine($"autoplay: the run was stopped (window closed or quit) before the ride ended: {bot.Describe()}");
                 return ExitFailed;
             }
             frames++;

@@ -32,8 +32,13 @@ public static class GameCommandLine
     /// Parses args. Help goes to output; errors go to error with a pointer to --help. knownScenes
     /// is what --scene may name.
     /// </summary>
-    public static Outcome Parse(string[] args, IReadOnlyCollection<string> knownScenes, TextWriter output, TextWriter error)
+    public static Outcome Parse(string[] args, IReadOnlyCollection<string> knownScenes, TextWriter output, TextWriter error) =>
+        Parse(args, knownScenes, output, error, DataDirectory.Default);
+
+    /// <summary>As above, with where the saves go when --data-dir does not say (it throws when no directory is known).</summary>
+    public static Outcome Parse(string[] args, IReadOnlyCollection<string> knownScenes, TextWriter output, TextWriter error, Func<string> defaultDataDirectory)
     {
+        ArgumentNullException.ThrowIfNull(defaultDataDirectory);
         ArgumentNullException.ThrowIfNull(args);
         ArgumentNullException.ThrowIfNull(knownScenes);
         var dataDir = new Option<string?>("--data-dir") { Description = "Keep saves and screenshots in DIR", HelpName = "DIR" };
@@ -46,18 +51,18 @@ public static class GameCommandLine
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in borderless fullscreen (F11 toggles)" };
         var noVsync = new Option<bool>("--no-vsync") { Description = "Do not wait for the display's refresh" };
         var mute = new Option<bool>("--mute") { Description = "No sound" };
-        var seed = new Option<int?>("--seed") { Description = "Seed of the game's random (default 1)", HelpName = "N" };
+        var seed = Whole("--seed", "Seed of the game's random (default 1)", int.MinValue, int.MaxValue);
         var scene = new Option<string?>("--scene") { Description = $"Start in this scene ({string.Join(", ", knownScenes)})", HelpName = "NAME" };
         var screenshot = new Option<string?>("--screenshot") { Description = "Render --frames frames (default 60), write the last as a PNG to FILE and exit", HelpName = "FILE" };
-        var frames = new Option<int?>("--frames") { Description = "Run N frames, then exit", HelpName = "N" };
+        var frames = Whole("--frames", "Run N frames, then exit", 1, int.MaxValue);
         var headless = new Option<bool>("--headless") { Description = "Simulate without a window (needs --frames)" };
         var play = new Option<string?>("--play") { Description = $"Start a ride at once, as after the garage ({string.Join(", ", RideLaunch.Modes.Keys)})", HelpName = "MODE" };
-        var level = new Option<int?>("--level") { Description = "With --play: the career level, from 1 (default 1)", HelpName = "N" };
-        var vehicle = new Option<int?>("--vehicle") { Description = $"With --play: the vehicle, 0 to {RideLaunch.VehicleCount - 1} (default 0, the classic rickshaw)", HelpName = "N" };
+        var level = Whole("--level", $"With --play: the career level, 1 to {Manager.LastCareerLevel} (default 1)", int.MinValue, int.MaxValue);
+        var vehicle = Whole("--vehicle", $"With --play: the vehicle, 0 to {RideLaunch.VehicleCount - 1} (default 0, the classic rickshaw)", int.MinValue, int.MaxValue);
         var light = new Option<string?>("--light") { Description = $"With --play: the town's light ({string.Join(", ", RideLaunch.Lights)}; default {RideLaunch.Lights[0]})", HelpName = "LIGHT" };
         var autoplay = new Option<bool>("--autoplay") { Description = "With --play: the driving bot plays the ride on a fresh save, prints each analytics event, exits 0 when the ride completes and 1 when it fails" };
         var timeout = new Option<double?>("--timeout") { Description = $"With --autoplay: give up after this many minutes of simulated time (default {DefaultAutoplayMinutes})", HelpName = "MINUTES" };
-        var rides = new Option<int?>("--rides") { Description = "With --autoplay and --play free or openworld: rides to play one after another (default 1)", HelpName = "N" };
+        var rides = Whole("--rides", "With --autoplay and --play free: rides to play one after another (default 1)", int.MinValue, int.MaxValue);
         var shotWhen = new Option<string?>("--screenshot-when") { Description = $"With --autoplay and --screenshot: take it at this moment ({string.Join(", ", ScreenshotMoments)}) instead of after --frames", HelpName = "MOMENT" };
 
         var root = new RootCommand("TukTuk Town: drive an auto-rickshaw, carry passengers, earn coins.")
@@ -65,69 +70,82 @@ public static class GameCommandLine
             dataDir, size, fullscreen, noVsync, mute, seed, scene, screenshot, frames, headless, play, level, vehicle, light,
             autoplay, timeout, rides, shotWhen,
         };
-        root.Validators.Add(r =>
+        var result = root.Parse(args);
+        var errors = MisplacedValues(args, root);
+        if (errors.Count == 0)
         {
-            if (r.GetValue(frames) is < 1) r.AddError("--frames must be 1 or more");
-            if (r.GetValue(scene) is { } name && !knownScenes.Contains(name))
-                r.AddError($"There is no scene \"{name}\"; known scenes: {string.Join(", ", knownScenes)}");
-            bool bot = r.GetValue(autoplay);
-            if (r.GetValue(headless) && r.GetValue(frames) is null && !bot)
-                r.AddError("--headless needs --frames N (how long to simulate) or --autoplay");
-            if (bot && r.GetValue(play) is null)
-                r.AddError("--autoplay plays a ride: add --play MODE (career, free or openworld)");
-            if (r.GetValue(shotWhen) is { } moment)
+            foreach (var e in result.Errors) errors.Add(e.Message);
+        }
+        if (errors.Count == 0)
+        {
+            // Checked only once every value parsed: reading an unparsable value throws.
+            if (result.GetValue(scene) is { } name && !knownScenes.Contains(name))
+                errors.Add($"There is no scene \"{name}\"; known scenes: {string.Join(", ", knownScenes)}");
+            bool bot = result.GetValue(autoplay);
+            if (result.GetValue(headless) && result.GetValue(frames) is null && !bot)
+                errors.Add("--headless needs --frames N (how long to simulate) or --autoplay");
+            if (bot && result.GetValue(play) is null)
+                errors.Add("--autoplay plays a ride: add --play MODE (career, free or openworld)");
+            if (result.GetValue(shotWhen) is { } moment)
             {
                 if (!ScreenshotMoments.Contains(moment))
-                    r.AddError($"--screenshot-when {moment}: expected one of {string.Join(", ", ScreenshotMoments)}");
-                else if (!bot || r.GetValue(screenshot) is null)
-                    r.AddError("--screenshot-when goes with --autoplay and --screenshot FILE");
+                    errors.Add($"--screenshot-when {moment}: expected one of {string.Join(", ", ScreenshotMoments)}");
+                else if (!bot || result.GetValue(screenshot) is null)
+                    errors.Add("--screenshot-when goes with --autoplay and --screenshot FILE");
             }
-            if (r.GetValue(headless) && r.GetValue(screenshot) is not null)
-                r.AddError("--screenshot needs a window: drop --headless");
-            if (r.GetValue(screenshot) is { } path && (path.Length == 0 || path.IndexOfAny(Path.GetInvalidPathChars()) >= 0))
-                r.AddError($"\"{path}\" is not a file name for --screenshot");
-        });
-
-        var result = root.Parse(args);
-        var rideErrors = new List<string>();
-        if (result.Errors.Count == 0)
-        {
-            // Checked once the values parsed: a validator would read an unparsable --level.
+            if (result.GetValue(headless) && result.GetValue(screenshot) is not null)
+                errors.Add("--screenshot needs a window: drop --headless");
+            if (result.GetValue(screenshot) is { } path && ScreenshotProblem(path) is { } shotProblem)
+                errors.Add(shotProblem);
+            if (result.GetValue(dataDir) is { } dir && (dir.Trim().Length == 0 || dir.IndexOfAny(Path.GetInvalidPathChars()) >= 0))
+                errors.Add($"--data-dir \"{dir}\": expected the name of a directory");
             if (result.GetValue(timeout) is { } minutes)
             {
-                if (!result.GetValue(autoplay)) rideErrors.Add("--timeout goes with --autoplay");
+                if (!bot) errors.Add("--timeout goes with --autoplay");
                 else if (!(minutes > 0 && minutes <= MaxAutoplayMinutes))
-                    rideErrors.Add(FormattableString.Invariant($"--timeout {minutes}: expected minutes above 0 and at most {MaxAutoplayMinutes} (a day)"));
+                    errors.Add(FormattableString.Invariant($"--timeout {minutes}: expected minutes above 0 and at most {MaxAutoplayMinutes} (a day)"));
             }
             if (result.GetValue(rides) is { } count)
             {
-                if (!result.GetValue(autoplay)) rideErrors.Add("--rides goes with --autoplay");
-                else if (count < 1) rideErrors.Add($"--rides {count}: the bot plays at least one ride");
-                else if (count > 1 && result.GetValue(play) == "career")
-                    rideErrors.Add("--rides goes with --play free or openworld: a career level's next button returns to the menu");
+                if (!bot) errors.Add("--rides goes with --autoplay");
+                else if (count < 1) errors.Add($"--rides {count}: the bot plays at least one ride");
+                // A finished open-world ride leaves for the menu, as a career level does.
+                else if (count > 1 && result.GetValue(play) != "free")
+                    errors.Add("--rides goes with --play free: a career level and an open-world ride return to the menu when they end");
             }
             if (result.GetValue(play) is { } mode)
             {
                 var lightName = result.GetValue(light) ?? RideLaunch.Lights[0];
-                if (result.GetValue(scene) is not null) rideErrors.Add("--play starts its own scenes: drop --scene");
-                if (Ride(mode, result.GetValue(level), result.GetValue(vehicle), lightName)!.Problem() is { } problem) rideErrors.Add(problem);
-                else if (!knownScenes.Contains(lightName)) rideErrors.Add($"--play {mode}: the town scene \"{lightName}\" is not in this build");
+                if (result.GetValue(scene) is not null) errors.Add("--play starts its own scenes: drop --scene");
+                if (Ride(mode, result.GetValue(level), result.GetValue(vehicle), lightName)!.Problem() is { } problem) errors.Add(problem);
+                else if (!knownScenes.Contains(lightName)) errors.Add($"--play {mode}: the town scene \"{lightName}\" is not in this build");
             }
             else if (result.GetValue(level) is not null || result.GetValue(vehicle) is not null)
             {
-                rideErrors.Add("--level and --vehicle go with --play");
+                errors.Add("--level and --vehicle go with --play");
             }
             else if (result.GetValue(light) is { } lightName)
             {
-                if (result.GetValue(scene) != TownPreviewScene.Name) rideErrors.Add($"--light goes with --play or --scene {TownPreviewScene.Name}");
-                else if (!RideLaunch.Lights.Contains(lightName)) rideErrors.Add($"--light {lightName}: expected one of {string.Join(", ", RideLaunch.Lights)}");
+                if (result.GetValue(scene) != TownPreviewScene.Name) errors.Add($"--light goes with --play or --scene {TownPreviewScene.Name}");
+                else if (!RideLaunch.Lights.Contains(lightName)) errors.Add($"--light {lightName}: expected one of {string.Join(", ", RideLaunch.Lights)}");
             }
         }
-        if (result.Errors.Count > 0 || rideErrors.Count > 0)
+        string? dataDirectory = null;
+        // The bot plays on a fresh save in memory, so it never spends the player's coins, unless --data-dir names where to keep it.
+        bool keepsSave = errors.Count == 0 && (!result.GetValue(autoplay) || result.GetValue(dataDir) is not null);
+        if (keepsSave)
         {
-            var errors = new List<string>();
-            foreach (var e in result.Errors) errors.Add(e.Message);
-            errors.AddRange(rideErrors);
+            try
+            {
+                dataDirectory = Path.GetFullPath(result.GetValue(dataDir) ?? defaultDataDirectory());
+            }
+            catch (InvalidOperationException ex)
+            {
+                errors.Add(ex.Message);
+            }
+        }
+        if (errors.Count > 0)
+        {
             foreach (var e in errors) error.WriteLine($"error: {e}");
             error.WriteLine("Run with --help to see the options.");
             return new Outcome(null, ExitBadCommandLine, errors);
@@ -143,7 +161,7 @@ public static class GameCommandLine
         var shot = result.GetValue(screenshot);
         var options = new LaunchOptions
         {
-            DataDirectory = Path.GetFullPath(result.GetValue(dataDir) ?? DataDirectory.Default()),
+            DataDirectory = dataDirectory,
             DataDirectoryChosen = result.GetValue(dataDir) is not null,
             Width = w,
             Height = h,
@@ -164,6 +182,76 @@ public static class GameCommandLine
         };
         return new Outcome(options, ExitOk, []);
     }
+
+    /// <summary>Why the saves cannot be kept in dir (it cannot be created), or null once it exists.</summary>
+    public static string? DataDirectoryProblem(string dir)
+    {
+        try
+        {
+            Directory.CreateDirectory(dir);
+            return null;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return $"The data directory {dir} cannot be created ({ex.Message}): name a writable one with --data-dir";
+        }
+    }
+
+    /// <summary>
+    /// Options given twice, and options whose value is missing or is the next option
+    /// (<c>--data-dir --headless</c> would otherwise keep saves in a directory named "--headless").
+    /// </summary>
+    private static List<string> MisplacedValues(string[] args, RootCommand root)
+    {
+        var names = new Dictionary<string, Option>(StringComparer.Ordinal);
+        foreach (var o in root.Options)
+        {
+            names[o.Name] = o;
+            foreach (var alias in o.Aliases) names[alias] = o;
+        }
+        var errors = new List<string>();
+        var seen = new HashSet<Option>();
+        for (int i = 0; i < args.Length; i++)
+        {
+            var token = args[i];
+            int eq = token.IndexOf('=');
+            var name = eq > 0 ? token[..eq] : token;
+            if (!names.TryGetValue(name, out var option)) continue;
+            if (!seen.Add(option)) errors.Add($"{option.Name} is given twice: give it once");
+            bool takesValue = option.Arity.MinimumNumberOfValues > 0;
+            if (!takesValue || eq > 0) continue;
+            if (i + 1 >= args.Length) continue; // the library says the value is missing
+            if (names.ContainsKey(args[i + 1]))
+                errors.Add($"{option.Name} needs a value ({option.HelpName}), not the option {args[i + 1]}");
+            else i++;
+        }
+        return errors;
+    }
+
+    private static string? ScreenshotProblem(string path)
+    {
+        if (path.Trim().Length == 0 || path.IndexOfAny(Path.GetInvalidPathChars()) >= 0)
+            return $"\"{path}\" is not a file name for --screenshot";
+        if (Directory.Exists(path) || Path.EndsInDirectorySeparator(path))
+            return $"--screenshot {path} is a directory: name a PNG file, for example {Path.Join(path, "shot.png")}";
+        return null;
+    }
+
+    /// <summary>A whole-number option that says what it expected instead of naming a .NET type.</summary>
+    private static Option<int?> Whole(string name, string description, int min, int max) => new(name)
+    {
+        Description = description,
+        HelpName = "N",
+        CustomParser = r =>
+        {
+            var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+            if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n) && n >= min && n <= max) return n;
+            r.AddError(min == int.MinValue
+                ? $"{name} {text}: expected a whole number"
+                : $"{name} {text}: expected a whole number from {min} to {max}");
+            return null;
+        },
+    };
 
     private static RideLaunch? Ride(string? mode, int? level, int? vehicle, string? light) =>
         mode is null ? null : new RideLaunch(mode, level ?? 1, vehicle ?? 0, light ?? RideLaunch.Lights[0]);

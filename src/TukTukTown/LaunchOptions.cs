@@ -3,7 +3,8 @@ namespace TukTukTown;
 /// <summary>What a launch asked for on the command line.</summary>
 public sealed record LaunchOptions
 {
-    public required string DataDirectory { get; init; }
+    /// <summary>Where the save is kept; null when the run keeps it in memory (an autoplay run without --data-dir).</summary>
+    public string? DataDirectory { get; init; }
 
     /// <summary>Whether --data-dir named it (an autoplay run keeps its save in memory otherwise).</summary>
     public bool DataDirectoryChosen { get; init; }

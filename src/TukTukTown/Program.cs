@@ -1,6 +1,7 @@
 using TukTukTown.Desktop;
 using TukTukTown.Engine.Core;
 using TukTukTown.Engine.Storage;
+using TukTukTown.Game.Ads;
 using TukTukTown.Game.SceneBuilders;
 using TukTukTown.Game.State;
 using TukTukTown.Autoplay;
@@ -15,6 +16,11 @@ public static class Program
         var catalog = GameScenes.Catalog();
         var parsed = GameCommandLine.Parse(args, [.. catalog.Names], Console.Out, Console.Error);
         if (parsed.Options is not { } options) return parsed.ExitCode;
+        if (options.DataDirectory is { } dir && GameCommandLine.DataDirectoryProblem(dir) is { } problem)
+        {
+            Console.Error.WriteLine($"error: {problem}");
+            return GameCommandLine.ExitBadCommandLine;
+        }
         return options.Headless ? RunHeadless(options, catalog) : RunWindow(options, catalog);
     }
 
@@ -22,25 +28,32 @@ public static class Program
     {
         Seed = options.Seed,
         Catalog = catalog,
-        Prefs = KeepsSave(options) ? new FilePrefsStore(options.DataDirectory) : new MemoryPrefsStore(),
-        DataDirectory = KeepsSave(options) ? options.DataDirectory : null,
+        Prefs = options.DataDirectory is { } dir ? new FilePrefsStore(dir) : new MemoryPrefsStore(),
+        DataDirectory = options.DataDirectory,
         EchoLog = true,
         DebugLog = false,
     });
 
-    /// <summary>The bot plays on a fresh save in memory, so it never spends the player's coins, unless --data-dir names where to keep it.</summary>
-    private static bool KeepsSave(LaunchOptions options) => !options.Autoplay || options.DataDirectoryChosen;
-
-    /// <summary>The scene to open with; a --play ride writes the menu's and the garage's choices first.</summary>
-    private static string StartScene(LaunchOptions options, SceneCatalog catalog)
+    /// <summary>
+    /// The scene to open with. A --play ride writes the menu's and the garage's choices first and,
+    /// for a player, brings the ads layer the menu would have: without it every rewarded offer
+    /// paid at once into the real save. The bot plays on its own save in memory and skips it.
+    /// </summary>
+    public static string StartScene(LaunchOptions options, SceneCatalog catalog)
     {
+        ArgumentNullException.ThrowIfNull(options);
         if (options.Light is { } light) GameConstants.SelectedEnvMode = light;
-        return options.Ride?.Apply() ?? options.Scene ?? GameScenes.FirstScene(catalog);
+        if (options.Ride is not { } ride) return options.Scene ?? GameScenes.FirstScene(catalog);
+        var scene = ride.Apply();
+        // Built as a scene builds it: its behaviours wake once they are wired.
+        if (!options.Autoplay && AdsManager.Instance is null) new Prefab("AdsManager", () => AdsSetup.Create().SceneObject).Instantiate();
+        return scene;
     }
 
     private static int RunHeadless(LaunchOptions options, SceneCatalog catalog)
     {
         var runtime = CreateRuntime(options, catalog);
+        using var signals = QuitOnSignal.Register(runtime);
         int errors = 0;
         runtime.LogWritten += line => { if (line.Level == LogLevel.Error) errors++; };
         var scene = StartScene(options, catalog);
@@ -51,9 +64,11 @@ public static class Program
             runtime.Shutdown();
             return outcome;
         }
-        new HeadlessHost(runtime, DesktopHost.FixedFrameTime).Step(options.Frames);
+        var host = new HeadlessHost(runtime, DesktopHost.FixedFrameTime);
+        int frames = 0;
+        for (; frames < options.Frames && !runtime.App.QuitRequested; frames++) host.Step();
         runtime.Shutdown();
-        Console.WriteLine($"headless: {options.Frames} frames of {scene}, {runtime.ClockState.Time:F2} s of game time, seed {options.Seed}, {errors} errors");
+        Console.WriteLine($"headless: {frames} frames of {scene}, {runtime.ClockState.Time:F2} s of game time, seed {options.Seed}, {errors} errors");
         return errors == 0 ? GameCommandLine.ExitOk : 1;
     }
 
@@ -66,6 +81,7 @@ public static class Program
             return GameCommandLine.ExitNoDisplay;
         }
         var runtime = CreateRuntime(options, catalog);
+        using var signals = QuitOnSignal.Register(runtime);
         using var host = new DesktopHost(runtime, new DesktopOptions
         {
             Width = options.Width,
@@ -73,7 +89,7 @@ public static class Program
             Fullscreen = options.Fullscreen,
             Vsync = options.Vsync,
             Mute = options.Mute,
-            DataDirectory = KeepsSave(options) ? options.DataDirectory : null,
+            DataDirectory = options.DataDirectory,
             Frames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
         });

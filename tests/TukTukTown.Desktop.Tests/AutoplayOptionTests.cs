@@ -46,7 +46,7 @@ public sealed class AutoplayOptionTests
     [InlineData("--play free --autoplay --timeout soon", "soon")]
     [InlineData("--play free --rides 2", "--rides goes with --autoplay")]
     [InlineData("--play free --autoplay --rides 0", "--rides 0: the bot plays at least one ride")]
-    [InlineData("--play career --autoplay --rides 2", "--rides goes with --play free or openworld")]
+    [InlineData("--play career --autoplay --rides 2", "--rides goes with --play free")]
     [InlineData("--play free --autoplay --screenshot-when boarding", "--screenshot-when goes with --autoplay and --screenshot FILE")]
     [InlineData("--play free --screenshot a.png --screenshot-when boarding", "--screenshot-when goes with --autoplay")]
     [InlineData("--play free --autoplay --screenshot a.png --screenshot-when lunch", "--screenshot-when lunch: expected one of boarding")]

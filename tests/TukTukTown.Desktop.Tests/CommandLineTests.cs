@@ -41,7 +41,17 @@ public sealed class CommandLineTests
     [InlineData("--size 100x100", "320x240 to 7680x7680")]
     [InlineData("--size axb", "expected WIDTHxHEIGHT")]
     [InlineData("--seed many", "many")]
-    [InlineData("--frames 0", "--frames must be 1 or more")]
+    [InlineData("--frames 0", "--frames 0: expected a whole number from 1")]
+    [InlineData("--frames abc", "--frames abc: expected a whole number")]
+    [InlineData("--frames 2147483648", "--frames 2147483648: expected a whole number")]
+    [InlineData("--frames 1 --frames 2 --headless", "--frames is given twice")]
+    [InlineData("--scene Main --scene Main", "--scene is given twice")]
+    [InlineData("--mute --mute", "--mute is given twice")]
+    [InlineData("--data-dir  --frames 1", "--data-dir \"\": expected the name of a directory")]
+    [InlineData("--data-dir --headless --frames 1", "--data-dir needs a value (DIR), not the option --headless")]
+    [InlineData("--play career --level 51", "--level 51: levels are numbered 1 to 50")]
+    [InlineData("--play career --level 999", "--level 999: levels are numbered 1 to 50")]
+    [InlineData("--play openworld --autoplay --rides 2", "--rides goes with --play free")]
     [InlineData("--scene Moon", "no scene \"Moon\"; known scenes: Sandbox, Main")]
     [InlineData("--headless", "--headless needs --frames")]
     [InlineData("--headless --frames 3 --screenshot a.png", "--screenshot needs a window")]
@@ -52,6 +62,44 @@ public sealed class CommandLineTests
         Assert.Equal(GameCommandLine.ExitBadCommandLine, o.ExitCode);
         Assert.Contains(message, err);
         Assert.Contains("--help", err);
+    }
+
+    [Fact]
+    public void AScreenshotGivenADirectoryIsRefusedOnce()
+    {
+        var (o, _, err) = Parse("--screenshot", Path.GetTempPath());
+        Assert.Equal(GameCommandLine.ExitBadCommandLine, o.ExitCode);
+        Assert.Single(o.Errors);
+        Assert.Contains("is a directory: name a PNG file", err);
+    }
+
+    [Fact]
+    public void NoKnownDataDirectoryEndsWithAClearMessage()
+    {
+        var error = new StringWriter();
+        var o = GameCommandLine.Parse([], ["Main"], TextWriter.Null, error,
+            () => throw new InvalidOperationException("No data directory: the home directory is not known; name one with --data-dir"));
+        Assert.Equal(GameCommandLine.ExitBadCommandLine, o.ExitCode);
+        Assert.Contains("name one with --data-dir", error.ToString());
+        // The bot keeps its save in memory: it needs no data directory.
+        var bot = GameCommandLine.Parse(["--play", "free", "--autoplay"], ["Main", "Evening", "FreeMode"], TextWriter.Null, TextWriter.Null,
+            () => throw new InvalidOperationException("no home"));
+        Assert.Null(bot.Options!.DataDirectory);
+    }
+
+    [Fact]
+    public void ADataDirectoryThatCannotBeCreatedIsNamed()
+    {
+        var file = Path.GetTempFileName();
+        try
+        {
+            Assert.Contains("cannot be created", GameCommandLine.DataDirectoryProblem(Path.Join(file, "saves")));
+            Assert.Null(GameCommandLine.DataDirectoryProblem(Path.GetTempPath()));
+        }
+        finally
+        {
+            File.Delete(file);
+        }
     }
 
     [Fact]

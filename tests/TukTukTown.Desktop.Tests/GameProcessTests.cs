@@ -23,6 +23,46 @@ public sealed class GameProcessTests : IDisposable
         Assert.Contains(message, stdout + stderr);
     }
 
+    [Fact]
+    public async Task SigtermEndsTheRunThroughTheSavingExit()
+    {
+        var dll = Path.Combine(AppContext.BaseDirectory, "TukTukTown.dll");
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
+        var info = new System.Diagnostics.ProcessStartInfo(dotnet, $"\"{dll}\" --headless --scene Main --frames 100000000 --data-dir \"{dir}\"")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        using var p = System.Diagnostics.Process.Start(info)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        // The first autosave shows the game is stepping frames.
+        var prefs = Path.Combine(dir, "prefs.json");
+        for (int i = 0; i < 600 && !File.Exists(prefs); i++) await Task.Delay(50);
+        Assert.True(File.Exists(prefs), "the game never saved");
+        Assert.Equal(0, kill(p.Id, 15));
+        Assert.True(p.WaitForExit(30_000), "the game did not stop on SIGTERM");
+        string err = await stderr;
+        Assert.True(p.ExitCode == 0, $"exit {p.ExitCode}: {err}");
+        Assert.Contains("SIGTERM: saving and exiting", err);
+        Assert.Matches(@"headless: \d+ frames of Main", await stdout);
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+    private static extern int kill(int pid, int signal);
+
+    [WindowFact]
+    public void TheSoundLibrariesAddAtMostOneLineToStderr()
+    {
+        var (exit, _, stderr) = GameProcess.Run($"--scene Sandbox --frames 3 --size 320x240 --data-dir \"{dir}\"");
+        Assert.Equal(0, exit);
+        // Without a sound card the game's own warning is the only line about it; with one there is none.
+        var lines = stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.DoesNotContain(lines, l => l.StartsWith("ALSA lib", StringComparison.Ordinal) || l.Contains("AUDIO:", StringComparison.Ordinal));
+        Assert.True(lines.Count(l => l.Contains("audio", StringComparison.OrdinalIgnoreCase)) <= 1, stderr);
+    }
+
     [WindowFact]
     public void AScreenshotRunWritesThePictureAndExitsZeroOrSaysWhyNot()
     {

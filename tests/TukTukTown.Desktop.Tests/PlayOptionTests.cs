@@ -28,7 +28,7 @@ public sealed class PlayOptionTests
 
     [Theory]
     [InlineData("--play race", "--play race: expected one of career, free, openworld")]
-    [InlineData("--play career --level 0", "--level 0: levels are numbered from 1")]
+    [InlineData("--play career --level 0", "--level 0: levels are numbered 1 to 50")]
     [InlineData("--play free --vehicle 4", "--vehicle 4: vehicles are numbered 0 to 3")]
     [InlineData("--play free --vehicle -1", "--vehicle -1")]
     [InlineData("--play free --light Dusk", "--light Dusk: expected one of Evening, Day, Night")]

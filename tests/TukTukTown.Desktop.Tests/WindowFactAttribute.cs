@@ -7,6 +7,6 @@ public sealed class WindowFactAttribute : FactAttribute
 {
     public WindowFactAttribute()
     {
-        if (DisplayCheck.Problem() is not null) Skip = "No display (DISPLAY or WAYLAND_DISPLAY); .ci/run provides one with Xvfb";
+        if (DisplayCheck.Problem() is not null) Skip = "No X display (DISPLAY); .ci/run provides one with Xvfb";
     }
 }

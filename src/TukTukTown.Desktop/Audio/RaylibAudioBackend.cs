@@ -34,7 +34,11 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
             Log.Info("Sound is muted");
             return new RaylibAudioBackend(false);
         }
+        // Probing a machine without a sound card is noisy in both libraries: the one line below says it.
+        AlsaErrorSilencer.Silence();
+        SetTraceLogLevel(Rl.TraceLogLevel.Error);
         InitAudioDevice();
+        SetTraceLogLevel(Rl.TraceLogLevel.Warning);
         if (!IsAudioDeviceReady())
         {
             Log.Warn("No audio device could be opened: the game runs silent");

@@ -10,7 +10,7 @@ namespace TukTukTown.Desktop.Input;
 /// mouse as pointer 0 with its wheel, and the first gamepad's sticks, triggers and buttons.
 /// Escape and the pad's B reach the game as its back action.
 /// </summary>
-internal sealed class InputBackend
+internal sealed class InputBackend : IDisposable
 {
     private const int Pad = 0;
 
@@ -33,19 +33,44 @@ internal sealed class InputBackend
     private readonly TriggerAxis leftTrigger = new();
     private readonly TriggerAxis rightTrigger = new();
     private readonly bool[] buttonHeld = new bool[Buttons.Length];
+    private readonly bool[] queued = new bool[Enum.GetValues<Key>().Length];
+    private readonly List<bool> rawEvents = [];
     private Vector2 lastMouse = new(float.NaN);
     private bool mouseHeld;
+    private bool libraryWasDown;
+    private bool rawTried;
+    private XRawButtons? rawButtons;
     private bool padConnected;
 
     public void Read(InputState input)
     {
-        foreach (var (key, code) in KeyMap.All)
-        {
-            if (IsKeyPressed(code)) input.KeyDown(key);
-            if (IsKeyReleased(code)) input.KeyUp(key);
-        }
+        ReadKeys(input);
         ReadMouse(input);
         ReadPad(input);
+    }
+
+    public void Dispose()
+    {
+        rawButtons?.Dispose();
+        rawButtons = null;
+    }
+
+    // Presses come from the library's queue, where a key pressed and released inside one frame
+    // still appears; its state alone would show the key up both before and after.
+    private void ReadKeys(InputState input)
+    {
+        Array.Clear(queued);
+        for (int code = GetKeyPressed(); code != 0; code = GetKeyPressed())
+        {
+            if (!KeyMap.TryGet((Rl.KeyboardKey)code, out var key)) continue;
+            input.KeyDown(key);
+            queued[(int)key] = true;
+        }
+        foreach (var (key, code) in KeyMap.All)
+        {
+            if (IsKeyPressed(code) && !queued[(int)key]) input.KeyDown(key);
+            if (IsKeyReleased(code) || queued[(int)key] && !IsKeyDown(code)) input.KeyUp(key);
+        }
     }
 
     private void ReadMouse(InputState input)
@@ -56,12 +81,46 @@ internal sealed class InputBackend
             input.PointerMove(0, at);
             lastMouse = at;
         }
-        bool down = IsMouseButtonDown(Rl.MouseButton.Left);
-        if (down && !mouseHeld) input.PointerDown(0, at);
-        if (!down && mouseHeld) input.PointerUp(0, at);
-        mouseHeld = down;
+        ReadLeftButton(input, at);
         float wheel = GetMouseWheelMove();
         if (wheel != 0) input.FeedWheel(wheel);
+    }
+
+    /// <summary>
+    /// The X server's own press and release events, in order, when it offers them: a quick click
+    /// inside one frame counts once. The library's state has the last word only when it has
+    /// held still for two frames with no events, so a late or lost event cannot leave the
+    /// button stuck; without the events its changes are the edges.
+    /// </summary>
+    private void ReadLeftButton(InputState input, System.Numerics.Vector2 at)
+    {
+        if (!rawTried)
+        {
+            rawTried = true;
+            rawButtons = XRawButtons.TryOpen();
+        }
+        bool down = IsMouseButtonDown(Rl.MouseButton.Left);
+        rawEvents.Clear();
+        rawButtons?.Drain(rawEvents);
+        bool onWindow = IsCursorOnScreen();
+        bool held = mouseHeld;
+        foreach (bool press in rawEvents)
+        {
+            // A press elsewhere on the screen is not ours; a release always is (a drag may leave the window).
+            if (press == held || press && !onWindow) continue;
+            held = press;
+            if (press) input.PointerDown(0, at);
+            else input.PointerUp(0, at);
+        }
+        bool settled = rawButtons is null || rawEvents.Count == 0 && down == libraryWasDown;
+        if (settled && down != held)
+        {
+            held = down;
+            if (down) input.PointerDown(0, at);
+            else input.PointerUp(0, at);
+        }
+        mouseHeld = held;
+        libraryWasDown = down;
     }
 
     private void ReadPad(InputState input)

@@ -8,6 +8,10 @@ internal static class KeyMap
 {
     public static readonly (Key Key, KeyboardKey Code)[] All = Build();
 
+    private static readonly Dictionary<KeyboardKey, Key> ByCode = All.ToDictionary(p => p.Code, p => p.Key);
+
+    public static bool TryGet(KeyboardKey code, out Key key) => ByCode.TryGetValue(code, out key);
+
     private static (Key, KeyboardKey)[] Build()
     {
         var list = new List<(Key, KeyboardKey)>();

@@ -135,6 +135,8 @@ public sealed partial class Runtime
 
     private void AutosavePrefs()
     {
+        // A damaged or unreadable save is said on screen once, as soon as the store has read it.
+        if (Prefs.TakeNotice() is { } notice) App.Toasts.Show(notice, longDuration: true);
         if (!Prefs.IsDirty)
         {
             prefsDirtySince = -1;

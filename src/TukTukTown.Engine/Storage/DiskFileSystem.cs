@@ -12,6 +12,7 @@ internal sealed class DiskFileSystem : IFileSystem
     public bool FileExists(string path) => File.Exists(path);
     public byte[] ReadAllBytes(string path) => File.ReadAllBytes(path);
     public void CreateDirectory(string path) => Directory.CreateDirectory(path);
+    public string[] ListDirectory(string path) => Directory.GetFileSystemEntries(path);
 
     public void WriteDurable(string path, ReadOnlySpan<byte> bytes)
     {

@@ -10,6 +10,9 @@ internal interface IFileSystem
     byte[] ReadAllBytes(string path);
     void CreateDirectory(string path);
 
+    /// <summary>The names in the directory; throws when it cannot be read (DirectoryNotFoundException when it is not there).</summary>
+    string[] ListDirectory(string path);
+
     /// <summary>Creates or truncates the file, writes the bytes and flushes them to the disk itself.</summary>
     void WriteDurable(string path, ReadOnlySpan<byte> bytes);
 

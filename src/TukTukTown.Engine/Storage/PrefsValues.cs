@@ -9,6 +9,13 @@ public sealed class PrefsValues
 {
     private const int Format = 1;
 
+    /// <summary>
+    /// The longest key and text value kept. Every save writes every value, so one runaway value
+    /// (a 20 MB identifier from a bad config) would be written again and again.
+    /// </summary>
+    public const int MaxKeyLength = 256;
+    public const int MaxValueLength = 16 * 1024;
+
     private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> strings = new(StringComparer.Ordinal);
 
@@ -24,6 +31,7 @@ public sealed class PrefsValues
     public void SetInt(string key, int value)
     {
         ArgumentNullException.ThrowIfNull(key);
+        if (KeyProblem(key) is { } bad) throw new ArgumentException($"The preference key is too long: {bad}", nameof(key));
         strings.Remove(key);
         if (ints.TryGetValue(key, out var old) && old == value) return;
         RequireText(key, nameof(key));
@@ -35,6 +43,7 @@ public sealed class PrefsValues
     {
         ArgumentNullException.ThrowIfNull(key);
         value ??= "";
+        if ((KeyProblem(key) ?? ValueProblem(key, value)) is { } bad) throw new ArgumentException($"The preference is too long to keep: {bad}", nameof(value));
         ints.Remove(key);
         if (strings.TryGetValue(key, out var old) && old == value) return;
         RequireText(key, nameof(key));
@@ -64,14 +73,28 @@ public sealed class PrefsValues
         return buffer.WrittenSpan.ToArray();
     }
 
-    /// <summary>Reads the JSON form; throws <see cref="FormatException"/> for anything that is not one.</summary>
+    /// <summary>Reads the JSON form; throws <see cref="FormatException"/> for anything that is not one or holds a bad value.</summary>
     public static PrefsValues FromJson(string json)
     {
+        var problems = new List<string>();
+        var values = FromJson(json, problems);
+        if (problems.Count > 0) throw new FormatException(problems[0]);
+        return values;
+    }
+
+    /// <summary>
+    /// Reads the JSON form value by value: a bad value (wrong type, out of range, too long) is left
+    /// out, so it reads as its default, and is described in problems. Throws
+    /// <see cref="FormatException"/> only when the text is not a preference document at all.
+    /// </summary>
+    public static PrefsValues FromJson(string json, List<string> problems)
+    {
         ArgumentNullException.ThrowIfNull(json);
+        ArgumentNullException.ThrowIfNull(problems);
         try
         {
             using var doc = JsonDocument.Parse(json);
-            return FromDocument(doc.RootElement);
+            return FromDocument(doc.RootElement, problems);
         }
         catch (JsonException ex)
         {
@@ -79,32 +102,45 @@ public sealed class PrefsValues
         }
     }
 
-    private static PrefsValues FromDocument(JsonElement root)
+    private static PrefsValues FromDocument(JsonElement root, List<string> problems)
     {
+        // Without its sections it is some other document, not a damaged save.
         if (root.ValueKind != JsonValueKind.Object
-            || !root.TryGetProperty("format", out var format)
-            || format.ValueKind != JsonValueKind.Number
+            || !(root.TryGetProperty("ints", out _) || root.TryGetProperty("strings", out _)))
+            throw new FormatException($"not a preference document (an object with \"format\": {Format}, \"ints\" and \"strings\")");
+        if (!root.TryGetProperty("format", out var format) || format.ValueKind != JsonValueKind.Number
             || !format.TryGetInt32(out var f) || f != Format)
-            throw new FormatException($"not a preference document (an object with \"format\": {Format})");
+            problems.Add($"\"format\" is not {Format}");
         var values = new PrefsValues();
-        foreach (var (key, value) in Section(root, "ints"))
+        foreach (var (key, value) in Section(root, "ints", problems))
         {
             if (value.ValueKind != JsonValueKind.Number || !value.TryGetInt32(out var i))
-                throw new FormatException($"ints: \"{key}\" is not a 32-bit integer");
-            values.ints[key] = i;
+                problems.Add($"ints: \"{Shown(key)}\" is not a 32-bit integer");
+            else if (KeyProblem(key) is { } bad)
+                problems.Add($"ints: {bad}");
+            else values.ints[key] = i;
         }
-        foreach (var (key, value) in Section(root, "strings"))
+        foreach (var (key, value) in Section(root, "strings", problems))
         {
             if (value.ValueKind != JsonValueKind.String)
-                throw new FormatException($"strings: \"{key}\" is not a string");
+            {
+                problems.Add($"strings: \"{Shown(key)}\" is not a string");
+                continue;
+            }
             string text;
             try
             {
                 text = value.GetString()!;
             }
-            catch (InvalidOperationException ex)
+            catch (InvalidOperationException)
             {
-                throw new FormatException($"strings: \"{key}\" is not valid text", ex);
+                problems.Add($"strings: \"{Shown(key)}\" is not valid text");
+                continue;
+            }
+            if ((KeyProblem(key) ?? ValueProblem(key, text)) is { } bad)
+            {
+                problems.Add($"strings: {bad}");
+                continue;
             }
             values.ints.Remove(key);
             values.strings[key] = text;
@@ -112,12 +148,25 @@ public sealed class PrefsValues
         return values;
     }
 
-    private static IEnumerable<(string Key, JsonElement Value)> Section(JsonElement root, string name)
+    private static IEnumerable<(string Key, JsonElement Value)> Section(JsonElement root, string name, List<string> problems)
     {
         if (!root.TryGetProperty(name, out var section)) yield break;
-        if (section.ValueKind != JsonValueKind.Object) throw new FormatException($"\"{name}\" is not an object");
+        if (section.ValueKind != JsonValueKind.Object)
+        {
+            problems.Add($"\"{name}\" is not an object");
+            yield break;
+        }
         foreach (var p in section.EnumerateObject()) yield return (p.Name, p.Value);
     }
+
+    private static string? KeyProblem(string key) =>
+        key.Length > MaxKeyLength ? $"a key of {key.Length} characters (at most {MaxKeyLength})" : null;
+
+    private static string? ValueProblem(string key, string value) =>
+        value.Length > MaxValueLength ? $"\"{Shown(key)}\" holds {value.Length} characters (at most {MaxValueLength})" : null;
+
+    // Problems go to the log: a damaged key is shown short.
+    private static string Shown(string key) => key.Length <= 64 ? key : key[..64] + "...";
 
     private static string[] Sorted(IEnumerable<string> keys)
     {

@@ -9,6 +9,13 @@ public sealed class AdSettings
 {
     public const int MediationKeyLength = 86;
 
+    // The sane ranges of the values.
+    private const int MaxCount = 100;
+    private const int MaxPingMs = 60_000;
+    private const int MaxPauseSeconds = 3600;
+    private const float MaxWaitSeconds = 60;
+    private const float MaxCloseSeconds = 30;
+
     // Pacing of the ad policy.
     public int AppOpenAfterInterstitials = 2;
     public int AppOpenAfterRewarded = 2;
@@ -38,28 +45,31 @@ public sealed class AdSettings
     public float AppOpenCloseSeconds = 1.5f;
     public float BannerRefreshSeconds = 30;
 
-    /// <summary>What makes the record unusable, or null when every value is in range.</summary>
+    /// <summary>
+    /// What makes the record unusable, or null when every value is in range. The ranges are
+    /// wide but finite: a promo that cannot be closed for a billion seconds locks the player in.
+    /// </summary>
     public string? Problem()
     {
-        if (AppOpenAfterInterstitials < 0) return Negative(nameof(AppOpenAfterInterstitials), AppOpenAfterInterstitials);
-        if (AppOpenAfterRewarded < 0) return Negative(nameof(AppOpenAfterRewarded), AppOpenAfterRewarded);
-        if (NextInterstitialDelay < 0) return Negative(nameof(NextInterstitialDelay), NextInterstitialDelay);
-        if (MediationPingLimit < 1) return $"{nameof(MediationPingLimit)} must be at least 1 ms, not {MediationPingLimit}";
-        if (PrimaryPingLimit < 1) return $"{nameof(PrimaryPingLimit)} must be at least 1 ms, not {PrimaryPingLimit}";
-        if (PingMs < 0) return Negative(nameof(PingMs), PingMs);
         if (MediationSdkKey is null) return $"{nameof(MediationSdkKey)} must be a text";
         if (MediationSdkKey.Length > 0 && !IsMediationKey(MediationSdkKey))
             return $"{nameof(MediationSdkKey)} must be {MediationKeyLength} letters and digits (it has {MediationSdkKey.Length} characters)";
-        if (!(ProbeTimeout > 0 && float.IsFinite(ProbeTimeout))) return $"{nameof(ProbeTimeout)} must be above 0 s, not {ProbeTimeout}";
-        return Rate(nameof(PrimaryFillRate), PrimaryFillRate)
+        if (!(ProbeTimeout > 0 && ProbeTimeout <= MaxWaitSeconds)) return $"{nameof(ProbeTimeout)} must be above 0 s and at most {MaxWaitSeconds} s, not {ProbeTimeout}";
+        return Count(nameof(AppOpenAfterInterstitials), AppOpenAfterInterstitials, 0, MaxCount)
+            ?? Count(nameof(AppOpenAfterRewarded), AppOpenAfterRewarded, 0, MaxCount)
+            ?? Count(nameof(NextInterstitialDelay), NextInterstitialDelay, 0, MaxPauseSeconds)
+            ?? Count(nameof(MediationPingLimit), MediationPingLimit, 1, MaxPingMs)
+            ?? Count(nameof(PrimaryPingLimit), PrimaryPingLimit, 1, MaxPingMs)
+            ?? Count(nameof(PingMs), PingMs, 0, MaxPingMs)
+            ?? Rate(nameof(PrimaryFillRate), PrimaryFillRate)
             ?? Rate(nameof(MediationFillRate), MediationFillRate)
-            ?? Seconds(nameof(PrimaryLoadSeconds), PrimaryLoadSeconds)
-            ?? Seconds(nameof(MediationLoadSeconds), MediationLoadSeconds)
-            ?? Seconds(nameof(RetrySeconds), RetrySeconds)
-            ?? Seconds(nameof(RewardedSeconds), RewardedSeconds)
-            ?? Seconds(nameof(InterstitialCloseSeconds), InterstitialCloseSeconds)
-            ?? Seconds(nameof(AppOpenCloseSeconds), AppOpenCloseSeconds)
-            ?? Seconds(nameof(BannerRefreshSeconds), BannerRefreshSeconds);
+            ?? Seconds(nameof(PrimaryLoadSeconds), PrimaryLoadSeconds, MaxWaitSeconds)
+            ?? Seconds(nameof(MediationLoadSeconds), MediationLoadSeconds, MaxWaitSeconds)
+            ?? Seconds(nameof(RetrySeconds), RetrySeconds, MaxPauseSeconds)
+            ?? Seconds(nameof(RewardedSeconds), RewardedSeconds, MaxWaitSeconds)
+            ?? Seconds(nameof(InterstitialCloseSeconds), InterstitialCloseSeconds, MaxCloseSeconds)
+            ?? Seconds(nameof(AppOpenCloseSeconds), AppOpenCloseSeconds, MaxCloseSeconds)
+            ?? Seconds(nameof(BannerRefreshSeconds), BannerRefreshSeconds, MaxPauseSeconds);
     }
 
     public static bool IsMediationKey(string? key)
@@ -70,11 +80,12 @@ public sealed class AdSettings
         return true;
     }
 
-    private static string Negative(string name, int value) => $"{name} must be 0 or more, not {value}";
+    private static string? Count(string name, int value, int min, int max) =>
+        value >= min && value <= max ? null : $"{name} must be {min} to {max}, not {value}";
 
     private static string? Rate(string name, float value) =>
         value is >= 0 and <= 1 ? null : $"{name} must be between 0 and 1, not {value}";
 
-    private static string? Seconds(string name, float value) =>
-        value >= 0 && float.IsFinite(value) ? null : $"{name} must be 0 s or more, not {value}";
+    private static string? Seconds(string name, float value, float max) =>
+        value >= 0 && value <= max ? null : $"{name} must be 0 s to {max} s, not {value}";
 }

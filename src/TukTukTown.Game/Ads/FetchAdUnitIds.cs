@@ -84,6 +84,7 @@ public sealed class FetchAdUnitIds : Behaviour
         try
         {
             ids = JsonRecord.FromJson<AdUnitIds>(json);
+            if (ids.Problem() is { } problem) throw new FormatException(problem);
             return true;
         }
         catch (FormatException ex)

@@ -18,6 +18,7 @@ public sealed class RemoteAdSettings : Behaviour
     public const string FileName = "ad-settings.json";
     public const string StoredKey = "AdsSettings_Key";
     public const string AppOpenAskedKey = "ShowAppOpen";
+    private const int MaxFileBytes = 64 * 1024;
 
     private static readonly HashSet<string> KnownKeys =
         [.. typeof(AdSettings).GetFields(BindingFlags.Public | BindingFlags.Instance).Select(f => f.Name)];
@@ -105,6 +106,12 @@ public sealed class RemoteAdSettings : Behaviour
         string text;
         try
         {
+            // The record is a few hundred bytes: a huge file is a mistake, not settings.
+            if (new FileInfo(path).Length > MaxFileBytes)
+            {
+                Log.Warn($"Ad settings: {FileName} is larger than {MaxFileBytes / 1024} KB and was ignored; the settings stay as they were");
+                return;
+            }
             text = File.ReadAllText(path);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

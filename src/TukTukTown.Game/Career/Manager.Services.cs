@@ -186,14 +186,14 @@ public sealed partial class Manager
     public void RefuelOnCoins()
     {
         ClickSound();
-        currentCash = Prefs.GetInt(PlayerPrefsHandler.money);
+        currentCash = CoinBalance.Read();
         if (currentCash < RefuelPrice)
         {
             watchVideoPanel?.SetActive(true);
             return;
         }
         if (MoneyManager.Instance is { } coins) coins.SubtractMoney(RefuelPrice);
-        else Prefs.SetInt(PlayerPrefsHandler.money, currentCash - RefuelPrice);
+        else CoinBalance.Add(-RefuelPrice);
         ShowBalance();
         FuelRefill();
         refueling?.Refuel();
@@ -299,12 +299,12 @@ public sealed partial class Manager
     private static void AddCoins(int amount)
     {
         if (MoneyManager.Instance is { IsDestroyed: false } coins) coins.AddMoney(amount);
-        else Prefs.SetInt(PlayerPrefsHandler.money, Prefs.GetInt(PlayerPrefsHandler.money) + amount);
+        else CoinBalance.Add(amount);
     }
 
     private void ShowBalance()
     {
-        currentCash = Prefs.GetInt(PlayerPrefsHandler.money);
+        currentCash = CoinBalance.Read();
         currency.Text = Number(currentCash);
     }
 }

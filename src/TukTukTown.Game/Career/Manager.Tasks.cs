@@ -21,7 +21,7 @@ public sealed partial class Manager
     public const float ResultSoundVolume = 0.25f;
 
     /// <summary>Career progress stops rising at this level index.</summary>
-    public const int LastCareerLevel = 50;
+    public const int LastCareerLevel = StoredCounter.CareerLevelCount;
 
     /// <summary>"FirstFiveRidesCount" counts up to this many free rides.</summary>
     public const int FirstRides = 5;
@@ -147,14 +147,21 @@ public sealed partial class Manager
     }
 
     /// <summary>The fare plus the next bonus of the cycle go straight into the balance; the labels count up to them.</summary>
-    private void Payout(Label? rideLabel, Label? bonusLabel)
+    private void Payout(Label? rideLabel, Label? bonusLabel) => ShowPayout(rideLabel, bonusLabel, CreditPayout());
+
+    /// <summary>Credits the fare and the next bonus of the cycle; returns the bonus.</summary>
+    private int CreditPayout()
     {
-        currentCash = Prefs.GetInt(PlayerPrefsHandler.money) + rideReward;
         bonusNo += 1;
         if (bonusNo >= bonusReward.Count) bonusNo = 0;
         int bonus = bonusReward[bonusNo];
-        Prefs.SetInt(PlayerPrefsHandler.money, currentCash + bonus);
-        currentCash = Prefs.GetInt(PlayerPrefsHandler.money);
+        CoinBalance.Add(StoredCounter.Plus(rideReward, bonus));
+        return bonus;
+    }
+
+    private void ShowPayout(Label? rideLabel, Label? bonusLabel, int bonus)
+    {
+        currentCash = CoinBalance.Read();
         // A new payout takes the counters over, so an old count never writes into a label again.
         StopSequence(rideCount);
         StopSequence(bonusCount);
@@ -246,11 +253,15 @@ public sealed partial class Manager
         ShowChaseCamera();
         tukTukController.KillEngine();
         MotorSound(false);
-        StartSequence(LevelCompleteSequence());
+        // The fare is credited with the completion and both go to disk in one write: a kill or a
+        // window close before the panel shows must not keep the ride and lose its fare.
+        int bonus = CreditPayout();
+        StartSequence(LevelCompleteSequence(bonus));
         LevelIncrement();
+        Prefs.Save();
     }
 
-    private IEnumerator<Wait?> LevelCompleteSequence()
+    private IEnumerator<Wait?> LevelCompleteSequence(int bonus)
     {
         yield return Wait.Seconds(ResultPanelDelay);
         StopMusicForResult();
@@ -258,7 +269,7 @@ public sealed partial class Manager
         levelDoubleRewardButton?.Interactable = true;
         levelCompletePanel?.SetActive(true);
         PlaySound(Bank?.Complete, ResultSoundVolume);
-        Payout(levelRewardText, bonusRewardText);
+        ShowPayout(levelRewardText, bonusRewardText, bonus);
         if (sceneName != LevelNames.FreeModeScene)
             AdsManager.Instance?.ShowInterstitialDifferently(LevelNames.Placement(LevelNames.OnComplete(NameState)));
     }
@@ -268,15 +279,14 @@ public sealed partial class Manager
     {
         if (sceneName == LevelNames.CareerScene)
         {
-            int open = Prefs.GetInt(PlayerPrefsHandler.CM_Levels);
+            int open = StoredCounter.Read(PlayerPrefsHandler.CM_Levels, LastCareerLevel);
             if (open == levelNo && levelNo < LastCareerLevel) Prefs.SetInt(PlayerPrefsHandler.CM_Levels, open + 1);
         }
         else
         {
-            int firstRides = Prefs.GetInt(PlayerPrefsHandler.FirstFiveRidesCount);
+            int firstRides = StoredCounter.Read(PlayerPrefsHandler.FirstFiveRidesCount);
             if (firstRides < FirstRides) Prefs.SetInt(PlayerPrefsHandler.FirstFiveRidesCount, firstRides + 1);
-            totalRides = Prefs.GetInt(PlayerPrefsHandler.CompletedRides) + 1;
-            Prefs.SetInt(PlayerPrefsHandler.CompletedRides, totalRides);
+            totalRides = StoredCounter.Add(PlayerPrefsHandler.CompletedRides, 1);
             totalNumberOfRides.Text = Number(totalRides);
         }
         Analytics.Send(LevelNames.Event(NameState, GameStatus.Complete));

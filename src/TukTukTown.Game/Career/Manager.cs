@@ -134,10 +134,10 @@ public sealed partial class Manager : Behaviour
         TakeVehicle(tukTukNo);
         CameraSetting();
         mapLookAtCamera ??= mapCamera?.GetComponent<IMinimapFollower>();
-        currentCash = Prefs.GetInt(PlayerPrefsHandler.money);
+        currentCash = CoinBalance.Read();
         currency.Text = currentCash.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        totalRides = Prefs.GetInt(PlayerPrefsHandler.CompletedRides);
-        totalCareerLevels = Prefs.GetInt(PlayerPrefsHandler.CM_Levels);
+        totalRides = StoredCounter.Read(PlayerPrefsHandler.CompletedRides);
+        totalCareerLevels = StoredCounter.Read(PlayerPrefsHandler.CM_Levels, LastCareerLevel);
         totalNumberOfRides.Text = totalRides.ToString(System.Globalization.CultureInfo.InvariantCulture);
         FrontEnd.MusicBase.instance?.Play(tukTukNo % 2);
         LoadCurrentScene();

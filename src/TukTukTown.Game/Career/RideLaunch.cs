@@ -29,7 +29,7 @@ public sealed record RideLaunch(string Mode, int Level, int Vehicle, string Ligh
     public string? Problem()
     {
         if (!Modes.ContainsKey(Mode)) return $"--play {Mode}: expected one of {string.Join(", ", Modes.Keys)}";
-        if (Level < 1) return $"--level {Level}: levels are numbered from 1";
+        if (Level < 1 || Level > Manager.LastCareerLevel) return $"--level {Level}: levels are numbered 1 to {Manager.LastCareerLevel}";
         if ((uint)Vehicle >= VehicleCount) return $"--vehicle {Vehicle}: vehicles are numbered 0 to {VehicleCount - 1}";
         if (!Lights.Contains(Light)) return $"--light {Light}: expected one of {string.Join(", ", Lights)}";
         return null;

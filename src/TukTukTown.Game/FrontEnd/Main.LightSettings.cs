@@ -53,7 +53,7 @@ public sealed partial class Main
             ShowCash();
             return;
         }
-        if (Prefs.GetInt(PlayerPrefsHandler.money) < price)
+        if (CoinBalance.Read() < price)
         {
             envLightVideoPanel.SetActive(true);
             // The label leads into the message; it is set, not appended, so refusals never pile up.
@@ -92,15 +92,14 @@ public sealed partial class Main
 
     public void CheckNightModeUnlock()
     {
-        int n = Prefs.GetInt(PlayerPrefsHandler.NightModeVideoCount);
+        int n = StoredCounter.Read(PlayerPrefsHandler.NightModeVideoCount);
         unlockVideoCount.Text = VideoCount(n);
         if (n >= NightModeVideos || completedRides >= NightModeRides) HideNightModeLock();
     }
 
     public void IncreaseModeVideoCount()
     {
-        int n = Prefs.GetInt(PlayerPrefsHandler.NightModeVideoCount) + 1;
-        Prefs.SetInt(PlayerPrefsHandler.NightModeVideoCount, n);
+        int n = StoredCounter.Add(PlayerPrefsHandler.NightModeVideoCount, 1);
         unlockVideoCount.Text = VideoCount(n);
         if (n >= NightModeVideos) HideNightModeLock();
     }

@@ -88,9 +88,9 @@ public sealed partial class Main : Behaviour
 
     protected override void OnStart()
     {
-        _CMLevels = Prefs.GetInt(PlayerPrefsHandler.CM_Levels);
-        _PMRides = Prefs.GetInt(PlayerPrefsHandler.CompletedParkingRides);
-        completedRides = Prefs.GetInt(PlayerPrefsHandler.CompletedRides);
+        _CMLevels = StoredCounter.Read(PlayerPrefsHandler.CM_Levels, StoredCounter.CareerLevelCount);
+        _PMRides = StoredCounter.Read(PlayerPrefsHandler.CompletedParkingRides);
+        completedRides = StoredCounter.Read(PlayerPrefsHandler.CompletedRides);
         SetupCareerModeLevels();
         ShowCash();
         if (GameConstants.CareerDayNextRide || GameConstants.BackToModeSelection)
@@ -206,7 +206,7 @@ public sealed partial class Main : Behaviour
     /// <summary>The coin balance into both coin labels.</summary>
     private void ShowCash()
     {
-        currentCash = Prefs.GetInt(PlayerPrefsHandler.money);
+        currentCash = CoinBalance.Read();
         string text = currentCash.ToString(System.Globalization.CultureInfo.InvariantCulture);
         currency.Text = text;
         currencyAtEnvLightPanel.Text = text;

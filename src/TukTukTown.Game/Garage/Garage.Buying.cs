@@ -43,8 +43,7 @@ public sealed partial class Garage
     {
         int i = tuktukIndex;
         string key = PlayerPrefsHandler.Formed(PlayerPrefsHandler.UnlockVideoCounter, i);
-        int n = Prefs.GetInt(key) + 1;
-        Prefs.SetInt(key, n);
+        int n = State.StoredCounter.Add(key, 1);
         var record = upgradeSystem.Record(i);
         record.unlockBusVideoCounter = n;
         ShowVideoCount(n, record.VideosToUnlockBus);
@@ -83,7 +82,7 @@ public sealed partial class Garage
     /// <summary>Takes the coins first, so nothing is handed over unless they really went.</summary>
     private bool Charge(int price)
     {
-        int before = Prefs.GetInt(PlayerPrefsHandler.money);
+        int before = CoinBalance.Read();
         Money.SubtractMoney(price);
         ShowCash();
         return before - currentCash == price;
@@ -91,7 +90,7 @@ public sealed partial class Garage
 
     private void ShowCash()
     {
-        currentCash = Prefs.GetInt(PlayerPrefsHandler.money);
+        currentCash = CoinBalance.Read();
         currency.Text = Number(currentCash);
     }
 

@@ -30,7 +30,7 @@ public sealed partial class Garage
             int price = UpgradeStats.Price(n);
             if (n < UpgradeStats.MaxLevel)
             {
-                if (Prefs.GetInt(PlayerPrefsHandler.money) < price)
+                if (CoinBalance.Read() < price)
                 {
                     watchVideoPanel.SetActive(true);
                 }
@@ -64,7 +64,7 @@ public sealed partial class Garage
             upgradeMaxedMarks[s]?.SetActive(maxed);
         }
         durabiltyNextFill.FillAmount = (record.durability + UpgradeStats.LevelStep) / 100f;
-        ShowVideoCount(Prefs.GetInt(PlayerPrefsHandler.Formed(PlayerPrefsHandler.UnlockVideoCounter, i)), record.VideosToUnlockBus);
+        ShowVideoCount(State.StoredCounter.Read(PlayerPrefsHandler.Formed(PlayerPrefsHandler.UnlockVideoCounter, i)), record.VideosToUnlockBus);
     }
 
     /// <summary>Where each current bar is heading: its stat on the 0..100 scale.</summary>

@@ -59,7 +59,7 @@ public sealed class PassengerManager : Behaviour, IRidePlacer
     public void SelectRide(int rideType)
     {
         SoundBase._instance?.ClickActionSound();
-        startRidesCount = Prefs.GetInt(PlayerPrefsHandler.FirstFiveRidesCount);
+        startRidesCount = StoredCounter.Read(PlayerPrefsHandler.FirstFiveRidesCount);
         SceneObject point;
         if (startRidesCount < StarterRides)
         {

@@ -31,14 +31,13 @@ public sealed class MoneyManager : Behaviour
 
     public void AddMoney(int amount)
     {
-        currentAmount = Prefs.GetInt(PlayerPrefsHandler.money) + amount;
-        Prefs.SetInt(PlayerPrefsHandler.money, currentAmount);
+        currentAmount = CoinBalance.Add(amount);
     }
 
     /// <summary>Removes the amount when the balance covers it; otherwise changes nothing (callers check first).</summary>
     public void SubtractMoney(int amount)
     {
-        currentAmount = Prefs.GetInt(PlayerPrefsHandler.money);
+        currentAmount = CoinBalance.Read();
         if (currentAmount < amount) return;
         currentAmount -= amount;
         Prefs.SetInt(PlayerPrefsHandler.money, currentAmount);

@@ -43,6 +43,12 @@ internal sealed class FaultyFileSystem : IFileSystem
         disk.CreateDirectory(path);
     }
 
+    public string[] ListDirectory(string path)
+    {
+        Check("list");
+        return disk.ListDirectory(path);
+    }
+
     public void WriteDurable(string path, ReadOnlySpan<byte> bytes)
     {
         var ex = Next("write");

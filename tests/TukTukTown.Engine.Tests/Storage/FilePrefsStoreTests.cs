@@ -110,7 +110,7 @@ public sealed class FilePrefsStoreTests : IDisposable
         }
     }
 
-    public static TheoryData<string> Damages => ["truncated", "zero-filled", "garbage", "empty", "not UTF-8", "another document", "wrong value type"];
+    public static TheoryData<string> Damages => ["truncated", "zero-filled", "garbage", "empty", "not UTF-8", "another document"];
 
     private static byte[] Damage(string how, byte[] good) => how switch
     {
@@ -120,7 +120,6 @@ public sealed class FilePrefsStoreTests : IDisposable
         "empty" => [],
         "not UTF-8" => [0x7B, 0xFF, 0xFE, 0x7D],
         "another document" => "{\"hello\":\"world\"}"u8.ToArray(),
-        "wrong value type" => "{\"format\":1,\"ints\":{\"coins\":\"many\"}}"u8.ToArray(),
         _ => throw new ArgumentOutOfRangeException(nameof(how)),
     };
 
@@ -130,12 +129,17 @@ public sealed class FilePrefsStoreTests : IDisposable
     {
         SaveHistory();
         var main = dir.File("prefs.json");
-        File.WriteAllBytes(main, Damage(damage, File.ReadAllBytes(main)));
+        var damaged = Damage(damage, File.ReadAllBytes(main));
+        File.WriteAllBytes(main, damaged);
 
         var store = Open();
         Assert.Equal(1, store.GetInt("coins"));
         Assert.Equal(PrefsSource.Backup, store.Source);
         Assert.Contains(Warnings, w => w.Contains("damaged") && w.Contains("backup"));
+        // The damaged file is kept before any save can write over it, and the player is told once.
+        Assert.Equal(damaged, File.ReadAllBytes(dir.File("prefs.json.damaged-1")));
+        Assert.Contains("prefs.json.damaged-1", store.TakeNotice());
+        Assert.Null(store.TakeNotice());
 
         // Recovery rewrites the main file and must not copy the damaged one over the backup.
         Assert.True(store.IsDirty);
@@ -192,5 +196,110 @@ public sealed class FilePrefsStoreTests : IDisposable
         Assert.True(store.Save());
         Assert.False(store.IsDirty);
         Assert.Equal(3, CoinsOnDisk());
+    }
+
+    [Theory]
+    [InlineData("\"5000\"")]
+    [InlineData("2500.5")]
+    [InlineData("null")]
+    [InlineData("{\"a\":1}")]
+    [InlineData("30000000000")]
+    public void ABadValueTakesItsDefaultTheOthersAreReadAndTheFileIsKept(string money)
+    {
+        SaveHistory();
+        var text = $"{{\"format\":1,\"ints\":{{\"Money\":{money},\"coins\":7}},\"strings\":{{\"name\":\"Ravi\",\"bad\":5}}}}";
+        File.WriteAllText(dir.File("prefs.json"), text);
+        var backup = File.ReadAllBytes(dir.File("prefs.json.bak"));
+
+        var store = Open();
+        Assert.Equal(PrefsSource.Main, store.Source);
+        Assert.Equal((7, "Ravi", 0, false), (store.GetInt("coins"), store.GetString("name"), store.GetInt("Money"), store.HasKey("bad")));
+        Assert.Equal(text, File.ReadAllText(dir.File("prefs.json.damaged-1")));
+        Assert.Contains(Warnings, w => w.Contains("Money") && w.Contains("prefs.json.damaged-1"));
+        Assert.NotNull(store.TakeNotice());
+
+        // The next save rewrites a good main file and leaves the good backup alone.
+        Assert.True(store.IsDirty);
+        Assert.True(store.Save());
+        Assert.Equal(7, CoinsOnDisk());
+        Assert.Equal(backup, File.ReadAllBytes(dir.File("prefs.json.bak")));
+        Assert.True(File.Exists(dir.File("prefs.json.damaged-1")));
+    }
+
+    [Fact]
+    public void AnotherFormatNumberIsReadValueByValueAndKeptAsideEachTime()
+    {
+        File.WriteAllText(dir.File("prefs.json"), "{\"format\":2,\"ints\":{\"coins\":5}}");
+        Assert.Equal(5, Open().GetInt("coins"));
+        File.WriteAllText(dir.File("prefs.json"), "{\"format\":\"x\",\"ints\":{\"coins\":6}}");
+        Assert.Equal(6, Open().GetInt("coins"));
+        Assert.Equal(["prefs.json", "prefs.json.damaged-1", "prefs.json.damaged-2"], dir.FileNames());
+    }
+
+    [Theory]
+    [InlineData("list")] // the directory cannot be listed
+    [InlineData("read")] // the file is there but cannot be read
+    public void WhatCannotBeReadIsNeverWrittenOverAndTheRunSaysSo(string failing)
+    {
+        SaveHistory();
+        var before = File.ReadAllBytes(dir.File("prefs.json"));
+        var files = new FaultyFileSystem();
+        files.Arm((_, op) => op == failing ? new UnauthorizedAccessException("Permission denied") : null);
+        var store = Open(files);
+
+        Assert.Equal(PrefsSource.Fresh, store.Source);
+        Assert.Contains("Permission denied", store.ReadOnlyReason);
+        Assert.Contains(Warnings, w => w.Contains("Could not read the saved game") && w.Contains("Permission denied"));
+        Assert.Contains("could not be read", store.TakeNotice());
+        store.SetInt("coins", 99);
+        Assert.False(store.Save());
+        Assert.False(store.Save());
+        Assert.Single(Warnings, w => w.StartsWith("Preferences are not saved this run", StringComparison.Ordinal));
+        Assert.Equal(before, File.ReadAllBytes(dir.File("prefs.json")));
+        Assert.Equal(["prefs.json", "prefs.json.bak"], dir.FileNames());
+    }
+
+    [Fact]
+    public void AKillWhileTheBackupIsWrittenLeavesTheOldBackupWhole()
+    {
+        SaveHistory();
+        var backup = File.ReadAllBytes(dir.File("prefs.json.bak"));
+        var files = new FaultyFileSystem();
+        var store = Open(files);
+        store.SetInt("coins", 3);
+        // Writes: the new main file's temporary, then the backup's; the process dies in the second.
+        int writes = 0;
+        files.Arm((_, op) => op == "write" && ++writes == 2 || writes >= 2 && op != "write" ? new IOException("killed") : null);
+        Assert.False(store.Save());
+        Assert.Equal(backup, File.ReadAllBytes(dir.File("prefs.json.bak")));
+        Assert.Equal(2, CoinsOnDisk());
+    }
+
+    [Fact]
+    public void ValuesTooLongToKeepAreRefusedAndLeftOutWhenRead()
+    {
+        var store = Open();
+        var huge = new string('x', PrefsValues.MaxValueLength + 1);
+        Assert.Throws<ArgumentException>(() => store.SetString("id", huge));
+        Assert.Throws<ArgumentException>(() => store.SetInt(new string('k', PrefsValues.MaxKeyLength + 1), 1));
+        Assert.False(store.HasKey("id"));
+
+        File.WriteAllText(dir.File("prefs.json"), $"{{\"format\":1,\"ints\":{{\"coins\":4}},\"strings\":{{\"id\":\"{huge}\"}}}}");
+        var read = Open();
+        Assert.Equal((4, false), (read.GetInt("coins"), read.HasKey("id")));
+    }
+
+    [Fact]
+    public void TheRuntimeShowsTheNoticeOnceAsAToast()
+    {
+        File.WriteAllText(dir.File("prefs.json"), "garbage");
+        var store = new FilePrefsStore(dir.Path);
+        var runtime = new Runtime(new RuntimeOptions { Prefs = store });
+        runtime.Frame(1 / 60f);
+        Assert.Empty(runtime.App.Toasts.Shown); // nothing has read the store yet
+        store.GetInt("coins");
+        runtime.Frame(1 / 60f);
+        runtime.Frame(1 / 60f);
+        Assert.Single(runtime.App.Toasts.Shown, t => t.Text.Contains("damaged save was set aside"));
     }
 }

@@ -43,4 +43,18 @@ public sealed class FetchAdUnitIdsTests
         using (var h = Launch(dataDirectory: dir.Path, before: h => h.InternetReachable = false).Advance(1.5f))
             Assert.Equal(expected, InForce());
     }
+
+    [Theory]
+    [InlineData(20_000, "BannerID has 20000 characters")]
+    [InlineData(-1, "not plain text")]
+    public void AnIdentifierTooLongOrNotPlainTextLeavesTheStoredRecordAsItWas(int length, string logged)
+    {
+        var id = length < 0 ? "a\\u0000b" : new string('x', length);
+        using var dir = new TempDataDirectory();
+        dir.Write(RemoteConfigService.FileName, "{\"AdmobSettings\": {\"BannerID\": \"" + id + "\"}}");
+        using var h = Launch(dataDirectory: dir.Path).Advance(1.5f);
+        Assert.Equal(Of(new AdUnitIds(true)), InForce());
+        Assert.Equal(JsonRecord.ToJson(new AdUnitIds(true)), h.Prefs.GetString(FetchAdUnitIds.Key));
+        Assert.Contains(h.Log, l => l.Text.Contains(logged, StringComparison.Ordinal));
+    }
 }

@@ -124,6 +124,44 @@ public sealed class TaskFlowTests
         Assert.Equal(success, h.AnalyticsEvents[^1]);
     }
 
+    [Fact]
+    public void TheFareIsSavedWithTheCompletionBeforeThePanelShows()
+    {
+        using var h = RideFixture.Start("FreeMode", 0, careerLevels: 1);
+        var m = Manager.Instance!;
+        m.SetRideFare(300);
+        int before = Money(h);
+        var store = (Engine.Storage.MemoryPrefsStore)h.Prefs;
+        int saves = store.SaveCount;
+        m.LevelSuccess();
+        // A kill now finds the ride and its fare on disk, written together.
+        Assert.Equal(saves + 1, store.SaveCount);
+        Assert.False(h.Prefs.IsDirty);
+        Assert.Equal((before + 300 + 50, 1), (Money(h), h.Prefs.GetInt(PlayerPrefsHandler.CompletedRides)));
+        Assert.False(m.levelCompletePanel!.ActiveSelf);
+        h.Advance(PanelUp);
+        Assert.True(m.levelCompletePanel.ActiveSelf);
+        Assert.Equal(before + 300 + 50, Money(h));
+        Assert.Equal(Money(h).ToString(System.Globalization.CultureInfo.InvariantCulture), m.currency.Text);
+    }
+
+    [Fact]
+    public void PayoutsSaturateAtTheLargestBalance()
+    {
+        using var h = RideFixture.Start("FreeMode", 0, careerLevels: 1, wire: _ =>
+        {
+            Engine.Storage.Prefs.SetInt(PlayerPrefsHandler.money, 2147483600);
+            Engine.Storage.Prefs.SetInt(PlayerPrefsHandler.CompletedRides, int.MaxValue);
+        });
+        var m = Manager.Instance!;
+        m.LevelSuccess();
+        h.Advance(PanelUp);
+        m.LevelSuccess();
+        h.Advance(PanelUp);
+        Assert.Equal(int.MaxValue, Money(h));
+        Assert.Equal(int.MaxValue, h.Prefs.GetInt(PlayerPrefsHandler.CompletedRides));
+    }
+
     [Theory]
     [InlineData(0, 1)]
     [InlineData(4, 5)]

@@ -35,6 +35,27 @@ public sealed class MainMenuTests
 
     private const int MainMenuSceneLevels = SceneBuilders.MainMenuScene.LevelCount;
 
+    [Theory]
+    [InlineData(-5, -7, false)]
+    [InlineData(int.MinValue, -1, false)]
+    [InlineData(999, 40, true)]
+    public void StoredCountersOutOfRangeReadAsTheNearestValidValue(int careerLevels, int money, bool allPlayed)
+    {
+        // A hand-edited save: the menu opens as for the nearest valid count, with no error logged.
+        using var h = MenuFixture.Open(p =>
+        {
+            p.SetInt("CM_Levels", careerLevels);
+            p.SetInt("Money", money);
+            p.SetInt("CompletedRides", -3);
+        });
+        var m = h.Menu();
+        Assert.Equal(Math.Max(0, money).ToString(System.Globalization.CultureInfo.InvariantCulture), m.currency.Text);
+        var open = Enumerable.Range(0, m.careerLevels.Length).Where(i => !m.IsLocked(i)).ToArray();
+        Assert.Equal(allPlayed ? m.careerLevels.Length : 1, open.Length);
+        Assert.Equal(allPlayed ? Main.Played : Main.Unlocked, m.Status(0));
+        Assert.Equal(!allPlayed, m.careerLevelsCurrent[0].ActiveSelf);
+    }
+
     [Fact]
     public void CompletedLevelsArePlayedTheNextIsCurrentAndAPromoOpenedCellIsOpenWithoutTheMarker()
     {

@@ -51,6 +51,21 @@ public sealed class MoneyAndKeysTests
         Assert.Equal(1005, MoneyManager.Instance.currentAmount);
     }
 
+    [Theory]
+    [InlineData(2147483600, 1000, int.MaxValue)]
+    [InlineData(int.MaxValue, int.MaxValue, int.MaxValue)]
+    [InlineData(-5000, 100, 100)]
+    [InlineData(100, -1000, 0)]
+    public void BalancesSaturateAndANegativeStoredBalanceReadsAsZero(int stored, int added, int after)
+    {
+        using var h = WithCoinOwnerIn("A");
+        h.LoadScene("A");
+        Prefs.SetInt("Money", stored);
+        Assert.Equal(Math.Max(0, stored), CoinBalance.Read());
+        MoneyManager.Instance!.AddMoney(added);
+        Assert.Equal(after, Prefs.GetInt("Money"));
+    }
+
     [Fact]
     public void ALaterCoinOwnerDestroysItselfAndTheFirstSurvivesLoads()
     {
