@@ -9,7 +9,6 @@ namespace TukTukTown.Autoplay;
 // every bend and for the end of the route within the braking it plans with.
 public sealed partial class DrivingBot
 {
-    private const float CruiseKmh = 46f;
     private const float BendKmh = 13f;
     private const float ApproachKmh = 12f;
 
@@ -69,7 +68,7 @@ public sealed partial class DrivingBot
     /// <summary>The fastest speed from which every bend ahead and the end can still be taken, km/h.</summary>
     private float PlanSpeed(float alpha)
     {
-        float best = CruiseKmh / 3.6f;
+        float best = Cruise / 3.6f;
         float along = 0;
         for (int i = 1; i < route.Count && along < SpeedHorizon; i++)
         {
@@ -87,10 +86,10 @@ public sealed partial class DrivingBot
     {
         var inbound = b - a;
         var outbound = c - b;
-        if (inbound.LengthSquared() < 1e-6f || outbound.LengthSquared() < 1e-6f) return CruiseKmh;
+        if (inbound.LengthSquared() < 1e-6f || outbound.LengthSquared() < 1e-6f) return Cruise;
         float cos = Vector3.Dot(Vector3.Normalize(inbound), Vector3.Normalize(outbound));
         float turn = MathF.Acos(Math.Clamp(cos, -1f, 1f));
-        return CruiseKmh + (bendKmh - CruiseKmh) * Math.Clamp(turn / (MathF.PI / 2.4f), 0f, 1f);
+        return Cruise + (bendKmh - Cruise) * Math.Clamp(turn / (MathF.PI / 2.4f), 0f, 1f);
     }
 
     /// <summary>Throttle up to the wanted speed, brake above it; the brake is never held at a standstill, where it would reverse.</summary>

@@ -27,6 +27,9 @@ public sealed partial class DrivingBot
 
     public DrivingBotPhase Phase { get; private set; }
 
+    /// <summary>Speed on a clear straight, km/h; a driver on keys reacting late keeps it lower.</summary>
+    public float Cruise { get; init; } = 46f;
+
     public DrivingBotOutcome Outcome { get; private set; }
 
     /// <summary>The event that ended the play ("..._Complete" of the last ride, or "..._Fail_..."), once there is one.</summary>

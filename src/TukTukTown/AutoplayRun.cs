@@ -48,11 +48,11 @@ public static class AutoplayRun
     private static int Play(LaunchOptions options, Runtime runtime, Func<bool> frame, int linger, TextWriter output, TextWriter error)
     {
         var errors = CountErrors(runtime);
-        var bot = Start(options, runtime, output);
+        var (bot, keys) = Start(options, runtime, output);
         int frames = 0;
         while (true)
         {
-            bot.Step();
+            Step(bot, keys);
             if (bot.Outcome != DrivingBotOutcome.Playing) break;
             if (OutOfTime(options, runtime, bot, error)) return ExitFailed;
             if (options.Frames > 0 && frames >= options.Frames)
@@ -67,7 +67,10 @@ public static class AutoplayRun
             }
             frames++;
         }
-        for (int i = 0; i < linger && frame(); i++) bot.Step();
+        for (int i = 0; i < linger && frame(); i++) Step(bot, keys);
+        if (keys is not null)
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"autoplay: keyboard, {keys.Decisions} decisions, {(keys.Margin is { } left ? $"{left:F0} s" : "no countdown")} left"));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"autoplay: {bot.Outcome.ToString().ToLowerInvariant()}, {bot.Completed} of {options.AutoplayRides} rides, after {runtime.ClockState.Time:F1} s of game time, {frames} frames, seed {options.Seed}, {errors.Value} errors"));
         if (errors.Value > 0) error.WriteLine("autoplay: the game logged errors (above)");
@@ -77,12 +80,12 @@ public static class AutoplayRun
     /// <summary>Plays until the screenshot's frame or moment, writes it and exits, however far the ride got.</summary>
     private static int Screenshot(LaunchOptions options, Runtime runtime, DesktopHost host, string path, TextWriter output, TextWriter error)
     {
-        var bot = Start(options, runtime, output);
+        var (bot, keys) = Start(options, runtime, output);
         int frames = 0;
         double boardingSince = -1;
         while (true)
         {
-            bot.Step();
+            Step(bot, keys);
             if (OutOfTime(options, runtime, bot, error)) return ExitFailed;
             bool last = options.ScreenshotWhen is null
                 ? frames + 1 >= Math.Max(options.Frames, 1)
@@ -127,11 +130,19 @@ public static class AutoplayRun
         return errors;
     }
 
-    private static DrivingBot Start(LaunchOptions options, Runtime runtime, TextWriter output)
+    /// <summary>The bot that plays; with --autoplay keyboard, the keyboard bot and the bot that thinks for it.</summary>
+    private static (DrivingBot Bot, KeyboardBot? Keys) Start(LaunchOptions options, Runtime runtime, TextWriter output)
     {
-        var bot = new DrivingBot(runtime) { Rides = options.AutoplayRides };
+        var keys = options.AutoplayKeyboard ? new KeyboardBot(runtime) { Rides = options.AutoplayRides } : null;
+        var bot = keys?.Brain ?? new DrivingBot(runtime) { Rides = options.AutoplayRides };
         bot.EventSent += output.WriteLine;
-        return bot;
+        return (bot, keys);
+    }
+
+    private static void Step(DrivingBot bot, KeyboardBot? keys)
+    {
+        if (keys is not null) keys.Step();
+        else bot.Step();
     }
 
     private static bool OutOfTime(LaunchOptions options, Runtime runtime, DrivingBot bot, TextWriter error)

@@ -18,6 +18,9 @@ public static class GameCommandLine
     private const int MinHeight = 240;
     private const int MaxSide = 7680;
 
+    /// <summary>The value of --autoplay that plays with keys only.</summary>
+    public const string KeyboardAutoplay = "keyboard";
+
     /// <summary>Simulated minutes an autoplay run may take unless told.</summary>
     public const double DefaultAutoplayMinutes = 10;
     private const double MaxAutoplayMinutes = 24 * 60;
@@ -60,7 +63,12 @@ public static class GameCommandLine
         var level = Whole("--level", $"With --play: the career level, 1 to {Manager.LastCareerLevel} (default 1)", int.MinValue, int.MaxValue);
         var vehicle = Whole("--vehicle", $"With --play: the vehicle, 0 to {RideLaunch.VehicleCount - 1} (default 0, the classic rickshaw)", int.MinValue, int.MaxValue);
         var light = new Option<string?>("--light") { Description = $"With --play: the town's light ({string.Join(", ", RideLaunch.Lights)}; default {RideLaunch.Lights[0]})", HelpName = "LIGHT" };
-        var autoplay = new Option<bool>("--autoplay") { Description = "With --play: the driving bot plays the ride on a fresh save, prints each analytics event, exits 0 when the ride completes and 1 when it fails" };
+        var autoplay = new Option<string?>("--autoplay")
+        {
+            Description = "With --play: the driving bot plays the ride on a fresh save, prints each analytics event, exits 0 when the ride completes and 1 when it fails; --autoplay keyboard plays it with keys only, as a person does, and prints the time left",
+            Arity = ArgumentArity.ZeroOrOne,
+            HelpName = "keyboard",
+        };
         var timeout = new Option<double?>("--timeout") { Description = $"With --autoplay: give up after this many minutes of simulated time (default {DefaultAutoplayMinutes})", HelpName = "MINUTES" };
         var rides = Whole("--rides", "With --autoplay and --play free: rides to play one after another (default 1)", int.MinValue, int.MaxValue);
         var shotWhen = new Option<string?>("--screenshot-when") { Description = $"With --autoplay and --screenshot: take it at this moment ({string.Join(", ", ScreenshotMoments)}) instead of after --frames", HelpName = "MOMENT" };
@@ -81,7 +89,9 @@ public static class GameCommandLine
             // Checked only once every value parsed: reading an unparsable value throws.
             if (result.GetValue(scene) is { } name && !knownScenes.Contains(name))
                 errors.Add($"There is no scene \"{name}\"; known scenes: {string.Join(", ", knownScenes)}");
-            bool bot = result.GetValue(autoplay);
+            bool bot = result.GetResult(autoplay) is not null;
+            if (result.GetValue(autoplay) is { } how && how != KeyboardAutoplay)
+                errors.Add($"--autoplay {how}: expected nothing or \"{KeyboardAutoplay}\"");
             if (result.GetValue(headless) && result.GetValue(frames) is null && !bot)
                 errors.Add("--headless needs --frames N (how long to simulate) or --autoplay");
             if (bot && result.GetValue(play) is null)
@@ -132,7 +142,7 @@ public static class GameCommandLine
         }
         string? dataDirectory = null;
         // The bot plays on a fresh save in memory, so it never spends the player's coins, unless --data-dir names where to keep it.
-        bool keepsSave = errors.Count == 0 && (!result.GetValue(autoplay) || result.GetValue(dataDir) is not null);
+        bool keepsSave = errors.Count == 0 && (result.GetResult(autoplay) is null || result.GetValue(dataDir) is not null);
         if (keepsSave)
         {
             try
@@ -175,7 +185,8 @@ public static class GameCommandLine
             Headless = result.GetValue(headless),
             Ride = Ride(result.GetValue(play), result.GetValue(level), result.GetValue(vehicle), result.GetValue(light)),
             Light = result.GetValue(play) is null ? result.GetValue(light) : null,
-            Autoplay = result.GetValue(autoplay),
+            Autoplay = result.GetResult(autoplay) is not null,
+            AutoplayKeyboard = result.GetValue(autoplay) == KeyboardAutoplay,
             AutoplayMinutes = result.GetValue(timeout) ?? DefaultAutoplayMinutes,
             AutoplayRides = result.GetValue(rides) ?? 1,
             ScreenshotWhen = result.GetValue(shotWhen),

@@ -34,6 +34,9 @@ public sealed record LaunchOptions
     /// <summary>The driving bot plays the --play ride (--autoplay).</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>With <see cref="Autoplay"/>: the keyboard bot plays instead (--autoplay keyboard).</summary>
+    public bool AutoplayKeyboard { get; init; }
+
     /// <summary>Simulated minutes an autoplay run may take before it gives up.</summary>
     public double AutoplayMinutes { get; init; } = GameCommandLine.DefaultAutoplayMinutes;
 

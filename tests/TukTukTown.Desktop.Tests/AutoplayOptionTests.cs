@@ -22,6 +22,10 @@ public sealed class AutoplayOptionTests
         Assert.False(o.DataDirectoryChosen);
 
         Assert.Equal(1, o.AutoplayRides);
+        Assert.False(o.AutoplayKeyboard);
+
+        var keys = Parse("--play career --autoplay keyboard --headless").Outcome.Options!;
+        Assert.True(keys.Autoplay && keys.AutoplayKeyboard && keys.Headless);
 
         var watched = Parse("--play free --autoplay --data-dir saves --rides 3").Outcome.Options!;
         Assert.Equal(GameCommandLine.DefaultAutoplayMinutes, watched.AutoplayMinutes);
@@ -39,6 +43,7 @@ public sealed class AutoplayOptionTests
 
     [Theory]
     [InlineData("--autoplay", "--autoplay plays a ride: add --play MODE")]
+    [InlineData("--play career --autoplay mouse", "--autoplay mouse: expected nothing or \"keyboard\"")]
     [InlineData("--autoplay --headless", "--autoplay plays a ride")]
     [InlineData("--headless", "--headless needs --frames N (how long to simulate) or --autoplay")]
     [InlineData("--play free --timeout 3", "--timeout goes with --autoplay")]

@@ -13,4 +13,7 @@ public struct DrivingInput
     public float Brake;
 
     public bool Handbrake;
+
+    /// <summary>The steer is on or off (keys, on-screen arrows): the vehicle eases it in and back out.</summary>
+    public bool DigitalSteer;
 }

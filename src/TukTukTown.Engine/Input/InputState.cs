@@ -178,6 +178,7 @@ public sealed class InputState
             Throttle = Clamp01(keyThrottle + RightTrigger + FedDriving.Throttle + screen.Throttle),
             Brake = Clamp01(keyBrake + LeftTrigger + FedDriving.Brake + screen.Brake),
             Handbrake = GetKey(Key.Space) || GetButton(GamepadButton.X) || FedDriving.Handbrake || screen.Handbrake,
+            DigitalSteer = stick.X == 0 && (FedDriving.Steer == 0 || FedDriving.DigitalSteer),
         };
         var move = new Vector2(
             Math.Clamp(keySteer, -1, 1) + stick.X,

@@ -17,4 +17,15 @@ internal sealed class ColliderShape : TransformedShape
 
     /// <summary>Fixed when the shape is built: changing a collider's trigger flag rebuilds its shape.</summary>
     public bool IsTrigger { get; }
+
+    // A trigger volume (a door, a seat) weighs nothing: on one side of a vehicle it skewed the
+    // inertia, so that the engine's push turned the body and it drifted off a straight line.
+    public override void CalculateMassInertia(out JSymmetricMatrix inertia, out JVector com, out float mass)
+    {
+        base.CalculateMassInertia(out inertia, out com, out mass);
+        if (!IsTrigger) return;
+        const float Negligible = 1e-6f;
+        inertia = JSymmetricMatrix.Multiply(inertia, Negligible);
+        mass *= Negligible;
+    }
 }

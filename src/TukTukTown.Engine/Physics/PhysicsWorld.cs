@@ -304,12 +304,7 @@ public sealed partial class PhysicsWorld : IDisposable
                 rb.KinematicMoving = true;
                 continue;
             }
-            b.Position = position;
-            b.Orientation = rotation;
-            b.Velocity = rb.IsKinematic ? JVector.Zero : b.Velocity;
-            b.AngularVelocity = rb.IsKinematic ? JVector.Zero : b.AngularVelocity;
-            // Moved by the game: show it where it was put, not on the way there.
-            rb.HoldStill();
+            Place(rb, position, rotation);
         }
         for (int i = 0; i < staticColliders.Count; i++)
         {
@@ -352,6 +347,39 @@ public sealed partial class PhysicsWorld : IDisposable
     }
 
     private const float GlideLimit = 2f;
+
+    /// <summary>
+    /// A dynamic body the game moved takes that pose at once, so that forces applied before the
+    /// next step act at the new place (a wheel's push at the respawn point with the body still
+    /// hundreds of metres away turned it over).
+    /// </summary>
+    internal void SyncMoved(Rigidbody rb)
+    {
+        var b = rb.Body;
+        if (b is null || rb.IsKinematic || rb.Transform.Version == rb.PoseVersion) return;
+        var (position, rotation) = BodyPose(rb);
+        rb.PoseVersion = rb.Transform.Version;
+        Place(rb, position, rotation);
+    }
+
+    /// <summary>Moves a body to a pose; a jump further than a glide is a teleport and leaves it at rest.</summary>
+    private static void Place(Rigidbody rb, Vector3 position, Quaternion rotation)
+    {
+        var b = rb.Body!;
+        bool jump = ((Vector3)b.Position - position).LengthSquared() > GlideLimit * GlideLimit;
+        b.Position = position;
+        b.Orientation = rotation;
+        if (rb.IsKinematic || jump)
+        {
+            b.Velocity = JVector.Zero;
+            b.AngularVelocity = JVector.Zero;
+        }
+        // Setting the pose drops the body's cached contacts too; this also covers a pose set directly.
+        b.ClearContactCache();
+        if (jump) rb.Teleports++;
+        // Moved by the game: show it where it was put, not on the way there.
+        rb.HoldStill();
+    }
     private const float GlideTurnLimit = 0.5f;
 
     private void Integrate(float dt)

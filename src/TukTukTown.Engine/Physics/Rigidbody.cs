@@ -33,6 +33,9 @@ public sealed class Rigidbody : Behaviour
     internal Vector3 StepPosition;
     internal Quaternion StepRotation = Quaternion.Identity;
 
+    /// <summary>How many times the game has moved this body further than a glide in one go; wheels and the like reset on a change.</summary>
+    public int Teleports { get; internal set; }
+
     /// <summary>Kilograms; above 0.</summary>
     public float Mass
     {
@@ -142,10 +145,15 @@ public sealed class Rigidbody : Behaviour
     /// <summary>World velocity in m/s. A kinematic body reports what was set and is not moved by it.</summary>
     public Vector3 Velocity
     {
-        get => IsSimulated ? Body!.Velocity : velocity;
+        get
+        {
+            SyncMoved();
+            return IsSimulated ? Body!.Velocity : velocity;
+        }
         set
         {
             PhysicsChecks.Finite(value, nameof(Velocity), this);
+            SyncMoved();
             velocity = value;
             if (IsSimulated) Body!.Velocity = value;
         }
@@ -154,10 +162,15 @@ public sealed class Rigidbody : Behaviour
     /// <summary>World angular velocity in radians per second.</summary>
     public Vector3 AngularVelocity
     {
-        get => IsSimulated ? Body!.AngularVelocity : angularVelocity;
+        get
+        {
+            SyncMoved();
+            return IsSimulated ? Body!.AngularVelocity : angularVelocity;
+        }
         set
         {
             PhysicsChecks.Finite(value, nameof(AngularVelocity), this);
+            SyncMoved();
             angularVelocity = value;
             if (IsSimulated) Body!.AngularVelocity = value;
         }
@@ -177,7 +190,14 @@ public sealed class Rigidbody : Behaviour
     public Quaternion Rotation => IsSimulated && Transform.Version == PoseVersion ? StepRotation : Transform.Rotation;
 
     /// <summary>The centre of mass in world space.</summary>
-    public Vector3 WorldCenterOfMass => Body is not null ? Body.Position : Transform.TransformPoint(centerOfMass);
+    public Vector3 WorldCenterOfMass
+    {
+        get
+        {
+            SyncMoved();
+            return Body is not null ? Body.Position : Transform.TransformPoint(centerOfMass);
+        }
+    }
 
     internal bool IsSimulated => Body is not null && !isKinematic;
 
@@ -187,6 +207,7 @@ public sealed class Rigidbody : Behaviour
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
         if (!IsSimulated || !IsFinite(force)) return;
+        SyncMoved();
         JVector dv = ToVelocityChange(force, mode);
         Body!.Velocity += dv;
     }
@@ -195,6 +216,7 @@ public sealed class Rigidbody : Behaviour
     public void AddForceAtPosition(Vector3 force, Vector3 position, ForceMode mode = ForceMode.Force)
     {
         if (!IsSimulated || !IsFinite(force) || !IsFinite(position)) return;
+        SyncMoved();
         JVector impulse = ToVelocityChange(force, mode) * mass;
         JVector at = position;
         Body!.ApplyImpulse(impulse, at);
@@ -204,6 +226,7 @@ public sealed class Rigidbody : Behaviour
     public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
     {
         if (!IsSimulated || !IsFinite(torque)) return;
+        SyncMoved();
         float dt = SceneObject.Runtime.ClockState.FixedDeltaTime;
         var body = Body!;
         JVector t = torque;
@@ -228,6 +251,7 @@ public sealed class Rigidbody : Behaviour
     public Vector3 GetPointVelocity(Vector3 worldPoint)
     {
         if (!IsSimulated) return velocity;
+        SyncMoved();
         var b = Body!;
         return (Vector3)b.Velocity + Vector3.Cross(b.AngularVelocity, worldPoint - (Vector3)b.Position);
     }
@@ -239,6 +263,7 @@ public sealed class Rigidbody : Behaviour
     internal float EffectiveMass(Vector3 worldPoint, Vector3 direction)
     {
         if (!IsSimulated) return 0;
+        SyncMoved();
         var b = Body!;
         JVector r = worldPoint - (Vector3)b.Position;
         JVector n = direction;
@@ -292,6 +317,11 @@ public sealed class Rigidbody : Behaviour
         var t = Transform;
         StepPosition = PreviousPosition = t.Position;
         StepRotation = PreviousRotation = t.Rotation;
+    }
+
+    internal void SyncMoved()
+    {
+        if (Body is not null) World.SyncMoved(this);
     }
 
     internal void ClearStoredVelocity() => velocity = angularVelocity = Vector3.Zero;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using TukTukTown.Engine.Core;
+using TukTukTown.Engine.Input;
 using TukTukTown.Engine.Physics;
 
 namespace TukTukTown.Engine.Vehicles;
@@ -10,15 +11,27 @@ public sealed partial class CarController
 {
     private const float Gravity = 9.81f;
     private float steerAngle;
+    private float steerInput;
     private bool flipOrder;
+    private int[] sideOrder = [];
+    private int[] mirrorOrder = [];
     private float wheelbase = 1f;
     private const float GripLockMargin = 1.4f;
 
     /// <summary>Current steering angle of the steered wheels, degrees, positive to the right.</summary>
     public float SteerAngle => steerAngle;
 
-    private void Steer(float input, float dt)
+    private void Steer(DrivingInput input, float dt)
     {
+        float wanted = Math.Clamp(input.Steer, -1, 1);
+        if (input.DigitalSteer)
+        {
+            // Back towards the centre (or across it) goes quicker than out to the lock.
+            bool easing = MathF.Abs(wanted) < MathF.Abs(steerInput) || wanted * steerInput < 0;
+            float time = easing ? setup.SteerReturnTime : setup.SteerRampTime;
+            steerInput = EulerMath.MoveTowards(steerInput, wanted, dt / time);
+        }
+        else steerInput = wanted;
         float speed = MathF.Abs(ForwardSpeed) / 3.6f;
         float atSpeed = Math.Clamp(speed * 3.6f / maxSpeed, 0, 1);
         float lockAngle = setup.MaxSteerAngle + (setup.TopSpeedSteerAngle - setup.MaxSteerAngle) * atSpeed;
@@ -29,7 +42,7 @@ public sealed partial class CarController
             float holdable = MathF.Atan(wheelbase * setup.Grip * Gravity * GripLockMargin / (speed * speed)) * 180f / MathF.PI;
             lockAngle = MathF.Min(lockAngle, holdable);
         }
-        steerAngle = EulerMath.MoveTowards(steerAngle, Math.Clamp(input, -1, 1) * lockAngle, setup.SteerSpeed * dt);
+        steerAngle = EulerMath.MoveTowards(steerAngle, steerInput * lockAngle, setup.SteerSpeed * dt);
         foreach (var w in wheels) w.SteerAngle = w.Setup.Steers ? steerAngle : 0;
     }
 
@@ -98,12 +111,19 @@ public sealed partial class CarController
             if (w.Setup.Handbrake) handbraked++;
         }
         float engine = EngineRunning ? setup.EngineForce * drive * EngineTaper(drive) : 0;
-        // Each wheel sees what the ones before it did; alternating the order keeps a car that
-        // drives straight from pulling to one side.
+        // Each wheel sees what the ones before it did; every other step goes through them in the
+        // mirror order (right side first instead of left) so that a car driving straight pulls
+        // to neither side.
         flipOrder = !flipOrder;
+        var order = flipOrder ? mirrorOrder : sideOrder;
+        // Drive and brake pushes go in together after the side forces, at their load-weighted
+        // middle: two rear wheels pushing alike then turn the body neither way.
+        var pushes = Vector3.Zero;
+        var pushPoint = Vector3.Zero;
+        float pushWeight = 0;
         for (int i = 0; i < wheels.Length; i++)
         {
-            var w = wheels[flipOrder ? wheels.Length - 1 - i : i];
+            var w = wheels[order[i]];
             if (!w.Grounded) continue;
             var s = w.Setup;
             var n = w.ContactNormal;
@@ -134,9 +154,20 @@ public sealed partial class CarController
                 side *= k;
                 push *= k;
             }
-            rb.AddForceAtPosition(across * side + along * push, at, ForceMode.Impulse);
+            rb.AddForceAtPosition(across * side, at, ForceMode.Impulse);
+            pushes += along * push;
+            pushPoint += at * MathF.Abs(push);
+            pushWeight += MathF.Abs(push);
             w.SpinAngle = Wrap(w.SpinAngle + rolling / s.Radius * dt * 180f / MathF.PI);
         }
+        if (pushWeight > 0) rb.AddForceAtPosition(pushes, pushPoint / pushWeight, ForceMode.Impulse);
+    }
+
+    /// <summary>Left to right (front first across each row), and the same with left and right swapped.</summary>
+    private void OrderWheels()
+    {
+        sideOrder = [.. Enumerable.Range(0, wheels.Length).OrderBy(i => wheels[i].Setup.Mount.X).ThenBy(i => wheels[i].Setup.Mount.Z)];
+        mirrorOrder = [.. Enumerable.Range(0, wheels.Length).OrderBy(i => -wheels[i].Setup.Mount.X).ThenBy(i => wheels[i].Setup.Mount.Z)];
     }
 
     private static Vector3 OnPlane(Vector3 v, Vector3 normal)

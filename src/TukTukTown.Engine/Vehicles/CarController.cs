@@ -18,6 +18,7 @@ public sealed partial class CarController : Behaviour
     private Rigidbody? body;
     private bool applied;
     private float maxSpeed;
+    private int teleportsSeen;
 
     /// <summary>Rickshaw unless told otherwise; set before the first frame, or call <see cref="Apply"/> after changing values.</summary>
     public VehicleSetup Setup
@@ -119,9 +120,25 @@ public sealed partial class CarController : Behaviour
             if (i < old.Length) wheels[i].Visual = old[i].Visual;
         }
         PairAxles();
+        OrderWheels();
         wheelbase = Wheelbase(setup.Wheels);
         maxSpeed = setup.MaxSpeed;
         applied = true;
+    }
+
+    /// <summary>Put somewhere new: the springs and steering start afresh, as if it had been parked there.</summary>
+    private void Settle(Rigidbody rb)
+    {
+        teleportsSeen = rb.Teleports;
+        steerAngle = steerInput = 0;
+        foreach (var w in wheels)
+        {
+            w.Grounded = false;
+            w.Load = 0;
+            w.SlipSpeed = 0;
+            w.SteerAngle = 0;
+            w.SuspensionLength = w.Setup.SuspensionLength;
+        }
     }
 
     private static float Wheelbase(WheelSetup[] list)
@@ -161,9 +178,11 @@ public sealed partial class CarController : Behaviour
         var rb = body;
         if (rb is null || !rb.IsActiveAndEnabled || rb.IsKinematic) return;
         float dt = SceneObject.Runtime.ClockState.FixedDeltaTime;
+        rb.SyncMoved();
+        if (rb.Teleports != teleportsSeen) Settle(rb);
         var input = CanControl ? SceneObject.Runtime.Input.Driving : default;
         AppliedInput = input;
-        Steer(input.Steer, dt);
+        Steer(input, dt);
         Suspend(rb, dt);
         float drive = DriveDemand(input, out float braking);
         Grip(rb, drive, braking, input.Handbrake, dt);

@@ -10,6 +10,7 @@ namespace TukTukTown.Engine.Vehicles;
 public sealed class OrbitCamera : Behaviour
 {
     private float horizontalAngle;
+    private Vector3 lastTarget;
 
     public Transform? Target { get; set; }
     public float Distance { get; set; } = 8f;
@@ -30,9 +31,13 @@ public sealed class OrbitCamera : Behaviour
     /// <summary>How quickly recentring closes the gap, per second.</summary>
     public float RecenterSpeed { get; set; } = 2f;
 
+
+
     protected override void OnStart()
     {
-        if (Target is not null) horizontalAngle = Wrap(CameraMath.Yaw(Target));
+        if (Target is null) return;
+        horizontalAngle = Wrap(CameraMath.Yaw(Target));
+        lastTarget = Target.Position;
     }
 
     protected override void OnLateUpdate()
@@ -40,7 +45,18 @@ public sealed class OrbitCamera : Behaviour
         var target = Target;
         if (target is null) return;
         if (RecenterToTargetHeading)
-            HorizontalAngle = CameraMath.LerpAngle(horizontalAngle, CameraMath.Yaw(target), CameraMath.Ease(RecenterSpeed, Clock.DeltaTime));
+        {
+            // A target walking across or towards the camera does not pull it round: the camera
+            // would drag the meaning of the keys with it and a held sideways key walk a circle.
+            float dt = Clock.DeltaTime;
+            var moved = target.Position - lastTarget;
+            moved.Y = 0;
+            float agree = 1;
+            if (dt > 0 && moved.Length() > 0.3f * dt)
+                agree = Math.Clamp(Vector3.Dot(Vector3.Normalize(moved), CameraMath.Ahead(horizontalAngle)), 0, 1);
+            if (agree > 0) HorizontalAngle = CameraMath.LerpAngle(horizontalAngle, CameraMath.Yaw(target), CameraMath.Ease(RecenterSpeed * agree, dt));
+        }
+        lastTarget = target.Position;
         var position = target.Position + new Vector3(0, Height, 0) - CameraMath.Ahead(horizontalAngle) * Distance;
         Transform.SetPositionAndRotation(position, CameraMath.Look(horizontalAngle, Pitch));
     }

@@ -39,6 +39,13 @@ public sealed class VehicleSetup
     /// <summary>How fast the front wheel turns to where the driver points it, degrees per second.</summary>
     public float SteerSpeed { get; set; }
 
+    /// <summary>
+    /// Seconds an on-or-off steer (a key) takes from the centre to full and back: a tap nudges,
+    /// a hold turns. A stick's position is used as it is.
+    /// </summary>
+    public float SteerRampTime { get; set; } = 0.45f;
+    public float SteerReturnTime { get; set; } = 0.25f;
+
     /// <summary>Tyre friction coefficient: the largest tyre force is Grip times the wheel's load.</summary>
     public float Grip { get; set; }
 
@@ -120,9 +127,11 @@ public sealed class VehicleSetup
         EngineForce = 15000f,
         BrakeForce = 45000f,
         HandbrakeForce = 20000f,
-        MaxSteerAngle = 32f,
+        MaxSteerAngle = 40f,
         TopSpeedSteerAngle = 7f,
         SteerSpeed = 110f,
+        SteerRampTime = 0.6f,
+        SteerReturnTime = 0.35f,
         Grip = 1.0f,
         LateralStiffness = 0.8f,
         HandbrakeGrip = 0.4f,
@@ -143,7 +152,7 @@ public sealed class VehicleSetup
         if (!NotNegative(EngineForce) || !NotNegative(BrakeForce) || !NotNegative(HandbrakeForce)) return $"{Name}: engine and brake forces must not be negative";
         if (!Positive(Grip) || !Positive(SuspensionFrequency) || !Positive(SuspensionDamping)) return $"{Name}: Grip and the suspension's frequency and damping must be above 0";
         if (!Unit(LateralStiffness) || !Unit(HandbrakeGrip) || !Unit(TyreForceLift)) return $"{Name}: LateralStiffness, HandbrakeGrip and TyreForceLift must be between 0 and 1";
-        if (!NotNegative(AntiRoll) || !NotNegative(RollingResistance) || !NotNegative(MaxSteerAngle) || !NotNegative(TopSpeedSteerAngle) || !Positive(SteerSpeed))
+        if (!NotNegative(AntiRoll) || !NotNegative(RollingResistance) || !NotNegative(MaxSteerAngle) || !NotNegative(TopSpeedSteerAngle) || !Positive(SteerSpeed) || !Positive(SteerRampTime) || !Positive(SteerReturnTime))
             return $"{Name}: anti-roll, rolling resistance and steering values must not be negative";
         if (!(BodySize.X > 0 && BodySize.Y > 0 && BodySize.Z > 0)) return $"{Name}: every side of BodySize must be above 0";
         if (Gears < 1) return $"{Name}: Gears must be at least 1";

@@ -41,6 +41,15 @@ public sealed class Driver : Behaviour, IDriver
     /// <summary>The drag area that turns the on-foot camera; there only while the driver walks.</summary>
     public SceneObject? lookArea;
 
+    /// <summary>"Get in", shown while the walking driver is near enough to step in.</summary>
+    public Label? getInPrompt;
+
+    /// <summary>Metres from the vehicle's side within which the prompt shows.</summary>
+    public float promptReach = 2.5f;
+
+    private SceneObject? seatsOf;
+    private List<BoxCollider> seatBoxes = [];
+
     protected override void OnCreate()
     {
         Instance = this;
@@ -57,6 +66,33 @@ public sealed class Driver : Behaviour, IDriver
         thirdPersonUserControl?.Enabled = true;
         lookArea?.SetActive(true);
         triggerd = false;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (getInPrompt is null) return;
+        bool near = !triggerd && thirdPersonCharacter is { IsActiveAndEnabled: true } && NearSeat();
+        if (getInPrompt.SceneObject.ActiveSelf != near) getInPrompt.SceneObject.SetActive(near);
+    }
+
+    private bool NearSeat()
+    {
+        if (Manager.Instance is not { } m || m.IsDestroyed) return false;
+        var vehicle = m.CurrentTukTuk;
+        if (seatsOf != vehicle)
+        {
+            seatsOf = vehicle;
+            seatBoxes = vehicle.GetComponentsInChildren<BoxCollider>(includeInactive: true);
+        }
+        var at = Transform.Position;
+        foreach (var c in seatBoxes)
+        {
+            if (!c.IsTrigger || c.SceneObject.Tag != SitTag) continue;
+            var local = c.Transform.InverseTransformPoint(at) - c.Center;
+            var half = c.Size * 0.5f + new System.Numerics.Vector3(promptReach, 0, promptReach);
+            if (MathF.Abs(local.X) <= half.X && MathF.Abs(local.Z) <= half.Z) return true;
+        }
+        return false;
     }
 
     protected override void OnTriggerEnter(Collider other)

@@ -1,3 +1,4 @@
+using System.Numerics;
 using TukTukTown.Engine.Audio;
 using TukTukTown.Engine.Characters;
 using TukTukTown.Engine.Core;
@@ -25,7 +26,10 @@ public sealed partial class Manager
         respawnButton.Interactable = false;
         tukTukController.CanControl = false;
         tutTukRigidbody.Drag = RespawnDrag;
-        PlaceVehicle(respawnPosition.Position, respawnPosition.Rotation);
+        // Upright on its wheels whatever the checkpoint's node leans: only its heading counts.
+        var facing = respawnPosition.Forward with { Y = 0 };
+        var heading = facing.LengthSquared() > 1e-6f ? Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(-facing.X, -facing.Z)) : Quaternion.Identity;
+        PlaceVehicle(respawnPosition.Position, heading);
         vehicleCamera.Snap();
         StartSequence(RespawnSequence());
         AdsManager.Instance?.ShowInterstitialDifferently(LevelNames.Placement(LevelNames.Respawn(NameState)));

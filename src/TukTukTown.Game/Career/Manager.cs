@@ -4,6 +4,8 @@ using TukTukTown.Engine.Physics;
 using TukTukTown.Engine.Storage;
 using TukTukTown.Engine.UI;
 using TukTukTown.Engine.Vehicles;
+using TukTukTown.Game.Content.Vehicles;
+using TukTukTown.Game.Garage;
 using TukTukTown.Game.State;
 
 namespace TukTukTown.Game.Career;
@@ -155,6 +157,8 @@ public sealed partial class Manager : Behaviour
         tutTukRigidbody = vehicle.GetComponent<Rigidbody>() ?? throw Missing(vehicle, "Rigidbody");
         tukTukController = vehicle.GetComponent<CarController>() ?? throw Missing(vehicle, "CarController");
         cameraSettings = vehicle.GetComponent<CameraSettings>() ?? throw Missing(vehicle, "CameraSettings");
+        // The garage's upgrades, from the vehicle's own values each time it is taken.
+        if (index < VehicleCatalog.Count) tukTukController.Setup = VehicleTuning.Tuned(index);
         vehicleCamera.Target = tukTukController;
         vehicleCamera.Snap();
     }

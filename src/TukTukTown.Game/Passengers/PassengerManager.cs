@@ -96,6 +96,7 @@ public sealed class PassengerManager : Behaviour, IRidePlacer
         }
         var point = northSideRides.highFarePickupPoints[index];
         point.SetActive(true);
+        Manager.Instance?.FaceAlongRoute(point.Transform.Position);
         GPSTaregt(point.Transform);
         ShowRoute();
         Manager.Instance?.TurnVehicleControlsOn();

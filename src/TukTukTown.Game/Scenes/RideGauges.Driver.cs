@@ -63,6 +63,13 @@ public static partial class RideGauges
             if (rig is null) continue;
             foreach (var trigger in rig.sitTriggers) trigger.SceneObject.AddComponent<DriverSeat>().driverSeat = rig.driverSeat;
         }
+        var prompts = Canvas.Create("GetInPrompt", sortOrder: 6);
+        prompts.Navigable = false;
+        var prompt = HudWidgets.Text(prompts.Node, "GetIn", "Get in", 34, new Vector2(0, -150), new Vector2(360, 60), Color.White, bold: true,
+            TextAlignment.Center, anchor: new Vector2(0.5f, 1f));
+        prompt.SceneObject.SetActive(false);
+        driver.getInPrompt = prompt;
+
         if (ChosenVehicle(m)?.SceneObject.GetComponent<VehicleRig>() is { } chosen)
             driver.sittingPointParticle = SeatMarker(chosen, ride.Layout.DriverStart.Position);
 

@@ -46,14 +46,23 @@ public static class RideHud
 
         var controls = RectNode.Create("VehicleControls", root).Stretch();
         m.vehicleControls = controls.SceneObject;
-        Pedal(controls, "SteerLeft", Icons.ArrowLeft, DrivingControl.SteerLeft, new Vector2(0, 1), new Vector2(Margin, -Margin), new Vector2(124, 124), Panel);
-        Pedal(controls, "SteerRight", Icons.ArrowRight, DrivingControl.SteerRight, new Vector2(0, 1), new Vector2(Margin + 140, -Margin), new Vector2(124, 124), Panel);
-        Pedal(controls, "Throttle", Icons.ArrowRight, DrivingControl.Throttle, Vector2.One, new Vector2(-Margin, -Margin), new Vector2(112, 176), Color.FromRgb(0x2FA35A).WithAlpha(0.85f), iconTurn: -90);
-        Pedal(controls, "Brake", Icons.ArrowRight, DrivingControl.Brake, Vector2.One, new Vector2(-Margin - 128, -Margin), new Vector2(112, 132), Color.FromRgb(0xD64545).WithAlpha(0.85f), iconTurn: 90);
+        // The arrows and pedals step aside while the keyboard or a pad drives.
+        var pedals = RectNode.Create("Pedals", controls).Stretch();
+        Pedal(pedals, "SteerLeft", Icons.ArrowLeft, DrivingControl.SteerLeft, new Vector2(0, 1), new Vector2(Margin, -Margin), new Vector2(124, 124), Panel);
+        Pedal(pedals, "SteerRight", Icons.ArrowRight, DrivingControl.SteerRight, new Vector2(0, 1), new Vector2(Margin + 140, -Margin), new Vector2(124, 124), Panel);
+        Pedal(pedals, "Throttle", Icons.ArrowRight, DrivingControl.Throttle, Vector2.One, new Vector2(-Margin, -Margin), new Vector2(112, 176), Color.FromRgb(0x2FA35A).WithAlpha(0.85f), iconTurn: -90);
+        Pedal(pedals, "Brake", Icons.ArrowRight, DrivingControl.Brake, Vector2.One, new Vector2(-Margin - 128, -Margin), new Vector2(112, 132), Color.FromRgb(0xD64545).WithAlpha(0.85f), iconTurn: 90);
+        canvas.SceneObject.AddComponent<OnScreenPedals>().pedals = pedals.SceneObject;
         var horn = Pedal(controls, "Horn", Icons.Horn, DrivingControl.None, Vector2.One, new Vector2(-Margin - 256, -Margin), new Vector2(96, 96), Panel, circle: true);
 
         // Shown when the driver is aboard and the vehicle is handed over.
         controls.SceneObject.SetActive(false);
+
+        var keys = Text(root, "KeyHint", "W / S  drive, brake, reverse   ·   A / D  steer   ·   Space  handbrake   ·   H  horn   ·   R  respawn",
+            18, new Vector2(0, -Margin), new Vector2(900, 32), Soft, bold: false, TextAlignment.Center, anchor: new Vector2(0.5f, 1));
+        var hint = canvas.SceneObject.AddComponent<KeyHint>();
+        hint.hint = keys;
+        hint.shownWith = controls.SceneObject;
 
         var engine = EngineButton(root);
         m.engineStartBtn = engine.SceneObject;

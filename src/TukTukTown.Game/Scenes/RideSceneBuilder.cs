@@ -54,6 +54,8 @@ public static class RideSceneBuilder
             m.vehicleStartPosition.Add(At(markers.Transform, $"Start{i}", layout.StartPoints[i]));
         m.vehicleStartPositionPrefab = markers;
         m.respawnPosition = At(env.Transform, "RespawnPoint", layout.Respawn);
+        // Traffic keeps to the left: a street's other lane is two lane offsets to a vehicle's right.
+        m.oppositeLaneOffset = 2 * TownMetrics.LaneOffset;
         var props = new SceneObject("SwapProps", env.Transform);
         foreach (var place in layout.SwapProps) m.propsChangeTukTuk.Add(PropFactory.BoostPickup(BoostType.TukTukChange, place.Position, props.Transform));
 
@@ -71,6 +73,8 @@ public static class RideSceneBuilder
         orbit.Target = driver.Transform;
         orbit.Distance = 4.5f;
         orbit.Height = 2f;
+        // Slow to come round behind: the keys keep their meaning while the player finds the way.
+        orbit.RecenterSpeed = 1f;
         if (driver.GetComponent<ThirdPersonUserControl>() is { } walk)
         {
             walk.Camera = driverCam.Transform;

@@ -16,6 +16,7 @@ public static class GameStatics
         Career.CareerModeTimer.ResetStatics();
         Career.GameAudios.ResetStatics();
         Career.Driver.ResetStatics();
+        Career.KeyHint.ResetStatics();
         Career.LevelManager.ResetStatics();
         Passengers.PassengerManager.ResetStatics();
         Passengers.Player.ResetStatics();

@@ -5,6 +5,7 @@ using TukTukTown.Engine.Core;
 using TukTukTown.Engine.Input;
 using TukTukTown.Engine.Physics;
 using TukTukTown.Engine.Tests.Physics;
+using TukTukTown.Engine.Vehicles;
 using TukTukTown.Testing;
 
 namespace TukTukTown.Engine.Tests.Characters;
@@ -79,5 +80,35 @@ public sealed class ThirdPersonTests
         Assert.True(Vector3.Distance(stoppedAt, walker.Transform.Position) < 0.01f, $"kept walking to {walker.Transform.Position}");
         Assert.Equal(0f, walker.Speed);
         Assert.Equal(0f, animator.GetFloat("Speed"));
+    }
+    [Fact]
+    public void HeldSidewaysBehindAnOrbitCameraTheWalkerGoesStraightAndTheCameraStays()
+    {
+        ThirdPersonCharacter walker = null!;
+        OrbitCamera orbit = null!;
+        using var h = TestWorld.Create(() =>
+        {
+            TestWorld.Ground();
+            var o = SceneObject.Create("Driver", new Vector3(0, 1.05f, 0));
+            var capsule = o.AddComponent<CapsuleCollider>();
+            capsule.Radius = 0.3f;
+            capsule.Height = 1.8f;
+            o.AddComponent<Rigidbody>().Mass = 70f;
+            walker = o.AddComponent<ThirdPersonCharacter>();
+            orbit = SceneObject.Create("Camera", Vector3.Zero).AddComponent<OrbitCamera>();
+            orbit.Target = o.Transform;
+            o.AddComponent<ThirdPersonUserControl>().Camera = orbit.Transform;
+        });
+        h.Advance(0.5f);
+        float cameraAt = orbit.HorizontalAngle;
+        var from = walker.Transform.Position;
+        // Held right for two seconds: a step to the side, not a circle round the camera.
+        h.Runtime.Input.KeyDown(Key.D);
+        h.Advance(2f);
+        var went = walker.Transform.Position - from;
+        Assert.True(went.X > 3f, $"walked {went}");
+        Assert.True(MathF.Abs(went.Z) < 0.5f, $"curved off to {went}");
+        float swung = MathF.Abs(((orbit.HorizontalAngle - cameraAt) % 360 + 540) % 360 - 180);
+        Assert.True(swung < 5f, $"the camera swung {swung:F0} degrees");
     }
 }

@@ -25,7 +25,7 @@ public sealed class CameraTests
         {
             car = ParkedVehicle();
             // Behind the vehicle (it looks along -Z), nearer than the chase distance.
-            if (wall) TestWorld.Box("Wall", new Vector3(0, 2, 3), new Vector3(10, 6, 0.5f));
+            if (wall) TestWorld.Box("Wall", new Vector3(0, 2, 4.5f), new Vector3(10, 6, 0.5f));
             camera = SceneObject.Create("Camera", new Vector3(0, 10, 10)).AddComponent<VehicleCamera>();
             camera.Target = car;
             camera.Distance = 6;
@@ -60,9 +60,54 @@ public sealed class CameraTests
         using var _ = h;
         h.Advance(1f);
         var p = camera.Transform.Position;
-        Assert.True(p.Z < 2.75f - 0.1f, $"camera at {p} is in or beyond the wall");
-        Assert.True(p.Z > 1.5f, $"camera at {p} came in further than needed");
+        Assert.True(p.Z < 4.25f - 0.1f, $"camera at {p} is in or beyond the wall");
+        Assert.True(p.Z > 3f, $"camera at {p} came in further than needed");
         Assert.Equal(2f, p.Y, 2);
+    }
+
+    [Theory]
+    [InlineData("awning")]
+    [InlineData("wall behind")]
+    [InlineData("wall behind, reversing")]
+    public void TheChaseCameraStaysOutOfWhatSurroundsTheVehicleAndKeepsItInView(string place)
+    {
+        VehicleCamera camera = null!;
+        CarController car = null!;
+        using var h = TestWorld.Create(() =>
+        {
+            TestWorld.Ground();
+            var o = SceneObject.Create("Vehicle", Vector3.Zero);
+            o.AddComponent<Rigidbody>().IsKinematic = true;
+            car = o.AddComponent<CarController>();
+            // A shop's awning over the street, or a wall just behind the rear bumper.
+            if (place == "awning") TestWorld.Box("Awning", new Vector3(0, 2.45f, 2), new Vector3(8, 0.3f, 10));
+            else TestWorld.Box("Wall", new Vector3(0, 3, 1.9f), new Vector3(12, 6, 0.4f));
+            camera = SceneObject.Create("Camera", new Vector3(0, 10, 10)).AddComponent<VehicleCamera>();
+            camera.Target = car;
+            camera.Distance = 5.5f;
+            camera.Height = 2.4f;
+            camera.Pitch = 12;
+        });
+        if (place.EndsWith("reversing", StringComparison.Ordinal))
+        {
+            // Backing up to the wall: the camera starts out in the clear and the wall comes to it.
+            car.Transform.Position = new Vector3(0, 0, -8);
+            h.Advance(1f);
+            for (int i = 0; i < 120; i++)
+            {
+                car.Transform.Position = new Vector3(0, 0, -8 + 8 * (i + 1) / 120f);
+                h.Step();
+            }
+        }
+        h.Advance(1f);
+        var eye = camera.Transform.Position;
+        foreach (var d in new[] { Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ })
+            Assert.False(Engine.Physics.Physics.Raycast(eye, d, 0.05f, out var hit) && hit.Distance < 1e-3f, $"the camera at {eye} is inside {(hit.Collider is { } c ? c.SceneObject.Name : "")}");
+        var seen = car.Rigidbody.WorldCenterOfMass + Vector3.UnitY * 0.4f;
+        var look = seen - eye;
+        Assert.False(Engine.Physics.Physics.Raycast(eye, look, look.Length(), car.Rigidbody, out var block), $"{block.Collider?.SceneObject.Name} hides the vehicle from {eye}");
+        float angle = MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(look), camera.Transform.Forward), -1, 1)) * 180f / MathF.PI;
+        Assert.True(angle < 25f, $"the vehicle is {angle:F0} degrees off the view's centre, camera at {eye}");
     }
 
     [Theory]

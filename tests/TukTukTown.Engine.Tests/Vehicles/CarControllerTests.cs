@@ -194,6 +194,40 @@ public sealed class CarControllerTests
     }
 
     [Theory]
+    [InlineData("rickshaw", 300f, false)]
+    [InlineData("rickshaw", 450f, true)]
+    [InlineData("bus", 300f, false)]
+    [InlineData("rickshaw", 5f, false)]
+    public void MovedFarInOneJumpWhileDrivingItStaysAtRestUprightWhereItWasPut(string kind, float far, bool kinematic)
+    {
+        var (h, car) = Spawn(kind);
+        using var _ = h;
+        Drive(h, new DrivingInput { Throttle = 1, Steer = 0.5f });
+        h.Advance(3f);
+        // Moved between frames, as a button's handler does, with the driver's input still held.
+        if (kinematic) car.Rigidbody.IsKinematic = true;
+        var to = new Vector3(-far, 0.05f, far * 0.5f);
+        var facing = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 2f);
+        car.Transform.SetPositionAndRotation(to, facing);
+        h.Step();
+        if (kinematic) car.Rigidbody.IsKinematic = false;
+        Drive(h, default);
+        float highest = float.MinValue, fastest = 0;
+        for (int i = 0; i < 100; i++)
+        {
+            h.Step();
+            highest = MathF.Max(highest, car.Transform.Position.Y);
+            fastest = MathF.Max(fastest, car.Speed);
+        }
+        Assert.True(highest < 0.3f, $"lifted to {highest} m");
+        Assert.True(fastest < 3f, $"moved off at {fastest} km/h");
+        Assert.True(Tilt(car) < 3f, $"tilted {Tilt(car)} degrees");
+        Assert.True(Vector3.Distance(to with { Y = 0 }, car.Transform.Position with { Y = 0 }) < 0.3f);
+        Assert.True(MathF.Abs(Vector3.Dot(car.Transform.Forward, Vector3.Transform(-Vector3.UnitZ, facing))) > 0.999f);
+        Assert.True(car.Wheels.All(w => w.Grounded));
+    }
+
+    [Theory]
     [InlineData("no wheels")]
     [InlineData("mass")]
     [InlineData("grip")]

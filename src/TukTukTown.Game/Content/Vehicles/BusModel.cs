@@ -70,7 +70,7 @@ public static class BusModel
             ],
             DoorTriggerSize = new Vector3(1.3f, 2.2f, 1.8f),
             SitTriggerReach = 1.7f,
-            SitTriggerSize = new Vector3(1.0f, 2.2f, 1.2f),
+            SitTriggerSize = new Vector3(1.3f, 2.2f, 3.0f),
             EnterCamera = new Vector3(-7.5f, 3.2f, -6.5f),
             ExitCamera = new Vector3(-7f, 3f, 3.5f),
             IconPoint = new Vector3(0, 3.6f, 0),

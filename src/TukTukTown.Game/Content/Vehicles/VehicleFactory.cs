@@ -30,12 +30,19 @@ public static class VehicleFactory
         return new Prefab(definition.DisplayName, () => Assemble(definition));
     }
 
+    /// <summary>The vehicle's own tuning before any upgrade.</summary>
+    public static VehicleSetup SetupOf(VehicleDefinition d)
+    {
+        ArgumentNullException.ThrowIfNull(d);
+        return d.Kind == VehicleKind.Bus ? BusModel.Setup(d) : RickshawModel.Setup(d);
+    }
+
     private static SceneObject Assemble(VehicleDefinition d)
     {
         bool bus = d.Kind == VehicleKind.Bus;
         var layout = bus ? BusModel.Layout(d) : RickshawModel.Layout(d);
         var meshes = bus ? BusModel.Meshes(d) : RickshawModel.Meshes(d);
-        var setup = bus ? BusModel.Setup(d) : RickshawModel.Setup(d);
+        var setup = SetupOf(d);
 
         var root = new SceneObject(d.DisplayName) { Tag = PlayerTag, Layer = Layers.NameToLayer(PlayerTag) };
         var rig = root.AddComponent<VehicleRig>();
@@ -130,8 +137,8 @@ public static class VehicleFactory
         float up = 0.1f + layout.SitTriggerSize.Y * 0.5f - layout.DriverSeat.Y;
         rig.sitTriggers =
         [
-            Trigger(left, new Vector3(-layout.SitTriggerReach, up, 0), layout.SitTriggerSize),
-            Trigger(right, new Vector3(layout.SitTriggerReach, up, 0), layout.SitTriggerSize),
+            Trigger(left, new Vector3(-layout.SitTriggerReach, up, layout.SitTriggerAlong), layout.SitTriggerSize),
+            Trigger(right, new Vector3(layout.SitTriggerReach, up, layout.SitTriggerAlong), layout.SitTriggerSize),
         ];
     }
 

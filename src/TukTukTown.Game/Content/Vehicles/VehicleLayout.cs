@@ -32,6 +32,9 @@ public sealed record VehicleLayout
 
     /// <summary>How far out to each side of the driver seat the seat volumes reach, and their size.</summary>
     public required float SitTriggerReach { get; init; }
+
+    /// <summary>How far behind the seat the seat volumes' middle lies: a rickshaw's cover its whole side.</summary>
+    public float SitTriggerAlong { get; init; }
     public required Vector3 SitTriggerSize { get; init; }
 
     /// <summary>Cut-scene camera spots while passengers get in and get out (both look at the door).</summary>
