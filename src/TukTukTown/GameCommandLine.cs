@@ -69,7 +69,7 @@ public static class GameCommandLine
             Arity = ArgumentArity.ZeroOrOne,
             HelpName = "keyboard",
         };
-        var timeout = new Option<double?>("--timeout") { Description = $"With --autoplay: give up after this many minutes of simulated time (default {DefaultAutoplayMinutes})", HelpName = "MINUTES" };
+        var timeout = new Option<double?>("--timeout") { Description = $"With --autoplay: give up after this many minutes of simulated time per ride (default {DefaultAutoplayMinutes})", HelpName = "MINUTES" };
         var rides = Whole("--rides", "With --autoplay and --play free: rides to play one after another (default 1)", int.MinValue, int.MaxValue);
         var monkey = Whole("--monkey", "With --headless: N seeded random events over the whole game from the boot screen (--seed picks them); exits 0 when nothing went wrong", 1, int.MaxValue);
         var shotWhen = new Option<string?>("--screenshot-when") { Description = $"With --autoplay and --screenshot: take it at this moment ({string.Join(", ", ScreenshotMoments)}) instead of after --frames", HelpName = "MOMENT" };

@@ -16,6 +16,8 @@ public sealed partial class UiSystem
     private readonly List<Canvas> canvases = [];
     private readonly List<Canvas> order = [];
     private readonly List<UiDrawItem> items = [];
+    private readonly List<UiDrawItem> lateItems = [];
+    private bool recordLate;
     private readonly List<Selectable> selectables = [];
     private readonly List<ScrollView> scrollViews = [];
     private readonly List<IDrivingControl> drivingControls = [];
