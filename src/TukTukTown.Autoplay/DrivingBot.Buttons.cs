@@ -3,7 +3,10 @@ using TukTukTown.Engine.Core;
 using TukTukTown.Engine.Input;
 using TukTukTown.Engine.UI;
 using TukTukTown.Game.Ads.Networks;
+using TukTukTown.Game.Ads;
 using TukTukTown.Game.Career;
+using TukTukTown.Game.State;
+using TukTukTown.Game.Vehicle;
 
 namespace TukTukTown.Autoplay;
 
@@ -29,6 +32,7 @@ public sealed partial class DrivingBot
     private Vector2 pressAt;
     private int pauseFrames;
     private PromoOverlay? promo;
+    private Refueling? fuel;
     private int promoSearchIn;
 
     /// <summary>The button the bot tapped last, for a reader of its log.</summary>
@@ -46,8 +50,10 @@ public sealed partial class DrivingBot
             return false;
         }
         // A full-screen promo covers everything: a player closes it as soon as its close button shows.
+        // A rewarded one is watched to the end: the bot asked for it to get the reward.
         if (ShownPromo() is { } showing)
-            return showing.CanClose && showing.closeButton.SceneObject.ActiveInHierarchy && Press(showing.closeButton);
+            return showing.CanClose && (showing.Format != AdFormat.Rewarded || showing.Finished)
+                && showing.closeButton.SceneObject.ActiveInHierarchy && Press(showing.closeButton);
         // A pause the bot did not ask for (the window lost focus) is answered as a player would.
         if (Shown(m.pausePanel) && Press(FindButton(m.pausePanel!, ResumeWords))) return true;
         if (Shown(m.taskCompletePanel) && Press(FindButton(m.taskCompletePanel!, NextWords))) return true;
@@ -55,7 +61,24 @@ public sealed partial class DrivingBot
         if (Shown(m.levelCompletePanel) && Press(FindButton(m.levelCompletePanel!, NextWords))) return true;
         if (Shown(m.riderOptionsPanel) && Press(FindButton(m.riderOptionsPanel!, AcceptWords))) return true;
         if (Shown(m.fuelRefillPanel) && Press(FindButton(m.fuelRefillPanel!, DeclineWords))) return true;
+        if (AnswerEmptyTank(m)) return true;
         return m.engineStartBtn.ActiveInHierarchy && Press(m.engineStartBtn.GetComponent<Selectable>());
+    }
+
+    /// <summary>An empty tank: a refill with coins when the bot has them, else the free refill for a promo.</summary>
+    private bool AnswerEmptyTank(Manager m)
+    {
+        if (fuel is null || fuel.IsDestroyed) fuel = runtime.Scenes.FindObjectOfType<Refueling>();
+        if (fuel?.fuelRevivePanel is not { } panel || !Shown(panel)) return false;
+        bool coins = runtime.Prefs.GetInt(PlayerPrefsHandler.money) >= Manager.RefuelPrice;
+        return Press(ButtonNamed(panel, coins ? "RefillCoins" : "RefillVideo"));
+    }
+
+    private static Button? ButtonNamed(SceneObject root, string name)
+    {
+        foreach (var b in root.GetComponentsInChildren<Button>())
+            if (b.SceneObject.Name == name) return b;
+        return null;
     }
 
     /// <summary>Starts a tap on the button when a player could see and reach it.</summary>

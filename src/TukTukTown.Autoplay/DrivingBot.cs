@@ -151,7 +151,9 @@ public sealed partial class DrivingBot
             : "no ride scene";
         var sent = runtime.App.Analytics.Sent;
         string last = sent.Count == 0 ? "none" : sent[^1].Name;
-        return $"{Phase}; {where}; {pressed.Count} presses (last {LastPressed ?? "none"}), {Reversals} reversals, {Respawns} respawns ({LastTrouble ?? "no trouble"}); last event {last}";
+        string panel = runtime.Ui.TopPanel is { IsDestroyed: false } top ? $"panel on top {top.SceneObject.Path}" : "no panel open";
+        panel += FormattableString.Invariant($", time scale {runtime.ClockState.TimeScale}");
+        return $"{Phase}; {where}; {panel}; {pressed.Count} presses (last {LastPressed ?? "none"}), {Reversals} reversals, {Respawns} respawns ({LastTrouble ?? "no trouble"}); last event {last}";
     }
 
     private static string Format(Vector3 v) => FormattableString.Invariant($"({v.X:0.#}, {v.Y:0.#}, {v.Z:0.#})");

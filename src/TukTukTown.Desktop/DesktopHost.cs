@@ -3,6 +3,7 @@ using TukTukTown.Desktop.Input;
 using TukTukTown.Desktop.Rendering;
 using TukTukTown.Desktop.Ui;
 using TukTukTown.Engine.Core;
+using TukTukTown.Engine.Platform;
 using TukTukTown.Engine.Rendering;
 using Rl = Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -35,6 +36,8 @@ public sealed class DesktopHost : IDisposable
     {
         this.runtime = runtime;
         this.options = options;
+        // In the window the links open in the desktop's browser; headless runs only record them.
+        runtime.App.UrlOpener ??= SystemUrlOpener.Open;
     }
 
     public bool IsOpen => open;

@@ -27,7 +27,7 @@ public sealed partial class GameHarness
         return this;
     }
 
-    /// <summary>Clicks a button (or flips a toggle) at once, as the player would; throws when a player could not.</summary>
+    /// <summary>Clicks a button (or flips a toggle) at once, as the player would; throws when a player could not, naming what covers it.</summary>
     public GameHarness Click(Selectable? target)
     {
         if (target is null) throw new InvalidOperationException("Click: the button is missing (null): is the field wired?");
@@ -38,6 +38,17 @@ public sealed partial class GameHarness
         if (!target.Enabled) throw new InvalidOperationException($"Click: {path} has its {target.GetType().Name} disabled");
         if (!target.Interactable) throw new InvalidOperationException($"Click: {path} is not interactable");
         Runtime.MakeCurrent();
+        // A tap lands on whatever is on top at the button's centre, as a player's would.
+        Runtime.Ui.Layout(); // panels shown since the last frame are placed before the tap looks
+        var at = target.Node.Rect.Center;
+        var hit = Runtime.Ui.SelectableAt(at);
+        if (hit != target)
+        {
+            var cover = Runtime.Ui.Raycast(at);
+            string what = cover is null ? "nothing (it is off the screen or clipped)" : cover.SceneObject.Path;
+            string panel = Runtime.Ui.TopPanel is { } top ? $"; the panel on top is {top.SceneObject.Path}" : "";
+            throw new InvalidOperationException($"Click: {path} is covered at its centre {at} by {what}{panel}");
+        }
         target.Press();
         CheckErrors();
         return this;

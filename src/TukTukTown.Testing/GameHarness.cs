@@ -82,7 +82,7 @@ public sealed partial class GameHarness : IDisposable
         float end = RealTime + timeoutSeconds;
         while (!condition())
         {
-            if (RealTime >= end) throw new TimeoutException($"{what ?? "condition"} not met within {timeoutSeconds} s");
+            if (RealTime >= end) throw new TimeoutException($"{what ?? "condition"} not met within {timeoutSeconds} s; {OpenPanel()}");
             Step();
         }
         return this;
@@ -90,6 +90,9 @@ public sealed partial class GameHarness : IDisposable
 
     public T? Find<T>(bool includeInactive = true) where T : class => Runtime.Scenes.FindObjectOfType<T>(includeInactive);
     public List<T> FindAll<T>(bool includeInactive = true) where T : class => Runtime.Scenes.FindObjectsOfType<T>(includeInactive);
+
+    /// <summary>What is on top of the screen, for a time-out's message: a stuck test is most often a panel nobody answered.</summary>
+    private string OpenPanel() => Runtime.Ui.TopPanel is { IsDestroyed: false } top ? $"the panel on top is {top.SceneObject.Path}" : "no panel is open";
 
     /// <summary>An object by path from a root ("Canvas/Pause/Resume"); throws when it is not there.</summary>
     public SceneObject Find(string path) => Runtime.Scenes.Find(path) ?? throw new KeyNotFoundException($"No object at \"{path}\"");

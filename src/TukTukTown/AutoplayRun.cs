@@ -147,10 +147,12 @@ public static class AutoplayRun
 
     private static bool OutOfTime(LaunchOptions options, Runtime runtime, DrivingBot bot, TextWriter error)
     {
-        // Unscaled frame time: a game frozen by an empty tank still counts.
-        if (runtime.ClockState.UnscaledTimeDouble < options.AutoplayMinutes * 60) return false;
+        // Unscaled frame time: a game frozen by an empty tank still counts. The budget is per ride,
+        // so a long run of rides is not cut short by a limit meant for one.
+        int rides = Math.Max(options.AutoplayRides, 1);
+        if (runtime.ClockState.UnscaledTimeDouble < options.AutoplayMinutes * 60 * rides) return false;
         error.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"autoplay: the ride did not end within {options.AutoplayMinutes:0.##} minutes of simulated time (--timeout): {bot.Describe()}"));
+            $"autoplay: {rides} ride(s) did not end within {options.AutoplayMinutes:0.##} minutes of simulated time each (--timeout), {bot.Completed} done: {bot.Describe()}"));
         return true;
     }
 }

@@ -69,16 +69,21 @@ public static class GameCommandLine
             Arity = ArgumentArity.ZeroOrOne,
             HelpName = "keyboard",
         };
-        var timeout = new Option<double?>("--timeout") { Description = $"With --autoplay: give up after this many minutes of simulated time (default {DefaultAutoplayMinutes})", HelpName = "MINUTES" };
+        var timeout = new Option<double?>("--timeout") { Description = $"With --autoplay: give up after this many minutes of simulated time per ride (default {DefaultAutoplayMinutes})", HelpName = "MINUTES" };
         var rides = Whole("--rides", "With --autoplay and --play free: rides to play one after another (default 1)", int.MinValue, int.MaxValue);
+        var monkey = Whole("--monkey", "With --headless: N seeded random events over the whole game from the boot screen (--seed picks them); exits 0 when nothing went wrong", 1, int.MaxValue);
         var shotWhen = new Option<string?>("--screenshot-when") { Description = $"With --autoplay and --screenshot: take it at this moment ({string.Join(", ", ScreenshotMoments)}) instead of after --frames", HelpName = "MOMENT" };
 
         var root = new RootCommand("TukTuk Town: drive an auto-rickshaw, carry passengers, earn coins.")
         {
             dataDir, size, fullscreen, noVsync, mute, seed, scene, screenshot, frames, headless, play, level, vehicle, light,
-            autoplay, timeout, rides, shotWhen,
+            autoplay, timeout, rides, shotWhen, monkey,
         };
         var result = root.Parse(args);
+        // Help (also bundled, "-h?x") is answered before any value is read: the library reports no
+        // errors then, and reading a value that did not parse throws.
+        if (result.Action is System.CommandLine.Help.HelpAction)
+            return new Outcome(null, result.Invoke(new InvocationConfiguration { Output = output, Error = error }), []);
         var errors = MisplacedValues(args, root);
         if (errors.Count == 0)
         {
@@ -92,8 +97,14 @@ public static class GameCommandLine
             bool bot = result.GetResult(autoplay) is not null;
             if (result.GetValue(autoplay) is { } how && how != KeyboardAutoplay)
                 errors.Add($"--autoplay {how}: expected nothing or \"{KeyboardAutoplay}\"");
-            if (result.GetValue(headless) && result.GetValue(frames) is null && !bot)
-                errors.Add("--headless needs --frames N (how long to simulate) or --autoplay");
+            if (result.GetValue(monkey) is not null)
+            {
+                if (!result.GetValue(headless)) errors.Add("--monkey runs without a window: add --headless");
+                if (bot || result.GetValue(play) is not null || result.GetValue(scene) is not null || result.GetValue(frames) is not null)
+                    errors.Add("--monkey starts from the boot screen on its own: drop --autoplay, --play, --scene and --frames");
+            }
+            else if (result.GetValue(headless) && result.GetValue(frames) is null && !bot)
+                errors.Add("--headless needs --frames N (how long to simulate) or --autoplay (or --monkey N)");
             if (bot && result.GetValue(play) is null)
                 errors.Add("--autoplay plays a ride: add --play MODE (career, free or openworld)");
             if (result.GetValue(shotWhen) is { } moment)
@@ -141,8 +152,8 @@ public static class GameCommandLine
             }
         }
         string? dataDirectory = null;
-        // The bot plays on a fresh save in memory, so it never spends the player's coins, unless --data-dir names where to keep it.
-        bool keepsSave = errors.Count == 0 && (result.GetResult(autoplay) is null || result.GetValue(dataDir) is not null);
+        // The bot and the monkey play on a fresh save in memory, so they never spend the player's coins, unless --data-dir names where to keep it.
+        bool keepsSave = errors.Count == 0 && (result.GetResult(autoplay) is null && result.GetValue(monkey) is null || result.GetValue(dataDir) is not null);
         if (keepsSave)
         {
             try
@@ -183,6 +194,7 @@ public static class GameCommandLine
             ScreenshotPath = shot is null ? null : Path.GetFullPath(shot),
             Frames = result.GetValue(frames) ?? (shot is null || result.GetValue(shotWhen) is not null ? 0 : 60),
             Headless = result.GetValue(headless),
+            MonkeyEvents = result.GetValue(monkey) ?? 0,
             Ride = Ride(result.GetValue(play), result.GetValue(level), result.GetValue(vehicle), result.GetValue(light)),
             Light = result.GetValue(play) is null ? result.GetValue(light) : null,
             Autoplay = result.GetResult(autoplay) is not null,

@@ -45,4 +45,7 @@ public sealed record LaunchOptions
 
     /// <summary>The moment of an autoplay run the screenshot is taken at; null takes it after --frames.</summary>
     public string? ScreenshotWhen { get; init; }
+
+    /// <summary>Random events the monkey plays from the boot screen (--monkey); 0 plays none.</summary>
+    public int MonkeyEvents { get; init; }
 }

@@ -52,6 +52,7 @@ public static class Program
 
     private static int RunHeadless(LaunchOptions options, SceneCatalog catalog)
     {
+        if (options.MonkeyEvents > 0) return MonkeyRun.Headless(options, catalog, Console.Out, Console.Error);
         var runtime = CreateRuntime(options, catalog);
         using var signals = QuitOnSignal.Register(runtime);
         int errors = 0;

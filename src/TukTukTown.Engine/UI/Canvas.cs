@@ -31,6 +31,12 @@ public sealed class Canvas : Behaviour
     /// <summary>Whether arrows, d-pad and Tab move focus among its buttons; off for a driving HUD whose keys drive.</summary>
     public bool Navigable { get; set; } = true;
 
+    /// <summary>Drawn above every open panel (the ads layer's strips); the panels it holds still join the stack.</summary>
+    public bool AbovePanels { get; set; }
+
+    /// <summary>Lays out clear of the safe-area strips (a banner); off for the canvas that draws the strips.</summary>
+    public bool KeepsSafeArea { get; set; } = true;
+
     public RectNode Node => node is { IsDestroyed: false } ? node : node = RectNode.Of(SceneObject);
 
     /// <summary>Window pixels per reference pixel.</summary>

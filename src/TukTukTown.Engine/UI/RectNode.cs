@@ -40,6 +40,7 @@ public sealed class RectNode : Component
     internal IDragHandler? DragHandler;
     internal IEndDragHandler? EndDragHandler;
     internal IDrivingControl? DrivingControl;
+    internal Panel? Panel;
 
     public Vector2 AnchorMin { get => anchorMin; set => Set(ref anchorMin, value); }
     public Vector2 AnchorMax { get => anchorMax; set => Set(ref anchorMax, value); }
@@ -150,6 +151,7 @@ public sealed class RectNode : Component
         DragHandler = null;
         EndDragHandler = null;
         DrivingControl = null;
+        Panel = null;
         for (int i = 0; i < comps.Count; i++)
         {
             var c = comps[i];
@@ -165,6 +167,7 @@ public sealed class RectNode : Component
             DragHandler ??= c as IDragHandler;
             EndDragHandler ??= c as IEndDragHandler;
             DrivingControl ??= c as IDrivingControl;
+            Panel ??= c as Panel;
         }
     }
 

@@ -10,6 +10,7 @@ public abstract class Selectable : Behaviour
     // The collecting layout pass that last saw the element, and its canvas then.
     internal int SeenPass = -1;
     internal Canvas? SeenCanvas;
+    internal Panel? SeenPanel;
 
     /// <summary>False greys the element out: it ignores pointers and focus.</summary>
     public bool Interactable { get; set; } = true;

@@ -23,6 +23,8 @@ public sealed partial class UiSystem
     private void Navigate(InputState input)
     {
         if (Focused is { } f && !IsFocusable(f)) Focused = null;
+        FocusTopPanel();
+        if (BackToPanel(input)) return;
         var dir = Vector2.Zero;
         if (input.GetKeyDown(Key.Right) || input.GetButtonDown(GamepadButton.DPadRight)) dir = Vector2.UnitX;
         else if (input.GetKeyDown(Key.Left) || input.GetButtonDown(GamepadButton.DPadLeft)) dir = -Vector2.UnitX;
@@ -104,9 +106,9 @@ public sealed partial class UiSystem
         }
     }
 
-    /// <summary>Still on a navigable canvas this frame and able to act.</summary>
+    /// <summary>Still on a navigable canvas (or an open panel) this frame and able to act.</summary>
     private bool IsFocusable(Selectable s) =>
-        s.SeenPass == collectPass && s.IsInteractable && s.Navigable && s.SeenCanvas is { Navigable: true };
+        s.SeenPass == collectPass && s.IsInteractable && s.Navigable && (s.SeenCanvas is { Navigable: true } || s.SeenPanel is not null);
 
     /// <summary>Focusable and not hidden under something drawn over it (a modal panel); scrolled-out rows still count.</summary>
     private bool IsCandidate(Selectable s) =>

@@ -26,15 +26,14 @@ public sealed partial class UiSystem
                 drivingControls.Clear();
             }
             SortCanvases();
-            float k = Scale;
-            var size = new Vector2(screenSize.X / k, Canvas.ReferenceHeight);
-            foreach (var canvas in order)
-            {
-                if (canvas.IsDestroyed || !canvas.IsActiveAndEnabled) continue;
-                var node = canvas.Node;
-                node.RefreshParts();
-                Visit(canvas, node, Vector2.Zero, new Vector2(k), size, default, false, collect);
-            }
+            lateItems.Clear();
+            VisitCanvases(collect, above: false);
+            // Canvases above the panels are laid out first, so the panels they hold join the stack's pass.
+            recordLate = true;
+            VisitCanvases(collect, above: true);
+            recordLate = false;
+            VisitPanels(collect);
+            if (collect) items.AddRange(lateItems);
         }
         finally
         {
@@ -42,12 +41,30 @@ public sealed partial class UiSystem
         }
     }
 
-    private void Visit(Canvas canvas, RectNode node, Vector2 origin, Vector2 k, Vector2 size, Rect clip, bool clipped, bool collect)
+    private void VisitCanvases(bool collect, bool above)
+    {
+        float k = Scale;
+        foreach (var canvas in order)
+        {
+            if (canvas.IsDestroyed || !canvas.IsActiveAndEnabled || canvas.AbovePanels != above) continue;
+            // A canvas that keeps the safe area lays out between the strips (a banner); the scale stays the window's.
+            float top = canvas.KeepsSafeArea ? SafeTop : 0;
+            float bottom = canvas.KeepsSafeArea ? SafeBottom : 0;
+            var size = new Vector2(screenSize.X / k, Math.Max(Canvas.ReferenceHeight - top - bottom, 1));
+            var origin = new Vector2(0, top * k);
+            var node = canvas.Node;
+            node.RefreshParts();
+            if (Defer(node, null, canvas, origin, new Vector2(k), size, default, false)) continue;
+            Visit(canvas, node, origin, new Vector2(k), size, default, false, collect, null);
+        }
+    }
+
+    private void Visit(Canvas canvas, RectNode node, Vector2 origin, Vector2 k, Vector2 size, Rect clip, bool clipped, bool collect, Panel? panel)
     {
         node.ScreenOrigin = origin;
         node.ScreenScale = k;
         node.LocalSize = size;
-        if (collect) Record(canvas, node, clip, clipped);
+        if (collect) Record(canvas, node, clip, clipped, panel);
         if (node.Scroll is { Enabled: true } sv)
         {
             if (collect) scrollViews.Add(sv);
@@ -64,7 +81,9 @@ public sealed partial class UiSystem
             // Scale about the pivot: the pivot keeps its place in the parent, the rest shrinks towards it.
             var pivotPoint = local.Min + child.Pivot * local.Size;
             var childOrigin = origin + k * (pivotPoint - s * child.Pivot * local.Size);
-            Visit(canvas, child, childOrigin, k * s, local.Size, clip, clipped, collect);
+            child.RefreshParts();
+            if (Defer(child, panel, canvas, childOrigin, k * s, local.Size, clip, clipped)) continue;
+            Visit(canvas, child, childOrigin, k * s, local.Size, clip, clipped, collect, panel);
         }
     }
 
@@ -79,18 +98,20 @@ public sealed partial class UiSystem
         return new Rect(pivotAt - child.Pivot * size, size);
     }
 
-    private void Record(Canvas canvas, RectNode node, Rect clip, bool clipped)
+    private void Record(Canvas canvas, RectNode node, Rect clip, bool clipped, Panel? panel)
     {
         var graphics = node.Graphics;
+        var into = recordLate && panel is null ? lateItems : items;
         for (int i = 0; i < graphics.Count; i++)
         {
             var g = graphics[i];
-            if (g.Enabled && !g.IsDestroyed) items.Add(new UiDrawItem(g, node, canvas, clip, clipped));
+            if (g.Enabled && !g.IsDestroyed) into.Add(new UiDrawItem(g, node, canvas, clip, clipped, panel));
         }
         if (node.Selectable is { Enabled: true } s)
         {
             s.SeenPass = pass;
             s.SeenCanvas = canvas;
+            s.SeenPanel = panel;
             selectables.Add(s);
         }
         if (node.DrivingControl is { } control && IsLive(control)) drivingControls.Add(control);

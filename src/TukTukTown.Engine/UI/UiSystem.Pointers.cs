@@ -145,7 +145,7 @@ public sealed partial class UiSystem
         {
             var item = items[i];
             var g = item.Graphic;
-            if (!g.RaycastTarget || !g.Enabled || g.IsDestroyed || !g.SceneObject.ActiveInHierarchy) continue;
+            if (!g.RaycastTarget || !g.Enabled || g.IsDestroyed || !g.SceneObject.ActiveInHierarchy || !TakesInput(item)) continue;
             if (!ignoreClip && item.IsClipped && !item.Clip.Contains(at)) continue;
             if (item.Node.Rect.Contains(at)) return g;
         }

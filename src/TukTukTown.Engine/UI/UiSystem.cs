@@ -16,6 +16,8 @@ public sealed partial class UiSystem
     private readonly List<Canvas> canvases = [];
     private readonly List<Canvas> order = [];
     private readonly List<UiDrawItem> items = [];
+    private readonly List<UiDrawItem> lateItems = [];
+    private bool recordLate;
     private readonly List<Selectable> selectables = [];
     private readonly List<ScrollView> scrollViews = [];
     private readonly List<IDrivingControl> drivingControls = [];
@@ -49,6 +51,9 @@ public sealed partial class UiSystem
     public float Scale => screenSize.Y / Canvas.ReferenceHeight;
 
     public IReadOnlyList<Canvas> Canvases => canvases;
+
+    /// <summary>The enabled selectables of the latest layout pass, back to front (what a random-input player picks from).</summary>
+    public IReadOnlyList<Selectable> Selectables => selectables;
 
     /// <summary>The draw list of the latest collecting pass.</summary>
     public IReadOnlyList<UiDrawItem> DrawList => items;

@@ -34,7 +34,8 @@ public sealed partial class AdsManager
             Toast.Show(NoInternet, longDuration: true);
             return;
         }
-        OnRewardCompleted = UserReward;
+        pendingReward = UserReward;
+        rewardScene = Runtime.Current.Scenes.Active;
         CurrentPlacement = First(placementName);
         if (HasRewarded)
         {

@@ -46,9 +46,16 @@ public sealed partial class AdsManager : SingletonX<AdsManager>
     public string PrivacyPolicy = "";
     public string MoreGames = "";
 
-    public Action? OnRewardCompleted { get; private set; }
+    /// <summary>
+    /// The pending reward; none once the scene that asked for it is gone: a promo stays up across
+    /// a scene change, and a reward for a ride that was left would act on its destroyed objects.
+    /// </summary>
+    public Action? OnRewardCompleted => rewardScene is { } asked && !Runtime.Current.Scenes.Loaded.Contains(asked) ? null : pendingReward;
     public Action? OnMediationBannerLoaded { get; private set; }
     public Action? OnMediationBannerFailed { get; private set; }
+
+    private Action? pendingReward;
+    private Scene? rewardScene;
 
     public int InterstitialCount;
     public float InterstitialTimer;

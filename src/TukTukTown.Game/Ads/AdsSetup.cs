@@ -20,6 +20,9 @@ public static class AdsSetup
         root.AddComponent<FetchAdUnitIds>();
 
         var canvas = Canvas.Create("AdsCanvas", CanvasSortOrder);
+        // The strips draw over every panel and lay out on the whole window: they are the safe area's reason.
+        canvas.AbovePanels = true;
+        canvas.KeepsSafeArea = false;
         canvas.Transform.SetParent(root.Transform, false);
         var screen = canvas.Node;
         var overlay = PromoOverlay.Build(screen);

@@ -52,7 +52,10 @@ public sealed class PrivacyPolicyPopup : Behaviour
         manager.Initialize_AdNetworks();
     }
 
-    public void OpenPolicy() => App.OpenUrl(manager.PrivacyPolicy);
+    public void OpenPolicy()
+    {
+        if (!App.OpenUrl(manager.PrivacyPolicy)) Engine.Services.Toast.Show($"Could not open a browser. The page is at {manager.PrivacyPolicy}");
+    }
 
     /// <summary>The popup's panel under the ads canvas, hidden until it is needed.</summary>
     public static (SceneObject panel, Button accept, Button policy) Build(RectNode screen)
@@ -71,6 +74,7 @@ public sealed class PrivacyPolicyPopup : Behaviour
             "Privacy policy", Color.FromRgb(0xE9EEF6), Color.FromRgb(0x2F5FA8), out _);
         var accept = AdsUi.Button(AdsUi.Node(card, "Accept", new Vector2(1, 1), new Vector2(-40, -30), new Vector2(250, 56)),
             "Accept", Color.FromRgb(0x2E9E5B), Color.White, out _);
+        Panel.AddTo(root.SceneObject, accept);
         root.SceneObject.SetActive(false);
         return (root.SceneObject, accept, policy);
     }

@@ -50,7 +50,8 @@ public sealed partial class Manager
 
     public void Home()
     {
-        if (leaving) return;
+        // A refused exit changes nothing: checked before any flag or event.
+        if (leaving || !CanLoad(MenuScene)) return;
         GameConstants.GameTukTukChange = false;
         GameConstants.GameNextRide = false;
         LoadAsync(MenuScene);
@@ -62,7 +63,7 @@ public sealed partial class Manager
 
     public void HomeFromPause()
     {
-        if (leaving) return;
+        if (leaving || !CanLoad(MenuScene)) return;
         GameConstants.GameTukTukChange = false;
         GameConstants.GameNextRide = false;
         LoadAsync(MenuScene);
@@ -72,10 +73,20 @@ public sealed partial class Manager
         Scenes.ReleaseUnusedAssets();
     }
 
+    /// <summary>Quits to the desktop from the pause panel's question; the store saves on the way out.</summary>
+    public void QuitGame()
+    {
+        if (leaving) return;
+        leaving = true;
+        ClickSound();
+        Analytics.Send(LevelNames.Event(NameState, GameStatus.Leave));
+        Engine.Platform.App.Quit();
+    }
+
     /// <summary>The same level from its beginning: the town reloads as if entered from the menu.</summary>
     public void RestartGame()
     {
-        if (leaving) return;
+        if (leaving || !CanLoad(envLightSceneName)) return;
         GameConstants.GameStartFromHome = true;
         GameConstants.GameTukTukChange = false;
         GameConstants.GameNextRide = false;

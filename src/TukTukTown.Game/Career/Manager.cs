@@ -37,6 +37,10 @@ public sealed partial class Manager : Behaviour
     public SceneObject? levelCompletePanel;
     public SceneObject? taskCompletePanel;
     public SceneObject? pausePanel;
+
+    /// <summary>The questions over the pause panel before leaving the ride for the menu or the desktop.</summary>
+    public SceneObject? confirmHomePanel;
+    public SceneObject? confirmQuitPanel;
     public SceneObject? infoPanel;
     public SceneObject? failedPanel;
     public SceneObject? fuelRefillPanel;

@@ -102,21 +102,10 @@ public sealed partial class Main
     {
         ClickSound();
         // Only web addresses are opened; anything else is refused by the platform and the player is told.
-        if (!App.OpenUrl(url)) Toast.Show(MenuTexts.LinkFailed);
+        if (!App.OpenUrl(url)) Toast.Show(MenuTexts.LinkFailed(url));
     }
 
-    /// <summary>Closes the uppermost open dialog, as its own close button would; false when none is open.</summary>
-    private bool CloseTopDialog()
-    {
-        if (exitPanel.ActiveSelf) OnClickNoExit();
-        else if (settings.ActiveSelf) ApplySettings();
-        else if (envLightVideoPanel.ActiveSelf) CloseDialog(envLightVideoPanel);
-        else if (WatchVideoPanel.ActiveSelf) CloseDialog(WatchVideoPanel);
-        else if (nightModeUnlockPanel.ActiveSelf) CloseDialog(nightModeUnlockPanel);
-        else return false;
-        return true;
-    }
-
+    /// <summary>Closes a dialog, as its own close button does.</summary>
     public void CloseDialog(SceneObject dialog)
     {
         dialog.SetActive(false);

@@ -109,9 +109,8 @@ public sealed partial class Main : Behaviour
 
     protected override void OnUpdate()
     {
-        // Under a full-screen promo (game time stopped) the back key belongs to the promo.
-        if (!Input.BackPressed || Clock.TimeScale == 0 || Busy) return;
-        if (CloseTopDialog()) return;
+        // An open dialog, a loader or a promo has the back key to itself.
+        if (!Runtime.Current.Ui.BackPressedForScreen || Busy) return;
         if (canExit && mainMenu.ActiveSelf) OnClickExit();
         else if (careerModeLevels.ActiveSelf || envLightModePanel.ActiveSelf) Next();
         else if (modesMenu.ActiveSelf)
@@ -212,7 +211,8 @@ public sealed partial class Main : Behaviour
         currencyAtEnvLightPanel.Text = text;
     }
 
-    private void ShowModeMarker() => ShowOnly(currentModeSprites, GameConstants.ModeNumber);
+    // Nothing was played yet on a first launch: no card is marked.
+    private void ShowModeMarker() => ShowOnly(currentModeSprites, GameConstants.SelectedMode.Length == 0 ? -1 : GameConstants.ModeNumber);
 
     /// <summary>Shows the entry at index and hides the others; an index out of range shows none.</summary>
     private static void ShowOnly(SceneObject[] markers, int index)

@@ -13,6 +13,7 @@ public static class MenuTexts
     public const string FreeModeLocked = "Finish a ride in the Open World to open Free Ride.";
     public const string NightDriveLocked = "Watch 2 promos or finish 10 rides to open the Night Drive.";
     public const string LightLocked = "Buy this light or open it with a promo first.";
-    public const string LinkFailed = "Could not open the page.";
+    /// <summary>No browser could be started (or the address is not a web page): the player gets the address to open by hand.</summary>
+    public static string LinkFailed(string? url) => $"Could not open a browser. The page is at {url}";
     public const string SettingsNotSaved = "Could not save the settings; they stay on for this session.";
 }

@@ -261,7 +261,7 @@ public abstract class RideOffersBoard : Behaviour
         }
     }
 
-    private void StartBar()
+    private protected void StartBar()
     {
         StopSequence(timeBarSequence);
         timeBarSequence = null;

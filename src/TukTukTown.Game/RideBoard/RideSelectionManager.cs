@@ -178,6 +178,15 @@ public sealed class RideSelectionManager : RideOffersBoard
         timeBarSequence = null;
     }
 
+    /// <summary>The tutorial's close (and the back key): the board as it was, its bar running again.</summary>
+    public void CloseTutorial()
+    {
+        if (!tutorialPanel.ActiveSelf) return;
+        tutorialPanel.SetActive(false);
+        CardButtons(true);
+        StartBar();
+    }
+
     private void CardButtons(bool on)
     {
         foreach (var b in rideAcceptButtons) b.Interactable = on;

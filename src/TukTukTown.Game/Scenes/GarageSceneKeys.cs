@@ -7,8 +7,8 @@ namespace TukTukTown.Game.SceneBuilders;
 #pragma warning disable IDE1006 // fields keep the names the scene wiring uses
 
 /// <summary>
-/// The back action in the garage (Escape, gamepad B): it closes the coin offer when that is up,
-/// otherwise it presses the back button. Nothing while a promo holds the clock.
+/// The back action in the garage (Escape, gamepad B) presses the back button; while a panel is
+/// open the key is the panel's (the coin offer closes).
 /// </summary>
 public sealed class GarageSceneKeys : Behaviour
 {
@@ -17,8 +17,8 @@ public sealed class GarageSceneKeys : Behaviour
 
     protected override void OnUpdate()
     {
-        if (!Input.BackPressed || Clock.TimeScale == 0) return;
-        if (garage.watchVideoPanel.ActiveSelf) garage.CloseWatchVideoPanel();
-        else if (backButton.IsInteractable && !garage.loading.ActiveSelf) backButton.Press();
+        // A panel on top (the coin offer, a promo, the loading cover) has the back key to itself.
+        if (!Runtime.Current.Ui.BackPressedForScreen) return;
+        if (backButton.IsInteractable) backButton.Press();
     }
 }

@@ -44,6 +44,7 @@ internal static class GarageScenePanels
         close.Node.Pivot = new Vector2(0, 1);
         close.OnClick.AddListener(g.CloseWatchVideoPanel);
         Text(close.Node, "Caption", "LATER", 26, Vector2.Zero, new Vector2(180, 84), Color.White, bold: true, TextAlignment.Center);
+        Engine.UI.Panel.AddTo(dim.SceneObject, watch, close);
         dim.SceneObject.SetActive(false);
     }
 
@@ -63,6 +64,7 @@ internal static class GarageScenePanels
         g.loadingBar = Bar(track, "Bar", Vector2.Zero, new Vector2(600, 26), Color.FromRgb(0xFFC83D), Color.FromRgb(0xF0711E), filled: true);
         g.loadingPer = Text(screen, "Percent", "0%", 26, Vector2.Zero, new Vector2(600, 36), Gold, bold: true, TextAlignment.Center);
         g.loadingPer.Node.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 66), new Vector2(600, 36), new Vector2(0.5f, 0.5f));
+        Engine.UI.Panel.AddTo(screen.SceneObject);
         screen.SceneObject.SetActive(false);
     }
 }

@@ -16,7 +16,9 @@ namespace TukTukTown.Game.SceneBuilders;
 internal static class GarageSceneUi
 {
     public const float ColumnWidth = 420;
-    private const float RowHeight = 80;
+    private const float ArrowSize = 84;
+    // Short enough that the column ends above PLAY when a banner lifts it.
+    private const float RowHeight = 72;
 
     public static Canvas Build(Garage.Garage g)
     {
@@ -27,7 +29,7 @@ internal static class GarageSceneUi
         var surface = drag.SceneObject.AddComponent<Image>();
         surface.Color = new Color(0, 0, 0, 0);
         g.uIDrage = drag.SceneObject.AddComponent<UIDrage>();
-        var hint = PanelNode(root, "DragHint", new Vector2(0, 1), new Vector2(Margin, -Margin), new Vector2(250, 52));
+        var hint = PanelNode(root, "DragHint", new Vector2(0, 1), new Vector2(Margin + 2 * (ArrowSize + 12), -Margin - 16), new Vector2(250, 52));
         Icon(hint, "Icon", Icons.Rotate, new Vector2(12, 8), 36);
         Text(hint, "Text", "Drag to turn", 20, new Vector2(58, 0), new Vector2(184, 52), Soft, bold: false);
 
@@ -39,11 +41,12 @@ internal static class GarageSceneUi
         Icon(coins, "CoinIcon", Icons.Coin, new Vector2(12, 10), 44);
         g.currency = Text(coins, "Coins", "0", 32, new Vector2(66, 0), new Vector2(136, 64), Gold, bold: true);
 
-        // The arrows sit either side of the vehicle, clear of the right-hand column.
-        var prev = RoundButton(root, "PrevButton", Icons.ArrowLeft, new Vector2(0, 0.5f), new Vector2(Margin + 20, -42), 84);
+        // The arrows share the bottom-left row with the hint: beside the vehicle they ran over it on
+        // windows narrower than 16:9, where the column leaves the vehicle no room.
+        var prev = RoundButton(root, "PrevButton", Icons.ArrowLeft, new Vector2(0, 1), new Vector2(Margin, -Margin), ArrowSize);
         prev.OnClick.AddListener(g.PreVehicle);
         g.prev = prev.SceneObject;
-        var next = RoundButton(root, "NextButton", Icons.ArrowRight, new Vector2(1, 0.5f), new Vector2(-Margin * 2 - ColumnWidth - 20, -42), 84);
+        var next = RoundButton(root, "NextButton", Icons.ArrowRight, new Vector2(0, 1), new Vector2(Margin + ArrowSize + 12, -Margin), ArrowSize);
         next.OnClick.AddListener(g.NextVehicle);
         g.next = next.SceneObject;
 

@@ -25,7 +25,8 @@ public static partial class MainMenuScene
         GlassButton(exitCard, "Stay", "STAY", new Vector2(0.5f, 1), new Vector2(-120, -28), new Vector2(200, 66)).OnClick.AddListener(main.OnClickNoExit);
         PrimaryButton(exitCard, "Leave", "LEAVE", new Vector2(0.5f, 1), new Vector2(120, -28), new Vector2(200, 66)).OnClick.AddListener(main.OnQuit);
         // Staying is the safe answer for a stray Enter.
-        exit.AddComponent<PanelFocus>().first = exitCard.SceneObject.Transform.Find("Stay")!.SceneObject.GetComponent<Button>()!;
+        var stay = exitCard.SceneObject.Transform.Find("Stay")!.SceneObject.GetComponent<Button>()!;
+        (exit.GetComponent<Panel>()!.first, exit.GetComponent<Panel>()!.backButton) = (stay, stay);
         main.exitPanel = exit;
 
         main.WatchVideoPanel = Offer(root, main, "CoinOfferPanel", "Free coins", Icons.Coin,
@@ -33,7 +34,7 @@ public static partial class MainMenuScene
         main.envLightVideoPanel = Offer(root, main, "LightCoinsPanel", "Not enough coins", Icons.Coin,
             MenuTexts.ShortageLead, () => main.RewardedAdForUnlockEnvLight(LightCoinsPlacement), out main.envLightVideoPanelText);
         main.nightModeUnlockPanel = Offer(root, main, "NightDrivePanel", "Night Drive", Icons.Moon,
-            "Every promo watched counts: two open the Night Drive. Ten finished rides open it too.",
+            "Watch two promos here to open the Night Drive. Ten finished rides open it too.",
             () => main.RewardedAdForNightMode(NightDrivePlacement), out _);
     }
 
@@ -60,7 +61,7 @@ public static partial class MainMenuScene
         main.vibration.OnClick.AddListener(main.SwitcVibration);
         var apply = PrimaryButton(card, "Apply", "APPLY", new Vector2(0.5f, 1), new Vector2(0, -26), new Vector2(240, 68));
         apply.OnClick.AddListener(main.ApplySettings);
-        panel.AddComponent<PanelFocus>().first = main.music;
+        (panel.GetComponent<Panel>()!.first, panel.GetComponent<Panel>()!.backButton) = (main.music, apply);
     }
 
     /// <summary>A dialog that offers a promo for something: an icon, a line, WATCH and a close cross. The MREC shows beside it.</summary>
@@ -75,8 +76,9 @@ public static partial class MainMenuScene
             main.ClickSound();
             watch();
         });
-        panel.AddComponent<PanelFocus>().first = watchButton;
-        CloseButton(card).OnClick.AddListener(() => main.CloseDialog(panel));
+        var close = CloseButton(card);
+        close.OnClick.AddListener(() => main.CloseDialog(panel));
+        (panel.GetComponent<Panel>()!.first, panel.GetComponent<Panel>()!.backButton) = (watchButton, close);
         panel.AddComponent<MrecWhileShown>();
         return panel;
     }
@@ -90,11 +92,13 @@ public static partial class MainMenuScene
         Text(card, "Caption", "Loading…", 28, Color.White, new Vector2(0.5f, 0), new Vector2(0, 22), new Vector2(400, 40), bold: true);
         main.loadingAdSlider = Bar(card, "Bar", new Vector2(0.5f, 0), new Vector2(0, 78), new Vector2(400, 24));
         main.loadingAdPer = Text(card, "Percent", "0%", 22, Soft, new Vector2(0.5f, 0), new Vector2(0, 112), new Vector2(200, 32), bold: true);
+        Panel.AddTo(ad.SceneObject);
         main.loadingAdPanel = ad.SceneObject;
         ad.SceneObject.SetActive(false);
 
         var splash = BootScene.Splash(root, "LoadingScreen", "Getting your tuk-tuk ready…");
         (main.loading, main.loadingBar, main.loadingPer) = (splash.Root.SceneObject, splash.Bar, splash.Percent);
+        Panel.AddTo(splash.Root.SceneObject);
         splash.Root.SceneObject.SetActive(false);
     }
 

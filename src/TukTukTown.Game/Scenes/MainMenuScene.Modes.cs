@@ -109,7 +109,8 @@ public static partial class MainMenuScene
 
         var marker = RectNode.Create("Current", card).Stretch(-6, -6, -6, -6);
         Paint(marker, Sprite.RoundedRect(30, new Color(1, 1, 1, 0), strokeWidth: 4, stroke: Gold));
-        Tag(marker, "Tag", "LAST PLAYED", Gold, Ink, new Vector2(0.5f, 0), new Vector2(0, 2), new Vector2(138, 28));
+        // Inside the card, clear of its edge where the focus outline runs.
+        Tag(marker, "Tag", "LAST PLAYED", Gold, Ink, new Vector2(0.5f, 0), new Vector2(0, 14), new Vector2(138, 28));
         marker.SceneObject.SetActive(false);
 
         var badge = Tag(card, "New", "NEW!", NewRed, Color.White, new Vector2(1, 0), new Vector2(-30, 18), new Vector2(84, 34));

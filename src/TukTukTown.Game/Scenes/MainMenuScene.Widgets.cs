@@ -133,6 +133,7 @@ public static partial class MainMenuScene
         Paint(root, null, new Color(0, 0, 0, 0.55f), blocks: true);
         var card = GlassPanel(root, "Card", new Vector2(0.5f), Vector2.Zero, size, 26, GlassStrong);
         ShadowText(card, "Title", title, 34, Color.White, new Vector2(0.5f, 0), new Vector2(0, 26), new Vector2(size.X - 120, 48));
+        Panel.AddTo(root.SceneObject);
         root.SceneObject.SetActive(false);
         return (root.SceneObject, card);
     }

@@ -72,12 +72,15 @@ public static class RideBoardPanel
         board.iconSpritesFemale = women;
         board.iconSpritesMales = men;
         board.ridesFare = [.. RideFares.Board];
+        Engine.UI.Panel.AddTo(panel.SceneObject);
         panel.SceneObject.SetActive(false);
 
         var tutorial = Tutorial(panel, out var takeTop);
         board.tutorialPanel = tutorial;
         board.tutorialAcceptBtn = takeTop;
-        tutorial.AddComponent<PanelFocus>().first = takeTop;
+        var close = tutorial.Transform.Find("Box")!.Find("Close")!.SceneObject.GetComponent<Button>()!;
+        close.OnClick.AddListener(board.CloseTutorial);
+        Engine.UI.Panel.AddTo(tutorial, takeTop, close);
         canvas.SceneObject.AddComponent<RideBoardFocus>().board = board;
         return board;
     }
@@ -136,6 +139,7 @@ public static class RideBoardPanel
         Row(box, 0, RideBoardIcons.Accept, Accept, "Accept an offer to take that ride at its fare.");
         Row(box, 1, Icons.Close, Delete, "Delete an offer you don't want: another comes in.");
         Row(box, 2, Icons.Clock, new Color(0.25f, 0.28f, 0.36f, 1f), "An offer leaves when its time bar is full.");
+        var close = IconButton(box, "Close", Icons.Close, new Color(0.25f, 0.28f, 0.36f, 1f), new Vector2(640 - 16 - 48, 16), new Vector2(48, 48));
         takeTop = CaptionButton(box, "AcceptTopRide", "ACCEPT THE TOP RIDE", RideBoardIcons.Accept, Accept, new Vector2(0.5f, 1), new Vector2(0, -26), new Vector2(410, 72));
         cover.SceneObject.SetActive(false);
         return cover.SceneObject;

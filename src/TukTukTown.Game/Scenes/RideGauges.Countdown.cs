@@ -11,6 +11,7 @@ namespace TukTukTown.Game.SceneBuilders;
 public static partial class RideGauges
 {
     private static readonly Color FreezeBlue = Color.FromRgb(0x2E86DE);
+    private const float CountdownShift = 70;
 
     /// <summary>The countdown at the top centre with the freeze button beside it, and the revive timer panel.</summary>
     private static void Countdown(Manager m, RectNode hud, RectNode overlay)
@@ -20,11 +21,12 @@ public static partial class RideGauges
         timer.timeToCompleteLevel = [.. CareerLevelTimes.Seconds];
         m.countdown = timer;
 
-        var panel = PanelNode(hud, "Countdown", new Vector2(0.5f, 0), new Vector2(0, Margin), new Vector2(196, 64));
+        // Right of the centre and its freeze button under it: on a 4:3 window the RIDES panel reaches the middle.
+        var panel = PanelNode(hud, "Countdown", new Vector2(0.5f, 0), new Vector2(CountdownShift, Margin), new Vector2(196, 64));
         Icon(panel, "ClockIcon", Icons.Clock, new Vector2(12, 10), 44);
         timer.totalTimeText = Text(panel, "Time", "00:00", 34, new Vector2(62, 0), new Vector2(122, 64), Color.White, bold: true, TextAlignment.Center);
 
-        var freeze = RoundButton(hud, "TimeFreezeButton", Icons.Clock, new Vector2(0.5f, 0), new Vector2(140, Margin), FreezeBlue, "+22 s");
+        var freeze = RoundButton(hud, "TimeFreezeButton", Icons.Clock, new Vector2(0.5f, 0), new Vector2(CountdownShift, Margin + 76), FreezeBlue, "+22 s");
         freeze.OnClick.AddListener(() => timer.CallInterstitialForTimeFreeze(LevelNames.Extra(m.NameState, "TimeFreeze")));
         timer.timeFreezeButton = freeze.SceneObject;
 
@@ -33,7 +35,7 @@ public static partial class RideGauges
             "RESET TIMER", Color.FromRgb(0x06301A));
         reset.OnClick.AddListener(() => timer.RewardedForResetTimer(LevelNames.Extra(m.NameState, "ResetTimer")));
         Text(card, "Hint", "The level ends in a few seconds", 18, new Vector2(0, 300), new Vector2(600, 30), Soft.WithAlpha(0.7f), bold: false, TextAlignment.Center);
-        revive.SceneObject.AddComponent<PanelFocus>().first = reset;
+        Engine.UI.Panel.AddTo(revive.SceneObject, reset);
         m.reviveTimerPanel = revive.SceneObject;
     }
 }

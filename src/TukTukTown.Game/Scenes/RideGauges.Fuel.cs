@@ -83,7 +83,7 @@ public static partial class RideGauges
         var giveUp = PanelButton(card, "GiveUp", new Vector2(0, 286), new Vector2(220, 60), new Color(1, 1, 1, 0.12f), new Color(1, 1, 1, 0.06f), null,
             "Give up", Soft);
         giveUp.OnClick.AddListener(fuel.GameFailed);
-        panel.SceneObject.AddComponent<PanelFocus>().first = video;
+        Engine.UI.Panel.AddTo(panel.SceneObject, video);
         return panel.SceneObject;
     }
 }

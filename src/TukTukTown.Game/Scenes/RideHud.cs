@@ -42,6 +42,11 @@ public static class RideHud
         var pause = RoundButton(root, "PauseButton", Icons.Pause, new Vector2(-Margin, Margin));
         m.respawnButton = RoundButton(root, "RespawnButton", Icons.Respawn, new Vector2(-Margin - 84, Margin));
         var swap = RoundButton(root, "SwapButton", Icons.Swap, new Vector2(-Margin - 168, Margin), Color.FromRgb(0x2E9BFF));
+        // An icon alone does not say that the button swaps the tuk-tuk for another.
+        // Tucked over the button's lower rim: the minimap starts just below it.
+        var swapTag = PanelNode(swap.Node, "Caption", new Vector2(0.5f, 1), new Vector2(0, -8), new Vector2(64, 20));
+        swapTag.Pivot = new Vector2(0.5f, 0);
+        Text(swapTag, "Text", "SWAP", 13, Vector2.Zero, new Vector2(64, 20), Color.White, bold: true, TextAlignment.Center);
         m.replaceTukTukBtn = swap.SceneObject;
 
         var controls = RectNode.Create("VehicleControls", root).Stretch();

@@ -36,10 +36,10 @@ public sealed class RideKeys : Behaviour
         var ui = Runtime.Current.Ui;
         // Enter already pressed the focused button of a panel this frame: it is not the motor's too.
         bool enterTaken = ui.FocusVisible && ui.Focused is not null;
-        if (Input.BackPressed)
+        // The pause panel answers the back key itself (resume); with no panel open it pauses.
+        if (ui.BackPressedForScreen)
         {
-            if (Reachable(ui, resumeButton)) resumeButton!.Press();
-            else if (Reachable(ui, pauseButton)) pauseButton.Press();
+            if (Reachable(ui, pauseButton)) pauseButton.Press();
         }
         else if ((Input.GetKeyDown(Key.Enter) && !enterTaken || Input.GetButtonDown(GamepadButton.Start)) && Reachable(ui, engineStartButton))
         {

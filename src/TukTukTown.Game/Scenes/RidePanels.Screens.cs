@@ -1,8 +1,10 @@
 using System.Numerics;
+using TukTukTown.Engine.Core;
 using TukTukTown.Engine.Rendering;
 using TukTukTown.Engine.UI;
 using TukTukTown.Game.Career;
 using TukTukTown.Game.Content.Art;
+using TukTukTown.Game.FrontEnd;
 using static TukTukTown.Game.SceneBuilders.HudWidgets;
 
 namespace TukTukTown.Game.SceneBuilders;
@@ -24,12 +26,49 @@ public static partial class RidePanels
         var buttonSize = new Vector2(size.X - 64, 80);
         var resume = ActionButton(card, "ResumeButton", "RESUME", Icons.Play, new Vector2(32, 122), buttonSize, Green, 30);
         var restart = ActionButton(card, "RestartButton", "RESTART", Icons.Restart, new Vector2(32, 218), buttonSize, Blue, 30);
-        var home = ActionButton(card, "HomeButton", "HOME", Icons.Home, new Vector2(32, 314), buttonSize, Slate, 30);
+        var half = new Vector2((buttonSize.X - 16) / 2, buttonSize.Y);
+        var home = ActionButton(card, "HomeButton", "HOME", Icons.Home, new Vector2(32, 314), half, Slate, 28);
+        var quit = ActionButton(card, "QuitButton", "QUIT", Icons.Power, new Vector2(32 + half.X + 16, 314), half, Slate, 28);
         resume.OnClick.AddListener(m.GameResume);
         restart.OnClick.AddListener(m.RestartGame);
-        home.OnClick.AddListener(m.HomeFromPause);
-        FocusOnOpen(panel, resume);
+        FocusOnOpen(panel, resume, back: resume);
+        // Leaving abandons the ride: both exits ask first, over the pause panel.
+        var leave = Confirm(root, "ConfirmHome", "LEAVE THIS RIDE?", "The ride ends here. Your coins and levels are kept.", "LEAVE", m.HomeFromPause);
+        var quitGame = Confirm(root, "ConfirmQuit", "QUIT TUKTUK TOWN?", "The ride ends here. Your coins and levels are kept.", "QUIT", m.QuitGame);
+        home.OnClick.AddListener(() => Open(m, leave));
+        quit.OnClick.AddListener(() => Open(m, quitGame));
+        (m.confirmHomePanel, m.confirmQuitPanel) = (leave, quitGame);
         return new PauseButtons(resume, restart, home);
+    }
+
+    private static void Open(Manager m, SceneObject panel)
+    {
+        m.ClickSound();
+        panel.SetActive(true);
+    }
+
+    /// <summary>A question over the pause panel: STAY (focused, and the back key) or the exit.</summary>
+    private static SceneObject Confirm(RectNode root, string name, string title, string body, string yes, Action exit)
+    {
+        var panel = Overlay(root, name);
+        var size = new Vector2(560, 330);
+        var card = Card(panel, size, Red, Icons.Home, title);
+        Text(card, "Body", body, 24, new Vector2(32, 112), new Vector2(size.X - 64, 70), Soft, bold: false, TextAlignment.Center);
+        var buttonSize = new Vector2((size.X - 80) / 2, 80);
+        var stay = ActionButton(card, "StayButton", "STAY", null, new Vector2(32, size.Y - 32 - buttonSize.Y), buttonSize, Green, 28);
+        var go = ActionButton(card, "LeaveButton", yes, null, new Vector2(48 + buttonSize.X, size.Y - 32 - buttonSize.Y), buttonSize, Red, 28);
+        stay.OnClick.AddListener(() =>
+        {
+            SoundBase.PlayClick();
+            panel.SceneObject.SetActive(false);
+        });
+        go.OnClick.AddListener(() =>
+        {
+            panel.SceneObject.SetActive(false);
+            exit();
+        });
+        FocusOnOpen(panel, stay, back: stay);
+        return panel.SceneObject;
     }
 
     private static RefillButtons Refill(RectNode root, Manager m)
@@ -48,7 +87,7 @@ public static partial class RidePanels
         coins.OnClick.AddListener(m.RefuelOnCoins);
         video.OnClick.AddListener(() => m.RewardedAdForFuelRefill(Placement(m, "FuelRefill")));
         cancel.OnClick.AddListener(m.CancelFuelRefill);
-        FocusOnOpen(panel, coins);
+        FocusOnOpen(panel, coins, back: cancel);
         return new RefillButtons(coins, video, cancel);
     }
 
@@ -70,7 +109,7 @@ public static partial class RidePanels
             m.ClickSound();
             panel.SceneObject.SetActive(false);
         });
-        FocusOnOpen(panel, watch);
+        FocusOnOpen(panel, watch, back: close);
         return new OfferButtons(watch, close);
     }
 
@@ -89,6 +128,7 @@ public static partial class RidePanels
     {
         var screen = RectNode.Create("Loading", root).Stretch();
         screen.SceneObject.AddComponent<Image>().Sprite = Sprite.RoundedRect(0, Color.FromRgb(0x1E2A44), Color.FromRgb(0x0B0F19));
+        Panel.AddTo(screen.SceneObject); // covers the ride and takes every key while the next scene loads
         screen.SceneObject.SetActive(false);
         m.loading = screen.SceneObject;
 
@@ -109,6 +149,7 @@ public static partial class RidePanels
     {
         var panel = Overlay(root, "LoadingShort");
         panel.SceneObject.GetComponent<Image>()!.Color = new Color(0, 0, 0, 0.4f);
+        Panel.AddTo(panel.SceneObject);
         m.loadingAdPanel = panel.SceneObject;
         var card = RectNode.Create("Card", panel).Place(new Vector2(0.5f), Vector2.Zero, new Vector2(520, 136));
         Face(card, Sprite.RoundedRect(26, CardTop, CardBottom, 2, Edge));

@@ -72,9 +72,9 @@ public static partial class RidePanels
             offer.Watch, offer.Close);
     }
 
-    /// <summary>A panel opens with this button focused, and gives focus back when it closes.</summary>
-    private static void FocusOnOpen(RectNode panel, Selectable first) =>
-        panel.SceneObject.AddComponent<PanelFocus>().first = first;
+    /// <summary>A panel of the stack: it opens on top with this button focused; the back key presses back.</summary>
+    private static void FocusOnOpen(RectNode panel, Selectable first, Selectable? back = null) =>
+        Panel.AddTo(panel.SceneObject, first, back);
 
     /// <summary>A placement wired on a button: the level's mode and light, then what the button offers.</summary>
     private static string Placement(Manager m, string offer) => LevelNames.Extra(m.NameState, offer);

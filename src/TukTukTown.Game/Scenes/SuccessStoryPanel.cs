@@ -63,6 +63,7 @@ public static class SuccessStoryPanel
             SoundBase.PlayClick();
             story.SkipTexrt();
         });
+        Panel.AddTo(panel.SceneObject, skip, skip);
         panel.SceneObject.SetActive(false);
         return story;
     }

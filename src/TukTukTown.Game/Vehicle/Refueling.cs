@@ -94,6 +94,16 @@ public sealed class Refueling : Behaviour, IFuelModel
     /// </summary>
     public void ResumeConsumeFuel()
     {
+        // A boost that a station, an offer or a refill stopped carries on first with the time it had
+        // left; its end hands back to consumption. Otherwise it would be lost for the scene.
+        if (EngineBoosApplied && boostLoop is not { IsDone: false })
+        {
+            StopSequence(consumeLoop);
+            consumeLoop = null;
+            ConsumingFuel = false;
+            ResumeEngineBoost();
+            return;
+        }
         ConsumingFuel = true;
         if (!Consuming) consumeLoop = StartSequence(ConsumeFueling());
     }

@@ -43,5 +43,6 @@ internal static class AdsScene
         return h.Advance(MediationReady);
     }
 
-    public static string? Caption(this GameHarness h) => h.Promo?.caption.Text;
+    /// <summary>The placement of the promo on screen (a label for the books, not its caption).</summary>
+    public static string? Caption(this GameHarness h) => h.Promo?.Placement;
 }

@@ -62,4 +62,34 @@ public sealed class PromoOverlayTests
         Assert.Equal(3, titles.Distinct().Count());
         Assert.All(titles, t => Assert.Contains(t, Game.Ads.Networks.PromoFeatures.All.Select(f => f.Title)));
     }
+
+    [Theory]
+    [InlineData(true, "_Selection_Loading")]
+    [InlineData(false, "Reward_UnlockBus_Video_Count")]
+    [InlineData(true, "")]
+    public void TheCaptionSaysWhatThePromoIsForNeverItsPlacement(bool interstitial, string placement)
+    {
+        using var h = Launch().Advance(PrimaryReady);
+        if (interstitial) Policy.ShowInterstitialDifferently([placement]);
+        else Policy.ShowRewarded(() => { }, [placement]);
+        h.Advance(0.1f);
+        var text = h.Promo!.caption.Text;
+        Assert.Equal(interstitial ? "PROMO" : Game.Ads.Networks.PromoOverlay.RewardedCaption, text);
+        Assert.DoesNotContain("_", text);
+        Assert.Equal(placement, h.Caption());
+    }
+
+    [Fact]
+    public void EscapeClosesAPromoOnlyOnceItsCloseButtonShows()
+    {
+        using var h = Launch().Advance(PrimaryReady);
+        Policy.ShowInterstitialDifferently(["Wait"]);
+        h.Advance(0.1f);
+        var promo = h.Promo!;
+        h.Keys.Tap(Engine.Input.Key.Escape);
+        Assert.True(promo.IsShowing);
+        h.RunUntil(() => promo.closeButton.SceneObject.ActiveInHierarchy, promo.Length + 1, "the close button");
+        h.Keys.Tap(Engine.Input.Key.Escape);
+        Assert.False(promo.IsShowing);
+    }
 }

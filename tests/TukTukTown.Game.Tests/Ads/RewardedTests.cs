@@ -30,6 +30,24 @@ public sealed class RewardedTests
     }
 
     [Fact]
+    public void ARewardAskedForInARideThatWasLeftIsDroppedNotRunOnItsDestroyedObjects()
+    {
+        using var h = Career.RideFixture.Start("CareerDayScene", 2, careerLevels: 1, ads: true).Advance(PrimaryReady);
+        var m = Game.Career.Manager.Instance!;
+        // The HUD's swap button asks for this reward; the player then leaves while the promo is up.
+        Policy.ShowRewarded(m.ReplaceTukTuk, ["Swap"]);
+        h.Advance(0.1f);
+        var promo = h.Promo!;
+        h.LoadScene(Career.RideFixture.Menu);
+        h.RunUntil(() => promo.Finished, promo.Length + 1);
+        h.Click(promo.closeButton);
+        h.Step(3);
+        Assert.Null(h.Promo);
+        Assert.Null(Policy.OnRewardCompleted);
+        Assert.Empty(h.Errors);
+    }
+
+    [Fact]
     public void OfflineTheRequestToastsAndDropsTheCallback()
     {
         using var h = Launch().Advance(PrimaryReady);

@@ -46,7 +46,15 @@ public sealed class LevelServicesTests
         if (fromPause)
         {
             m.GamePause();
+            // HOME asks first; STAY goes back to the pause, untouched.
             h.Click(ButtonOf(m.pausePanel!, "HomeButton"));
+            Assert.Same(m.confirmHomePanel, h.Ui.TopPanel?.SceneObject);
+            Assert.DoesNotContain(h.AnalyticsEvents, e => e.EndsWith("_Leave", StringComparison.Ordinal));
+            h.Click(ButtonOf(m.confirmHomePanel!, "StayButton")).Step();
+            Assert.Same(m.pausePanel, h.Ui.TopPanel?.SceneObject);
+            Assert.Equal(0f, Clock.TimeScale);
+            h.Click(ButtonOf(m.pausePanel!, "HomeButton"));
+            h.Click(ButtonOf(m.confirmHomePanel!, "LeaveButton"));
         }
         else
         {
@@ -97,7 +105,27 @@ public sealed class LevelServicesTests
         Assert.Equal(label, Manager.LoadingPercent(bar));
 
     [Fact]
-    public void AnExitToAMissingSceneSaysSoAndKeepsTheLevel()
+    public void QuitFromThePauseAsksFirstAndThenQuitsToTheDesktop()
+    {
+        using var h = RideFixture.Start("CareerDayScene", 1);
+        var m = Manager.Instance!;
+        m.GamePause();
+        h.Click(ButtonOf(m.pausePanel!, "QuitButton"));
+        Assert.Same(m.confirmQuitPanel, h.Ui.TopPanel?.SceneObject);
+        h.Keys.Tap(Engine.Input.Key.Escape); // the back key stays
+        Assert.False(m.confirmQuitPanel!.ActiveSelf);
+        Assert.False(Engine.Platform.App.QuitRequested);
+        h.Click(ButtonOf(m.pausePanel!, "QuitButton"));
+        h.Click(ButtonOf(m.confirmQuitPanel, "LeaveButton"));
+        Assert.True(Engine.Platform.App.QuitRequested);
+        Assert.Equal("CareerDayScene_Night_Level_2_Leave", h.AnalyticsEvents[^1]);
+    }
+
+    [Theory]
+    [InlineData("Home", "Main")]
+    [InlineData("HomeFromPause", "Main")]
+    [InlineData("RestartGame", "Day")]
+    public void AnExitToAMissingSceneSaysSoAndKeepsTheLevel(string exit, string missing)
     {
         using var h = GameHarness.Create(new HarnessOptions
         {
@@ -107,11 +135,20 @@ public sealed class LevelServicesTests
         RideFixture.Choose("CareerDayScene", 1, 0, "Day", fromHome: true);
         h.LoadScene(RideFixture.Scene);
         var m = Manager.Instance!;
-        m.Home();
+        m.GamePause();
+        GameConstants.GameStartFromHome = false;
+        GameConstants.GameTukTukChange = GameConstants.GameNextRide = true;
+        int events = h.AnalyticsEvents.Count;
+        typeof(Manager).GetMethod(exit)!.Invoke(m, null);
         h.Step(10);
-        Assert.Contains(h.Errors, e => e.Contains("no scene \"Main\"", StringComparison.Ordinal));
+        Assert.Contains(h.Errors, e => e.Contains($"no scene \"{missing}\"", StringComparison.Ordinal));
         Assert.Same(m, Manager.Instance);
         Assert.False(m.loading!.ActiveSelf);
+        // Checked first, then acted on: the flags, the books and the pause are as they were.
+        Assert.Equal((false, true, true), (GameConstants.GameStartFromHome, GameConstants.GameTukTukChange, GameConstants.GameNextRide));
+        Assert.Equal(events, h.AnalyticsEvents.Count);
+        Assert.True(m.pausePanel!.ActiveSelf);
+        Assert.Equal(0f, Clock.TimeScale);
     }
 
     [Theory]

@@ -73,6 +73,30 @@ public sealed class BotRideTests
         Assert.Equal(2, h.Prefs.GetInt(PlayerPrefsHandler.CompletedRides));
     }
 
+    [Theory]
+    [InlineData(5000, "RefillCoins")]
+    [InlineData(0, "RefillVideo")]
+    public void AnEmptyTankIsRefilledAndTheRideGoesOn(int coins, string refill)
+    {
+        using var h = Launch("free", 1);
+        h.Prefs.SetInt(PlayerPrefsHandler.money, coins);
+        h.Find<Game.Vehicle.Refueling>()!.RemainingFuelAmount = 3; // the tank a long run of free rides leaves
+        h.Autoplay(Budget);
+
+        Assert.Equal(DrivingBotOutcome.Completed, h.Bot.Outcome);
+        Assert.Contains(h.Bot.Pressed, p => p.EndsWith("/" + refill, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ATimeOutNamesThePanelLeftOpen()
+    {
+        using var h = Launch("free", 1);
+        h.Step(5);
+        Manager.Instance!.GamePause();
+        var waited = Assert.Throws<TimeoutException>(() => h.RunUntil(() => false, 0.2f, "nothing"));
+        Assert.Contains("RidePanels/Pause", waited.Message);
+    }
+
     [Fact]
     public void TheSameSeedPlaysTheSameRide()
     {

@@ -55,6 +55,7 @@ public sealed class FullChainTests
         Assert.True(h.Prefs.GetInt(PlayerPrefsHandler.money) > coins, "the ride paid nothing");
         Assert.Equal(1, h.Prefs.GetInt(PlayerPrefsHandler.CM_Levels));
 
+        if (h.Promo is not null) h.WatchPromo(); // the level panel's interstitial covers it, as a player sees
         h.Click(ride.levelCompletePanel!.GetComponentsInChildren<Button>().First(b => b.SceneObject.Name == "NextButton"));
         h.Until(() => h.Find<Main>() is { } m && m.modesMenu.ActiveSelf, 20, "the menu on its modes");
         menu = h.Menu();

@@ -118,6 +118,7 @@ public sealed class MainMenuTests
             // What the ride's next-ride path or the garage's back button writes before it loads the menu.
             GameConstants.CareerDayNextRide = nextRide;
             GameConstants.BackToModeSelection = backFromGarage;
+            GameConstants.SelectedMode = Main.CareerModeScene;
         });
         var m = h.Menu();
         Assert.False(m.mainMenu.ActiveSelf);
@@ -273,6 +274,39 @@ public sealed class MainMenuTests
         using var h = MenuFixture.Open();
         h.Click("MenuCanvas/TitlePanel/" + button);
         Assert.Equal(url, h.UrlsOpened[^1]);
+    }
+
+    [Fact]
+    public void OnAFirstLaunchNoModeIsMarkedLastPlayed()
+    {
+        using var h = MenuFixture.Open();
+        var m = h.Menu();
+        h.Click("MenuCanvas/TitlePanel/PlayButton");
+        h.Until(() => m.modesMenu.ActiveSelf, 10, "the mode panel");
+        Assert.All(m.currentModeSprites, s => Assert.False(s.ActiveSelf));
+    }
+
+    [Fact]
+    public void TheNightDriveCardCountsOnlyWhatItsCounterCounts()
+    {
+        using var h = MenuFixture.Open();
+        var m = h.Menu();
+        h.Advance(3f);
+        m.RewardedAdForCoins(Game.SceneBuilders.MainMenuScene.CoinsPlacement);
+        h.WatchRewarded().Step();
+        Assert.Equal(0, h.Prefs.GetInt(Game.State.PlayerPrefsHandler.NightModeVideoCount));
+        var card = m.nightModeUnlockPanel.GetComponentsInChildren<Engine.UI.Label>(includeInactive: true).Select(l => l.Text).ToList();
+        Assert.Contains(card, t => t.Contains("two promos here", StringComparison.Ordinal));
+        Assert.DoesNotContain(card, t => t.Contains("Every promo", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void WithNoBrowserToStartAToastGivesTheAddress()
+    {
+        using var h = MenuFixture.Open();
+        h.App.UrlOpener = _ => throw new System.ComponentModel.Win32Exception("xdg-open not found");
+        h.Click("MenuCanvas/TitlePanel/PrivacyButton");
+        Assert.Contains(h.Toasts, t => t.Contains("https://tuktuktown.example/privacy", StringComparison.Ordinal));
     }
 
     [Fact]

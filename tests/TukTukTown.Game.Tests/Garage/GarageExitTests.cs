@@ -55,7 +55,7 @@ public sealed class GarageExitTests
         h.Click("GarageUi/BackButton");
         var first = g.Transition;
         h.Step(5);
-        h.Click("GarageUi/BackButton");
+        h.Keys.Tap(Engine.Input.Key.Escape); // the loading cover is up: the back key is what a player can still press
         Assert.Same(first, g.Transition);
         Assert.True(GameConstants.BackToModeSelection);
         h.RunUntil(() => h.Runtime.Scenes.IsLoaded("Main"), 3, "the menu");

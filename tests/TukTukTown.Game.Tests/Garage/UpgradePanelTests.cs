@@ -82,6 +82,7 @@ public sealed class UpgradePanelTests
 
         // Another vehicle shown gets its own settled values, not its authored ones.
         h.Prefs.SetInt(Formed(SpeedCounter, 1), 3);
+        h.Click(g.watchVideoPanel.GetComponentsInChildren<Engine.UI.Button>().First(b => b.SceneObject.Name.Contains("Close"))).Step(); // the refusals' coin offer
         h.StepTo(1);
         Assert.Equal(GarageCatalog.Get(1).Start.Speed + 15, g.ShownRecord.speed);
     }

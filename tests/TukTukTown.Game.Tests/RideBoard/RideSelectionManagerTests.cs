@@ -169,6 +169,21 @@ public sealed class RideSelectionManagerTests
     }
 
     [Fact]
+    public void EscapeClosesTheTutorialAndTheBoardGoesOnWithItsBarRunning()
+    {
+        using var f = BoardFixture.ForMain(tutorialSeen: false).Open();
+        f.At(2.8f);
+        Assert.True(f.Main.tutorialPanel.ActiveSelf);
+        float frozen = f.TopBar.FillAmount;
+        f.H.Keys.Tap(Engine.Input.Key.Escape);
+        Assert.False(f.Main.tutorialPanel.ActiveSelf);
+        Assert.True(f.Board.ridesPanel.ActiveSelf);
+        Assert.All(f.Board.rideAcceptButtons, b => Assert.True(b.Interactable));
+        f.After(1f);
+        Assert.True(f.TopBar.FillAmount > frozen);
+    }
+
+    [Fact]
     public void AfterManyOpeningsTheFarePaidIsTheFareOnTheAcceptedCardsLabel()
     {
         using var f = BoardFixture.ForMain();

@@ -118,6 +118,31 @@ public sealed class RefuelingTests
         Assert.Equal(149, fuel.remainingFuel);
     }
 
+    [Theory]
+    [InlineData(false)] // a station or a boost offer stopped it
+    [InlineData(true)]  // a refill stopped it
+    public void AStoppedEngineBoostCarriesOnWhenTheVehicleIsHandedBack(bool refill)
+    {
+        using var h = Start();
+        var fuel = Fuel(h);
+        h.StartMotor().Advance(0.5f);
+        fuel.ApplyEngineBoost();
+        h.Advance(10.5f);
+        if (refill) fuel.Refuel();
+        else fuel.PauseConsumeFuel();
+        h.Advance(30);
+        Assert.False(fuel.engineBoostButton!.ActiveSelf);
+
+        Manager.Instance!.GetControlsBack(); // the motor start after a refill, the hand-back after a stop
+        h.Advance(14.8f);
+        Assert.False(fuel.engineBoostButton.ActiveSelf);
+        Assert.False(Refueling.ConsumingFuel);
+        h.Advance(0.4f);
+        Assert.True(fuel.engineBoostButton.ActiveSelf);
+        Assert.False(Refueling.EngineBoosApplied);
+        Assert.True(Refueling.ConsumingFuel);
+    }
+
     [Fact]
     public void ARefuelFillsTheGaugeAtOnceButTheLabelAndWarningWaitForTheNextTick()
     {

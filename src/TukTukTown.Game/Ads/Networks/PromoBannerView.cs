@@ -79,6 +79,13 @@ public sealed class PromoBannerView
         var lineNode = RectNode.Create("Line", stripNode).Stretch(64, 28, 90, 4);
         var line = AdsUi.Label(lineNode, "", 15, Color.White.WithAlpha(0.85f));
         Tag(stripNode, new Vector2(1, 0.5f), new Vector2(-10, 0));
+        // Along an edge the banner is a safe area: the screens lay their controls out clear of it.
+        if (anchor.Y is 0 or 1)
+        {
+            var safe = root.SceneObject.AddComponent<SafeAreaStrip>();
+            safe.height = BannerHeight;
+            safe.bottom = anchor.Y == 1;
+        }
         return Finish(new PromoBannerView(root, AdFormat.Banner, position, strip, iconBack, icon, title, line));
     }
 

@@ -21,6 +21,8 @@ public sealed class PromoOverlay : Behaviour
     private static readonly string[] RewardIn = Countdown("Reward in ");
     private static readonly string[] CloseIn = Countdown("Close in ");
 
+    public const string RewardedCaption = "PROMO  ·  WATCH TO THE END FOR YOUR REWARD";
+
     public Image card = null!;
     public Image iconBack = null!;
     public Image icon = null!;
@@ -39,6 +41,9 @@ public sealed class PromoOverlay : Behaviour
     private bool pausedAudio;
 
     public bool IsShowing => owner is not null;
+
+    /// <summary>The placement the promo was asked for: a label for the books, never shown.</summary>
+    public string Placement { get; private set; } = "";
     public AdFormat Format => format;
     public PromoNetwork? Network => owner;
 
@@ -67,7 +72,9 @@ public sealed class PromoOverlay : Behaviour
         icon.Sprite = feature.Icon;
         title.Text = feature.Title;
         line.Text = feature.Line;
-        caption.Text = placement.Length == 0 ? $"PROMO  ·  {network.NetworkName}" : $"PROMO  ·  {placement}";
+        Placement = placement;
+        // Placement names are for the books; the player is told what the promo is for.
+        caption.Text = kind == AdFormat.Rewarded ? RewardedCaption : "PROMO";
         Hold();
         SceneObject.SetActive(true);
         ShowCountdown();
@@ -175,6 +182,8 @@ public sealed class PromoOverlay : Behaviour
         overlay.countdown = countdown;
         overlay.closeButton = close;
         overlay.closeLabel = closeLabel;
+        // Escape answers it only once the close button shows.
+        Panel.AddTo(root.SceneObject, close, close);
         root.SceneObject.SetActive(false);
         return overlay;
     }
