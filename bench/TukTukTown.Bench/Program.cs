@@ -23,6 +23,7 @@ public static class Program
         ["passengers"] = PassengersBench.Run,
         ["garage"] = GarageBench.Run,
         ["bot"] = BotBench.Run,
+        ["parking"] = ParkingBench.Run,
         ["endurance"] = EnduranceBench.Run,
     };
 

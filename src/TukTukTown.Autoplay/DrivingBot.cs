@@ -19,10 +19,12 @@ public sealed partial class DrivingBot
     private Scene? lastModeScene;
     private int rides = 1;
 
-    public DrivingBot(Runtime runtime)
+    /// <param name="fromNow">Leaves out the events sent before it: a bot that takes over a later level of a running game.</param>
+    public DrivingBot(Runtime runtime, bool fromNow = false)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         this.runtime = runtime;
+        if (fromNow) eventsSeen = runtime.App.Analytics.Sent.Count;
     }
 
     public DrivingBotPhase Phase { get; private set; }
@@ -75,6 +77,7 @@ public sealed partial class DrivingBot
             return;
         }
         if (ContinuePress()) return;
+        if (StepParking()) return;
         var m = Manager.Instance;
         if (m is null || m.IsDestroyed || !m.SceneObject.ActiveInHierarchy)
         {

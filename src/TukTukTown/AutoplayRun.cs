@@ -67,6 +67,8 @@ public static class AutoplayRun
             }
             frames++;
         }
+        // The parking level sends no event when it completes or fails: the run says it.
+        if (Game.Parking.ParkingManager.Instance is not null && bot.FinalEvent is { } parked) output.WriteLine(parked);
         for (int i = 0; i < linger && frame(); i++) Step(bot, keys);
         if (keys is not null)
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,

@@ -106,7 +106,7 @@ public static class GameCommandLine
             else if (result.GetValue(headless) && result.GetValue(frames) is null && !bot)
                 errors.Add("--headless needs --frames N (how long to simulate) or --autoplay (or --monkey N)");
             if (bot && result.GetValue(play) is null)
-                errors.Add("--autoplay plays a ride: add --play MODE (career, free or openworld)");
+                errors.Add("--autoplay plays a ride: add --play MODE (career, free, openworld or parking)");
             if (result.GetValue(shotWhen) is { } moment)
             {
                 if (!ScreenshotMoments.Contains(moment))

@@ -14,7 +14,11 @@ public sealed record RideLaunch(string Mode, int Level, int Vehicle, string Ligh
         ["career"] = LevelNames.CareerScene,
         ["free"] = LevelNames.FreeModeScene,
         ["openworld"] = LevelNames.OpenWorldScene,
+        ["parking"] = ParkingScene,
     };
+
+    /// <summary>The parking level is a scene of its own, lit by the chosen light without the town.</summary>
+    public const string ParkingScene = "Parking";
 
     /// <summary>The environment scenes: the town in each light.</summary>
     public static readonly IReadOnlyList<string> Lights = ["Evening", "Day", "Night"];
@@ -47,6 +51,6 @@ public sealed record RideLaunch(string Mode, int Level, int Vehicle, string Ligh
         GameConstants.GameStartFromHome = true;
         GameConstants.GameNextRide = false;
         GameConstants.GameTukTukChange = false;
-        return Light;
+        return ModeScene == ParkingScene ? ParkingScene : Light;
     }
 }

@@ -20,6 +20,7 @@ public static class GameScenes
         catalog.Register(TownPreviewScene.Name, TownPreviewScene.Build);
         catalog.Register(BootScene.Name, BootScene.Build).Register(MainMenuScene.Name, MainMenuScene.Build);
         catalog.Register(GarageScene.Name, GarageScene.Build);
+        catalog.Register(ParkingScene.Name, ParkingScene.Build);
         RegisterScratchScenes(catalog);
         return catalog;
     }

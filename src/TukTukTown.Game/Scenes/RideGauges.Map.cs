@@ -38,6 +38,15 @@ public static partial class RideGauges
     /// </summary>
     private static void Minimap(Manager m, RectNode hud)
     {
+        // Over the chosen vehicle from the first frame; a start or a swap points it at the vehicle driven.
+        var (camera, follow) = MapCamera(hud, ChosenVehicle(m), MapSpan);
+        m.mapCamera = camera.SceneObject;
+        m.mapLookAtCamera = follow;
+    }
+
+    /// <summary>The map's frame on the HUD and the camera high over a target that draws into it.</summary>
+    private static (Camera Camera, MapLookAtCamera Follow) MapCamera(RectNode hud, Transform? chosen, float span)
+    {
         var texture = new RenderTexture(256, 256, "Minimap");
         var frame = RectNode.Create("Minimap", hud).Place(new Vector2(1, 0), new Vector2(-Margin, Margin + 84), new Vector2(MapSize, MapSize));
         var face = frame.SceneObject.AddComponent<Image>();
@@ -59,7 +68,7 @@ public static partial class RideGauges
         var o = new SceneObject("MapCamera");
         var camera = o.AddComponent<Camera>();
         camera.Orthographic = true;
-        camera.OrthographicSize = MapSpan / 2;
+        camera.OrthographicSize = span / 2;
         camera.NearClip = 1f;
         camera.FarClip = MapHeight + 60f;
         camera.TargetTexture = texture;
@@ -70,12 +79,9 @@ public static partial class RideGauges
         camera.RenderEvery = 3;
         camera.CullingMask = Layers.Everything & ~Layers.Mask(Layer.LineLayer);
         var follow = o.AddComponent<MapLookAtCamera>();
-        // Over the chosen vehicle from the first frame; a start or a swap points it at the vehicle driven.
-        var chosen = ChosenVehicle(m);
         follow.target = chosen;
         o.Transform.SetPositionAndRotation(new Vector3(chosen?.Position.X ?? 0, MapHeight, chosen?.Position.Z ?? 0), Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2));
-        m.mapCamera = o;
-        m.mapLookAtCamera = follow;
+        return (camera, follow);
     }
 
     /// <summary>The route line on the roads, from the vehicle to the next place to drive to.</summary>

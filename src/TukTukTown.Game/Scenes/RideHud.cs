@@ -12,7 +12,7 @@ namespace TukTukTown.Game.SceneBuilders;
 /// the top left, pause, respawn and swap at the top right, steering arrows bottom left, pedals
 /// and horn bottom right, the motor-start button in the middle, and the fade over everything.
 /// </summary>
-public static class RideHud
+public static partial class RideHud
 {
     public const float Margin = 24;
     private static readonly Color Panel = new(0.06f, 0.07f, 0.10f, 0.62f);

@@ -31,5 +31,7 @@ public static class GameStatics
         Garage.Garage.ResetStatics();
         Garage.BusSelection.ResetStatics();
         Vehicle.ImpactSound.ResetStatics();
+        Parking.ParkingManager.ResetStatics();
+        Parking.VehicleController.ResetStatics();
     }
 }

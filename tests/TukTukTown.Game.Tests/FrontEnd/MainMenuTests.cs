@@ -187,13 +187,23 @@ public sealed class MainMenuTests
         Assert.Equal(panel, m.mainMenu.ActiveSelf ? "title" : m.modesMenu.ActiveSelf ? "modes" : m.envLightModePanel.ActiveSelf ? "light" : "none");
     }
 
-    [Fact]
-    public void ParkingWithoutItsSceneSaysSoAndStaysOnTheModes()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheParkingCardHeadsForTheGarageAndABuildWithoutTheParkingSceneSaysSo(bool withParking)
     {
-        using var h = MenuFixture.Open(p => p.SetInt("CM_Levels", 1));
+        var catalog = withParking ? SceneBuilders.GameScenes.Catalog() : new Engine.Core.SceneCatalog().Register(SceneBuilders.MainMenuScene.Name, SceneBuilders.MainMenuScene.Build);
+        using var h = MenuFixture.Open(p => p.SetInt("CM_Levels", 1), new HarnessOptions { Catalog = catalog });
         var m = h.Menu();
         m.Next();
         h.Click("MenuCanvas/ModesPanel/Cards/ParkingCard");
+        if (withParking)
+        {
+            Assert.Equal("Parking", GameConstants.SelectedMode);
+            Assert.False(m.modesMenu.ActiveSelf);
+            h.Until(() => h.Find<Game.Garage.Garage>() is not null, 15, "the garage");
+            return;
+        }
         Assert.Equal(MenuTexts.ParkingComing, h.Toasts[^1]);
         Assert.True(m.modesMenu.ActiveSelf);
         Assert.False(m.loading.ActiveSelf);
