@@ -53,6 +53,7 @@ public static class ParkingScene
             m.obstacleNames.Add(ParkingObstacles.Describe(kind));
         }
         var spot = ParkingObstacles.Spot(env.Transform);
+        RideBoosts.BuildParking(layout, new SceneObject("BoostPickups").Transform);
         m.FinalParkingObject = spot.Transform;
 
         for (int i = 0; i < VehicleCatalog.Count; i++) m.Vehicles.Add(Vehicle(i, layout.SpawnPoints[0], night));

@@ -6,6 +6,7 @@ using TukTukTown.Game.Career;
 using TukTukTown.Game.Content.Art;
 using TukTukTown.Game.Content.Props;
 using TukTukTown.Game.Vehicle;
+using TukTukTown.Game.World;
 
 namespace TukTukTown.Game.SceneBuilders;
 
@@ -13,6 +14,9 @@ namespace TukTukTown.Game.SceneBuilders;
 public static class RideBoosts
 {
     public const string RotatePlacement = "Rotate";
+
+    // Obstacles of an aisle stand within this of its middle line; the bays' rows are further off.
+    private const float AisleReach = 4f;
 
     public sealed record Parts(IReadOnlyList<RewardedBoost> Pickups, RotateBooster Rotate, Button RotateButton);
 
@@ -31,6 +35,24 @@ public static class RideBoosts
         rotate.vehicleCamera = m.vehicleCamera;
         button.OnClick.AddListener(() => rotate.CallInterstitialToRotateBus(LevelNames.Extra(m.NameState, RotatePlacement)));
         return new Parts(pickups, rotate, button);
+    }
+
+    /// <summary>
+    /// The parking lot's pickups: one midway between each two neighbouring obstacles of an aisle
+    /// (the aisles run from the start points), so none stands on a start, a bay or an obstacle.
+    /// </summary>
+    public static IReadOnlyList<RewardedBoost> BuildParking(ParkingLayout layout, Transform? parent = null)
+    {
+        ArgumentNullException.ThrowIfNull(layout);
+        BoostType[] kinds = [BoostType.TukTukSpeed, BoostType.TukTukChange];
+        var pickups = new List<RewardedBoost>();
+        foreach (float z in layout.SpawnPoints.Select(s => s.Position.Z).Distinct())
+        {
+            var xs = layout.ObstaclePlaces.Where(p => MathF.Abs(p.Position.Z - z) < AisleReach).Select(p => p.Position.X).Order().ToList();
+            for (int i = 1; i < xs.Count; i++)
+                pickups.Add(Pickup(kinds[pickups.Count % kinds.Length], new Vector3((xs[i - 1] + xs[i]) / 2, 0, z), parent));
+        }
+        return pickups;
     }
 
     /// <summary>A pickup of the given kind, armed when a promo is ready as the level starts.</summary>
