@@ -80,6 +80,7 @@ public static class ParkingScene
         if (night) EnvironmentScenes.AddNightFill(camObject);
 
         var hud = RideHud.BuildParking(m);
+        RideBoosts.BuildParkingJump(hud.Canvas.Node, m.vehicleCamera);
         hud.Pause.OnClick.AddListener(m.LevelPause);
         var fade = RectNode.Create("Fade", hud.Canvas.Node).Stretch();
         m.fadeImage = fade.SceneObject.AddComponent<Image>();

@@ -2,6 +2,7 @@ using System.Numerics;
 using TukTukTown.Engine.Core;
 using TukTukTown.Engine.Rendering;
 using TukTukTown.Engine.UI;
+using TukTukTown.Engine.Vehicles;
 using TukTukTown.Game.Career;
 using TukTukTown.Game.Content.Art;
 using TukTukTown.Game.Content.Props;
@@ -30,11 +31,26 @@ public static class RideBoosts
         // Beside the smoke button, in the row under the fuel gauge.
         var button = RideGauges.RoundButton(ride.Hud.Canvas.Node, "RotateButton", Icons.Rotate, Vector2.Zero,
             new Vector2(RideHud.Margin + 480, RideHud.Margin + 76), Color.FromRgb(0x1FA38A), "JUMP");
+        var rotate = Rotate(button, m.vehicleCamera, () => LevelNames.Extra(m.NameState, RotatePlacement));
+        return new Parts(pickups, rotate, button);
+    }
+
+    /// <summary>The parking level's JUMP button, under its coins.</summary>
+    public static RotateBooster BuildParkingJump(RectNode hud, VehicleCamera camera)
+    {
+        ArgumentNullException.ThrowIfNull(hud);
+        var button = RideGauges.RoundButton(hud, "RotateButton", Icons.Rotate, Vector2.Zero,
+            new Vector2(RideHud.Margin + 8, RideHud.Margin + 76), Color.FromRgb(0x1FA38A), "JUMP");
+        return Rotate(button, camera, () => $"{ParkingScene.Name}_{RotatePlacement}");
+    }
+
+    private static RotateBooster Rotate(Button button, VehicleCamera camera, Func<string> placement)
+    {
         var rotate = new SceneObject("RotateBooster").AddComponent<RotateBooster>();
         rotate.rotateTukTukBtn = button.SceneObject;
-        rotate.vehicleCamera = m.vehicleCamera;
-        button.OnClick.AddListener(() => rotate.CallInterstitialToRotateBus(LevelNames.Extra(m.NameState, RotatePlacement)));
-        return new Parts(pickups, rotate, button);
+        rotate.vehicleCamera = camera;
+        button.OnClick.AddListener(() => rotate.CallInterstitialToRotateBus(placement()));
+        return rotate;
     }
 
     /// <summary>

@@ -36,4 +36,22 @@ public sealed class ParkingBoostTests
         Assert.True(m.tukTukController.CanControl);
         Assert.Single(h.AdRequests, r => r.Kind == AdFormat.Rewarded);
     }
+
+    [Fact]
+    public void TheJumpButtonLiftsTheParkingVehicleAndPullsTheCameraBack()
+    {
+        using var h = ParkingFixture.Start();
+        var m = ParkingManager.Instance!;
+        var rotate = h.Find<RotateBooster>()!;
+        float y = m.Current.SceneObject.Transform.Position.Y, distance = m.vehicleCamera.Distance;
+
+        h.Click(rotate.rotateTukTukBtn.GetComponent<Engine.UI.Button>()).Advance(0.55f);
+
+        Assert.True(rotate.inAir);
+        Assert.Equal(RotateBooster.JumpHeight, m.Current.SceneObject.Transform.Position.Y - y, 0.15f);
+        Assert.Equal(distance + RotateBooster.CameraPullBack, m.vehicleCamera.Distance);
+        h.Advance(0.6f);
+        Assert.False(rotate.inAir);
+        Assert.Equal(distance, m.vehicleCamera.Distance);
+    }
 }
