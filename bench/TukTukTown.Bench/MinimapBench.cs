@@ -37,17 +37,21 @@ public static class MinimapBench
 
         var on = new List<double>();
         var off = new List<double>();
+        var empty = new List<double>();
         for (int round = 0; round < Rounds; round++)
         {
             m.mapCamera!.SetActive(true);
             Frames(host, on);
             m.mapCamera.SetActive(false);
             Frames(host, off);
+            for (int i = 0; i < 10; i++) empty.Add(host.StepEmpty());
         }
         // The map draws every few frames, so the mean shows its share where a median would hide it.
         double withMap = on.Average(), without = off.Average();
-        Console.WriteLine($"ride frame with the minimap    mean {withMap,7:F2} ms   median {Median(on),7:F2} ms");
-        Console.WriteLine($"ride frame without it          mean {without,7:F2} ms   median {Median(off),7:F2} ms   the minimap adds {withMap - without:F2} ms");
+        double e = Median(empty);
+        Console.WriteLine($"empty frame                    median {e,7:F2} ms");
+        Console.WriteLine($"ride frame with the minimap    mean {withMap,7:F2} ms   median {Median(on),7:F2} ms   {withMap / e,5:F1} x empty");
+        Console.WriteLine($"ride frame without it          mean {without,7:F2} ms   median {Median(off),7:F2} ms   {without / e,5:F1} x empty   the minimap adds {(withMap - without) / e:F2} x empty");
         runtime.Shutdown();
         return 0;
     }

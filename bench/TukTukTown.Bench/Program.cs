@@ -24,6 +24,7 @@ public static class Program
         ["garage"] = GarageBench.Run,
         ["bot"] = BotBench.Run,
         ["parking"] = ParkingBench.Run,
+        ["ride-window"] = RideWindowBench.Run,
         ["endurance"] = EnduranceBench.Run,
     };
 

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using TukTukTown.Desktop.Audio;
 using TukTukTown.Desktop.Input;
 using TukTukTown.Desktop.Rendering;
@@ -31,6 +32,7 @@ public sealed class DesktopHost : IDisposable
     private bool captureNext;
     private FrameCapture? lastCapture;
     private string? pendingScreenshot;
+    private long lastStepStart;
 
     public DesktopHost(Runtime runtime, DesktopOptions options)
     {
@@ -44,6 +46,12 @@ public sealed class DesktopHost : IDisposable
     public int FramesDrawn { get; private set; }
     public RenderStats Stats => runtime.Rendering.Stats;
     public bool HasAudioDevice => audio?.HasDevice ?? false;
+
+    /// <summary>Called after every frame drawn.</summary>
+    public Action? AfterStep { get; set; }
+
+    /// <summary>The real time and draw calls of each frame drawn (not the fixed step a scripted run feeds).</summary>
+    public FrameLog Frames { get; } = new();
 
     /// <summary>The F3 read-out of frame rate and draw calls.</summary>
     public bool ShowFrameStats
@@ -96,6 +104,7 @@ public sealed class DesktopHost : IDisposable
             if (last && options.ScreenshotPath is not null) captureNext = true;
             if (!Step(fixedTime ? FixedFrameTime : null)) break;
         }
+        if (fixedTime) Console.WriteLine(FrameLog.Describe(Frames.Summarize()));
         if (options.ScreenshotPath is { } path)
         {
             if (lastCapture is not { } shot)
@@ -122,6 +131,10 @@ public sealed class DesktopHost : IDisposable
     {
         if (!open) throw new InvalidOperationException("Open the window first");
         if (WindowShouldClose() || runtime.App.QuitRequested) return false;
+        long start = Stopwatch.GetTimestamp();
+        // What F3 shows: the wall time from one frame to the next, whatever time step the runtime is fed.
+        double realMs = lastStepStart == 0 ? 0 : Stopwatch.GetElapsedTime(lastStepStart, start).TotalMilliseconds;
+        lastStepStart = start;
         input.Read(runtime.Input);
         WatchWindow();
         HostKeys();
@@ -134,7 +147,7 @@ public sealed class DesktopHost : IDisposable
         ClearBackground(Rl.Color.Black);
         runtime.Frame(dt);
         audio!.Pump();
-        overlay!.Draw(runtime.Rendering.Stats, dt, painter!.Fonts.Regular);
+        overlay!.Draw(runtime.Rendering.Stats, realMs, painter!.Fonts.Regular);
         if (captureNext)
         {
             captureNext = false;
@@ -147,7 +160,24 @@ public sealed class DesktopHost : IDisposable
         }
         EndDrawing();
         FramesDrawn++;
+        Frames.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds, runtime.Rendering.Stats.DrawCalls);
+        AfterStep?.Invoke();
         return true;
+    }
+
+    /// <summary>
+    /// A frame with nothing in it (clear and present) and no game frame: the yardstick the
+    /// benchmarks measure the game's frames against. Returns its milliseconds.
+    /// </summary>
+    public double StepEmpty()
+    {
+        if (!open) throw new InvalidOperationException("Open the window first");
+        long start = Stopwatch.GetTimestamp();
+        BeginDrawing();
+        ClearBackground(Rl.Color.Black);
+        EndDrawing();
+        lastStepStart = 0;
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
     /// <summary>Draws one more frame and returns its pixels.</summary>

@@ -6,31 +6,35 @@ using static Raylib_cs.Raylib;
 
 namespace TukTukTown.Desktop;
 
-/// <summary>The F3 read-out: frame rate and what the last frame drew, refreshed twice a second.</summary>
+/// <summary>The F3 read-out: real frame rate and what the last frame drew, refreshed twice a second.</summary>
 internal sealed class FpsOverlay
 {
     private readonly string[] lines = ["", "", ""];
-    private float sinceRefresh = 1f;
+    private double sinceRefreshMs = 1000;
     private int framesSince;
-    private float timeSince;
+    private double msSince;
 
     public bool Visible { get; set; }
 
-    public void Draw(RenderStats stats, float dt, UiFont font)
+    /// <param name="realMs">Wall time since the last frame began (0 for the first).</param>
+    public void Draw(RenderStats stats, double realMs, UiFont font)
     {
-        framesSince++;
-        timeSince += dt;
-        sinceRefresh += dt;
-        if (!Visible) return;
-        if (sinceRefresh >= 0.5f)
+        if (realMs > 0)
         {
-            float fps = timeSince > 0 ? framesSince / timeSince : 0;
-            lines[0] = $"{fps:F0} fps   {1000f * timeSince / Math.Max(framesSince, 1):F1} ms a frame";
+            framesSince++;
+            msSince += realMs;
+            sinceRefreshMs += realMs;
+        }
+        if (!Visible) return;
+        if (sinceRefreshMs >= 500 && framesSince > 0)
+        {
+            double ms = msSince / framesSince;
+            lines[0] = $"{1000 / ms:F0} fps   {ms:F1} ms a frame (real time)";
             lines[1] = $"{stats.DrawCalls} draw calls ({stats.UiDrawCalls} interface)   {stats.Triangles} triangles";
             lines[2] = $"{stats.VisibleRenderers} drawn   {stats.CulledRenderers} culled   {stats.Cameras} cameras";
             framesSince = 0;
-            timeSince = 0;
-            sinceRefresh = 0;
+            msSince = 0;
+            sinceRefreshMs = 0;
         }
         DrawRectangle(8, 8, 420, 86, new Rl.Color(0, 0, 0, 170));
         for (int i = 0; i < lines.Length; i++)

@@ -40,7 +40,12 @@ public static class AutoplayRun
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(host);
-        if (options.ScreenshotPath is null) return Play(options, runtime, () => host.Step(DesktopHost.FixedFrameTime), WindowLingerFrames, output, error);
+        if (options.ScreenshotPath is null)
+        {
+            int code = Play(options, runtime, () => host.Step(DesktopHost.FixedFrameTime), WindowLingerFrames, output, error);
+            output.WriteLine(FrameLog.Describe(host.Frames.Summarize()));
+            return code;
+        }
         return Screenshot(options, runtime, host, options.ScreenshotPath, output, error);
     }
 

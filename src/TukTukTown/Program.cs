@@ -12,6 +12,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         GameStatics.Reset();
         var catalog = GameScenes.Catalog();
         var parsed = GameCommandLine.Parse(args, [.. catalog.Names], Console.Out, Console.Error);
@@ -21,7 +22,7 @@ public static class Program
             Console.Error.WriteLine($"error: {problem}");
             return GameCommandLine.ExitBadCommandLine;
         }
-        return options.Headless ? RunHeadless(options, catalog) : RunWindow(options, catalog);
+        return options.Headless ? RunHeadless(options, catalog) : RunWindow(options, catalog, started);
     }
 
     private static Runtime CreateRuntime(LaunchOptions options, SceneCatalog catalog) => new(new RuntimeOptions
@@ -73,7 +74,7 @@ public static class Program
         return errors == 0 ? GameCommandLine.ExitOk : 1;
     }
 
-    private static int RunWindow(LaunchOptions options, SceneCatalog catalog)
+    private static int RunWindow(LaunchOptions options, SceneCatalog catalog, long started)
     {
         // Ask before anything native loads: without a display the library would crash the process.
         if (DisplayCheck.Problem() is { } problem)
@@ -103,6 +104,7 @@ public static class Program
             Console.Error.WriteLine(ex.Message);
             return GameCommandLine.ExitNoDisplay;
         }
+        _ = new LaunchReport(runtime, host, Console.Out, started);
         runtime.Scenes.Load(StartScene(options, catalog));
         int code = options.Autoplay ? AutoplayRun.Window(options, runtime, host, Console.Out, Console.Error) : host.Run();
         runtime.Shutdown();

@@ -22,6 +22,7 @@ internal sealed class SceneRenderer : IDisposable
 
     private readonly LitShader shader = new();
     private readonly EffectsPainter effects = new();
+    private readonly StaticMapCache maps = new();
     private readonly List<Camera> cameras = [];
     private readonly List<(float Distance, MeshRenderer Renderer)> transparent = [];
     private readonly List<(float Distance, MeshRenderer Renderer)> opaque = [];
@@ -60,6 +61,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             Meshes.Sweep(frame);
             Targets.Sweep(frame);
+            maps.Sweep(frame, 600);
         }
     }
 
@@ -102,6 +104,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         stats.Cameras++;
         bool toTexture = cam.TargetTexture is not null;
+        var map = StaticMapCache.Applies(cam) ? PrepareStaticMap(world, cam, lighting) : null;
         int targetH = toTexture ? cam.TargetTexture!.Height : screenHeight;
         if (toTexture) BeginTextureMode(Targets.Get(cam.TargetTexture!, frame));
         else Rl.Rlgl.DrawRenderBatchActive();
@@ -117,7 +120,7 @@ internal sealed class SceneRenderer : IDisposable
         Clear(cam, lighting);
 
         var view = cam.ViewMatrix;
-        var projection = cam.ProjectionMatrix;
+        var projection = Projection(cam, lighting);
         Rl.Rlgl.SetMatrixProjection(projection.ToRl());
         Rl.Rlgl.SetMatrixModelView(view.ToRl());
         Rl.Rlgl.EnableDepthTest();
@@ -131,7 +134,13 @@ internal sealed class SceneRenderer : IDisposable
         shader.SetCamera(eye, lighting.SunDirection, sun, ambient, lighting.FogColor.Rgb(), fog);
         PickLights(world, eye, cam);
 
-        DrawOpaque(world, cam, frustum, eye);
+        int layers = cam.CullingMask;
+        if (map is not null)
+        {
+            DrawStaticMap(map);
+            layers &= ~cam.StaticLayers;
+        }
+        DrawOpaque(world, layers, frustum, eye, Detail(cam));
         DrawRibbons(world, cam, frustum);
 
         Rl.Rlgl.DisableBackfaceCulling();
@@ -223,7 +232,7 @@ internal sealed class SceneRenderer : IDisposable
         shader.SetLights(lightPos.AsSpan(0, n), lightColor.AsSpan(0, n), lightRange.AsSpan(0, n));
     }
 
-    private void DrawOpaque(RenderWorld world, Camera cam, Frustum frustum, Vector3 eye)
+    private void DrawOpaque(RenderWorld world, int layers, Frustum frustum, Vector3 eye, ScreenDetail detail)
     {
         transparent.Clear();
         opaque.Clear();
@@ -231,15 +240,16 @@ internal sealed class SceneRenderer : IDisposable
         {
             var mesh = r.Mesh;
             var mat = r.Material;
-            if (mesh is null || mat is null || mesh.IndexCount == 0 || !cam.SeesLayer(r.SceneObject.Layer)) continue;
+            int layer = r.SceneObject.Layer;
+            if (mesh is null || mat is null || mesh.IndexCount == 0 || layer is < 0 or >= 32 || (layers & (1 << layer)) == 0) continue;
             var bounds = r.WorldBounds;
-            if (!frustum.Intersects(bounds))
+            // Near surfaces first hide what lies behind them before it is shaded.
+            float d = DistanceSquared(eye, bounds);
+            if (!frustum.Intersects(bounds) || !detail.Shows(bounds, d))
             {
                 stats.CulledRenderers++;
                 continue;
             }
-            // Near surfaces first hide what lies behind them before it is shaded.
-            float d = DistanceSquared(eye, bounds);
             if (mat.Transparent) transparent.Add((d, r));
             else opaque.Add((d, r));
         }
@@ -264,6 +274,92 @@ internal sealed class SceneRenderer : IDisposable
             if (mesh.IndexCount == 0 || !frustum.Intersects(mesh.Bounds)) continue;
             Draw(mesh, line.Color, Vector3.Zero, SurfaceMode.Overlay, Matrix4x4.Identity);
         }
+    }
+
+    /// <summary>Through fog, the view ends where the fog has swallowed all but a 255th of a surface.</summary>
+    private static Matrix4x4 Projection(Camera cam, SceneLighting lighting)
+    {
+        if (cam.Orthographic || !cam.Fog || lighting.FogDensity <= 0) return cam.ProjectionMatrix;
+        float hidden = MathF.Log(255f) / lighting.FogDensity;
+        if (hidden >= cam.FarClip) return cam.ProjectionMatrix;
+        return Camera.PerspectiveProjection(cam.FieldOfView, cam.Aspect, cam.NearClip, Math.Max(hidden, cam.NearClip * 2));
+    }
+
+    private static ScreenDetail Detail(Camera cam) =>
+        new(cam.Orthographic, cam.Orthographic ? cam.OrthographicSize : MathF.Tan(cam.FieldOfView * MathF.PI / 360f), cam.PixelRect.Height);
+
+    /// <summary>
+    /// The static layers' picture, drawn again when they or the light changed: the camera's
+    /// view straight down over their whole box at the camera's pixel density.
+    /// </summary>
+    private StaticMapCache.Picture? PrepareStaticMap(RenderWorld world, Camera cam, SceneLighting lighting)
+    {
+        var sun = lighting.SunColor.Rgb() * lighting.SunIntensity;
+        var ambient = Vector3.Max(lighting.Ambient.Rgb(), cam.MinimumAmbient.Rgb());
+        int layers = cam.StaticLayers & cam.CullingMask;
+        var (fingerprint, box, count) = StaticMapCache.Measure(world, layers, ambient, sun, lighting.SunDirection, cam.BackgroundColor);
+        if (count == 0) return null;
+        var p = maps.Get(cam, frame);
+        if (p.Texture.Id != 0 && p.Fingerprint == fingerprint) return p;
+
+        float perMetre = cam.PixelRect.Height / (2 * cam.OrthographicSize);
+        var size = box.Size;
+        float longest = Math.Max(size.X, size.Z);
+        perMetre = Math.Min(perMetre, StaticMapCache.MaxSide / Math.Max(longest, 1));
+        int w = Math.Clamp((int)MathF.Ceiling(size.X * perMetre), 1, StaticMapCache.MaxSide);
+        int h = Math.Clamp((int)MathF.Ceiling(size.Z * perMetre), 1, StaticMapCache.MaxSide);
+        var drawn = LoadRenderTexture(w, h);
+        p.Fingerprint = fingerprint;
+        p.Min = box.Min;
+        p.Max = box.Max;
+
+        BeginTextureMode(drawn);
+        Rl.Rlgl.Viewport(0, 0, w, h);
+        ClearTo(cam.BackgroundColor);
+        var centre = box.Center;
+        var eye = new Vector3(centre.X, box.Max.Y + 10, centre.Z);
+        // North (-Z) up and east (+X) right, as the camera sees it before it turns.
+        var view = Matrix4x4.CreateLookAt(eye, eye - Vector3.UnitY, -Vector3.UnitZ);
+        var projection = Camera.OrthographicProjection(size.X * 0.5f, size.Z * 0.5f, 1f, size.Y + 20);
+        Rl.Rlgl.SetMatrixProjection(projection.ToRl());
+        Rl.Rlgl.SetMatrixModelView(view.ToRl());
+        Rl.Rlgl.EnableDepthTest();
+        Rl.Rlgl.EnableBackfaceCulling();
+        shader.SetCamera(eye, lighting.SunDirection, sun, ambient, lighting.FogColor.Rgb(), 0f);
+        PickLights(world, eye, cam);
+        DrawOpaque(world, layers, new Frustum(view * projection), eye, ScreenDetail.All);
+        Rl.Rlgl.DisableBackfaceCulling();
+        Rl.Rlgl.DisableDepthMask();
+        DrawTransparent(cam, eye);
+        Rl.Rlgl.EnableDepthMask();
+        Rl.Rlgl.EnableBackfaceCulling();
+        Rl.Rlgl.DisableDepthTest();
+        EndTextureMode();
+        StaticMapCache.Keep(p, drawn);
+        return p;
+    }
+
+    /// <summary>The picture as a flat quad under everything else (no depth): what moves is drawn over it.</summary>
+    private void DrawStaticMap(StaticMapCache.Picture p)
+    {
+        Rl.Rlgl.DrawRenderBatchActive();
+        Rl.Rlgl.DisableDepthTest();
+        Rl.Rlgl.DisableBackfaceCulling();
+        Rl.Rlgl.SetTexture(p.Texture.Id);
+        Rl.Rlgl.Begin(Rl.DrawMode.Quads);
+        Rl.Rlgl.Color4ub(255, 255, 255, 255);
+        float y = p.Min.Y;
+        // A render texture's first row is the bottom of its picture: the south edge.
+        Rl.Rlgl.TexCoord2f(0, 1); Rl.Rlgl.Vertex3f(p.Min.X, y, p.Min.Z);
+        Rl.Rlgl.TexCoord2f(0, 0); Rl.Rlgl.Vertex3f(p.Min.X, y, p.Max.Z);
+        Rl.Rlgl.TexCoord2f(1, 0); Rl.Rlgl.Vertex3f(p.Max.X, y, p.Max.Z);
+        Rl.Rlgl.TexCoord2f(1, 1); Rl.Rlgl.Vertex3f(p.Max.X, y, p.Min.Z);
+        Rl.Rlgl.End();
+        Rl.Rlgl.SetTexture(0);
+        Rl.Rlgl.DrawRenderBatchActive();
+        Rl.Rlgl.EnableBackfaceCulling();
+        Rl.Rlgl.EnableDepthTest();
+        stats.DrawCalls++;
     }
 
     private void DrawTransparent(Camera cam, Vector3 eye)
@@ -300,6 +396,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         Meshes.Dispose();
         Targets.Dispose();
+        maps.Dispose();
         effects.Dispose();
         shader.Dispose();
     }

@@ -15,25 +15,57 @@ internal sealed unsafe class SpriteCache : IDisposable
     public const int MaxSide = 1024;
     private const int EvictAfterFrames = 300;
 
-    private readonly Dictionary<(string Key, int W, int H), (Rl.Texture2D Texture, int LastUsed)> textures = [];
+    private readonly Dictionary<(string Key, int W, int H), Entry> textures = [];
     private readonly List<(string, int, int)> stale = [];
 
-    public Rl.Texture2D Get(Sprite sprite, float pixelWidth, float pixelHeight, float pixelsPerUnit, int frame)
+    private record struct Entry(Rl.Texture2D Texture, Rl.Rectangle Source, int Generation, int LastUsed);
+
+    /// <summary>The shelves sprites go on first; those too big or past a full atlas get textures of their own.</summary>
+    public UiAtlas? Atlas { get; set; }
+
+    public (Rl.Texture2D Texture, Rl.Rectangle Source) Get(Sprite sprite, float pixelWidth, float pixelHeight, float pixelsPerUnit, int frame)
     {
         int w = Bucket(pixelWidth), h = Bucket(pixelHeight);
         var key = (sprite.Key, w, h);
-        if (!textures.TryGetValue(key, out var entry))
+        // An atlas entry from before the shelves started over is gone.
+        if (!textures.TryGetValue(key, out var entry) || (entry.Generation != 0 && entry.Generation != Atlas?.Generation))
+            entry = Rasterize(sprite, w, h, pixelsPerUnit);
+        textures[key] = entry with { LastUsed = frame };
+        return (entry.Texture, entry.Source);
+    }
+
+    private Entry Rasterize(Sprite sprite, int w, int h, float pixelsPerUnit)
+    {
+        var pixels = SpriteRasterizer.Rasterize(sprite, w, h, pixelsPerUnit);
+        if (Atlas is { } atlas)
         {
-            var pixels = SpriteRasterizer.Rasterize(sprite, w, h, pixelsPerUnit);
-            fixed (byte* data = pixels)
+            if (!atlas.TryAdd(w, h, pixels, out var place) && w <= UiAtlas.MaxSprite && h <= UiAtlas.MaxSprite)
             {
-                var image = new Rl.Image { Data = data, Width = w, Height = h, Mipmaps = 1, Format = Rl.PixelFormat.UncompressedR8G8B8A8 };
-                entry.Texture = LoadTextureFromImage(image);
+                // Full: start the shelves over; what is still on screen comes back as it is drawn.
+                // What this frame already drew from the old shelves goes out first.
+                Rl.Rlgl.DrawRenderBatchActive();
+                atlas.Reset();
+                DropAtlasEntries();
+                atlas.TryAdd(w, h, pixels, out place);
             }
-            SetTextureFilter(entry.Texture, Rl.TextureFilter.Bilinear);
+            if (place.Width > 0) return new Entry(atlas.Texture, place, atlas.Generation, 0);
         }
-        textures[key] = (entry.Texture, frame);
-        return entry.Texture;
+        Rl.Texture2D texture;
+        fixed (byte* data = pixels)
+        {
+            var image = new Rl.Image { Data = data, Width = w, Height = h, Mipmaps = 1, Format = Rl.PixelFormat.UncompressedR8G8B8A8 };
+            texture = LoadTextureFromImage(image);
+        }
+        SetTextureFilter(texture, Rl.TextureFilter.Bilinear);
+        return new Entry(texture, new Rl.Rectangle(0, 0, w, h), 0, 0);
+    }
+
+    private void DropAtlasEntries()
+    {
+        stale.Clear();
+        foreach (var (key, entry) in textures)
+            if (entry.Generation != 0) stale.Add(key);
+        foreach (var key in stale) textures.Remove(key);
     }
 
     private static int Bucket(float pixels)
@@ -49,14 +81,15 @@ internal sealed unsafe class SpriteCache : IDisposable
             if (frame - entry.LastUsed > EvictAfterFrames) stale.Add(key);
         foreach (var key in stale)
         {
-            UnloadTexture(textures[key].Texture);
+            if (textures[key].Generation == 0) UnloadTexture(textures[key].Texture);
             textures.Remove(key);
         }
     }
 
     public void Dispose()
     {
-        foreach (var (texture, _) in textures.Values) UnloadTexture(texture);
+        foreach (var entry in textures.Values)
+            if (entry.Generation == 0) UnloadTexture(entry.Texture);
         textures.Clear();
     }
 }

@@ -9,7 +9,7 @@ namespace TukTukTown.Desktop.Ui;
 internal static class TextLayout
 {
     /// <summary>Fills lines (cleared first); advance gives a character's width in pixels.</summary>
-    public static void Break(string text, float maxWidth, bool wrap, Func<int, float> advance, List<TextLine> lines)
+    public static void Break(ReadOnlySpan<char> text, float maxWidth, bool wrap, Func<int, float> advance, List<TextLine> lines)
     {
         lines.Clear();
         if (!wrap || maxWidth <= 0) maxWidth = float.PositiveInfinity;
@@ -20,7 +20,7 @@ internal static class TextLayout
         int i = 0;
         while (i < text.Length)
         {
-            Rune.DecodeFromUtf16(text.AsSpan(i), out var rune, out int used);
+            Rune.DecodeFromUtf16(text[i..], out var rune, out int used);
             int cp = rune.Value;
             if (cp == '\n')
             {
@@ -60,19 +60,19 @@ internal static class TextLayout
         if (start < text.Length || lines.Count == 0) lines.Add(new TextLine(start, text.Length - start, TrimmedWidth(text, start, text.Length, width, advance)));
     }
 
-    private static float Measure(string text, int from, int to, Func<int, float> advance)
+    private static float Measure(ReadOnlySpan<char> text, int from, int to, Func<int, float> advance)
     {
         float w = 0;
         for (int i = from; i < to;)
         {
-            Rune.DecodeFromUtf16(text.AsSpan(i), out var rune, out int used);
+            Rune.DecodeFromUtf16(text[i..], out var rune, out int used);
             w += advance(rune.Value);
             i += used;
         }
         return w;
     }
 
-    private static float TrimmedWidth(string text, int start, int end, float width, Func<int, float> advance)
+    private static float TrimmedWidth(ReadOnlySpan<char> text, int start, int end, float width, Func<int, float> advance)
     {
         for (int i = end - 1; i >= start && text[i] == ' '; i--) width -= advance(' ');
         return width;

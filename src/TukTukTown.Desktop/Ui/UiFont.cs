@@ -21,6 +21,10 @@ internal sealed unsafe class UiFont : IDisposable
     private readonly Dictionary<int, int> others = [];
     private readonly bool owned;
     private readonly int fallbackGlyph;
+    // Where the glyphs are drawn from: the font's own texture, or the interface atlas they were copied into.
+    private Rl.Texture2D drawTexture;
+    private Vector2 offset;
+    private bool moved;
 
     private UiFont(Rl.Font font, bool owned)
     {
@@ -34,6 +38,7 @@ internal sealed unsafe class UiFont : IDisposable
             else others[cp] = i;
         }
         fallbackGlyph = latin['?'] >= 0 ? latin['?'] : 0;
+        drawTexture = font.Texture;
     }
 
     /// <summary>A TrueType file at <see cref="BaseSize"/>, or null when it cannot be read.</summary>
@@ -49,7 +54,27 @@ internal sealed unsafe class UiFont : IDisposable
     /// <summary>The library's built-in bitmap font: always there, plain.</summary>
     public static UiFont BuiltIn() => new(GetFontDefault(), owned: false);
 
-    public uint TextureId => font.Texture.Id;
+    public uint TextureId => drawTexture.Id;
+
+    public (int Width, int Height) TextureSize => (font.Texture.Width, font.Texture.Height);
+
+    /// <summary>Draws the glyph texture into an image at a place (its full-size level).</summary>
+    public void CopyInto(ref Rl.Image target, Vector2 at)
+    {
+        var glyphs = LoadImageFromTexture(font.Texture);
+        ImageDraw(ref target, glyphs, new Rl.Rectangle(0, 0, glyphs.Width, glyphs.Height), new Rl.Rectangle(at.X, at.Y, glyphs.Width, glyphs.Height), Rl.Color.White);
+        UnloadImage(glyphs);
+    }
+
+    /// <summary>Draws from now on out of another texture holding a copy of the glyphs at an offset; lets the own texture go.</summary>
+    public void MoveTo(Rl.Texture2D texture, Vector2 at)
+    {
+        if (!owned) return;
+        if (!moved) UnloadTexture(font.Texture);
+        moved = true;
+        drawTexture = texture;
+        offset = at;
+    }
 
     private int Glyph(int cp)
     {
@@ -71,14 +96,14 @@ internal sealed unsafe class UiFont : IDisposable
     public float LineHeight(float size) => size * 1.2f;
 
     /// <summary>Draws text[start..start+length] with its top-left at position.</summary>
-    public void DrawRun(string text, int start, int length, Vector2 position, float size, Rl.Color tint)
+    public void DrawRun(ReadOnlySpan<char> text, int start, int length, Vector2 position, float size, Rl.Color tint)
     {
         float scale = size / font.BaseSize;
         float pad = font.GlyphPadding;
         var x = position.X;
         for (int i = start; i < start + length;)
         {
-            Rune.DecodeFromUtf16(text.AsSpan(i), out var rune, out int used);
+            Rune.DecodeFromUtf16(text[i..], out var rune, out int used);
             i += used;
             int cp = rune.Value;
             int g = Glyph(cp);
@@ -86,9 +111,9 @@ internal sealed unsafe class UiFont : IDisposable
             {
                 var info = font.Glyphs[g];
                 var rec = font.Recs[g];
-                var src = new Rl.Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad);
+                var src = new Rl.Rectangle(offset.X + rec.X - pad, offset.Y + rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad);
                 var dst = new Rl.Rectangle(x + (info.OffsetX - pad) * scale, position.Y + (info.OffsetY - pad) * scale, src.Width * scale, src.Height * scale);
-                DrawTexturePro(font.Texture, src, dst, Vector2.Zero, 0, tint);
+                DrawTexturePro(drawTexture, src, dst, Vector2.Zero, 0, tint);
             }
             x += Advance(cp, size);
         }
@@ -105,6 +130,14 @@ internal sealed unsafe class UiFont : IDisposable
 
     public void Dispose()
     {
-        if (owned) UnloadFont(font);
+        if (!owned) return;
+        if (!moved)
+        {
+            UnloadFont(font);
+            return;
+        }
+        // The texture went with the move; the atlas owns the copy.
+        UnloadFontData(font.Glyphs, font.GlyphCount);
+        MemFree(font.Recs);
     }
 }

@@ -31,12 +31,17 @@ internal sealed class UiPainter : IDisposable
     public UiPainter()
     {
         Fonts = FontSet.Load();
+        if (!Fonts.IsBuiltIn) Atlas = UiAtlas.Create(Fonts.Regular, Fonts.Bold);
+        Sprites.Atlas = Atlas;
         advanceRegular = cp => Fonts.Regular.Advance(cp, measureSize);
         advanceBold = cp => Fonts.Bold.Advance(cp, measureSize);
     }
 
     public FontSet Fonts { get; }
     public SpriteCache Sprites { get; } = new();
+
+    /// <summary>The one texture of glyphs, sprites and shapes; null with the built-in font.</summary>
+    public UiAtlas? Atlas { get; }
 
     /// <summary>Texture switches and clip changes of the last frame: the batches the library drew.</summary>
     public int DrawCalls { get; private set; }
@@ -50,6 +55,7 @@ internal sealed class UiPainter : IDisposable
         clip = null;
         var ui = runtime.Ui;
         ui.CollectDrawList(items);
+        Atlas?.Begin();
         float scale = ui.Scale;
         Engine.UI.Canvas? focusCanvas = null;
         foreach (var item in items)
@@ -86,6 +92,7 @@ internal sealed class UiPainter : IDisposable
         SetClip(null);
         if (focus is { } f) DrawFocus(f, scale);
         DrawToast(runtime, scale);
+        if (Atlas is not null) UiAtlas.End();
         items.Clear();
         if (frame % 120 == 0) Sprites.Sweep(frame);
     }
@@ -114,15 +121,9 @@ internal sealed class UiPainter : IDisposable
         var rect = node.Rect;
         if (rect.Width <= 0 || rect.Height <= 0 || tint.A == 0) return;
         Rl.Texture2D texture;
-        if (image.Sprite is { } sprite)
-        {
-            texture = Sprites.Get(sprite, rect.Width, rect.Height, scale, frame);
-        }
-        else
-        {
-            texture = GetShapesTexture();
-        }
-        var source = image.Sprite is null ? GetShapesTextureRectangle() : new Rl.Rectangle(0, 0, texture.Width, texture.Height);
+        Rl.Rectangle source;
+        if (image.Sprite is { } sprite) (texture, source) = Sprites.Get(sprite, rect.Width, rect.Height, scale, frame);
+        else (texture, source) = (GetShapesTexture(), GetShapesTextureRectangle());
         Use(texture.Id);
         if (image.FillMethod == FillMethod.Radial360)
         {
@@ -190,11 +191,12 @@ internal sealed class UiPainter : IDisposable
 
     private void DrawLabel(Label label, Rect rect, Rl.Color tint, float scale)
     {
-        if (label.Text.Length == 0 || tint.A == 0) return;
+        var text = label.Chars;
+        if (text.Length == 0 || tint.A == 0) return;
         var font = Fonts.For(label.Bold);
         float size = label.FontSize * scale;
         measureSize = size;
-        TextLayout.Break(label.Text, rect.Width, label.Wrap, label.Bold ? advanceBold : advanceRegular, lines);
+        TextLayout.Break(text, rect.Width, label.Wrap, label.Bold ? advanceBold : advanceRegular, lines);
         float lineHeight = font.LineHeight(size);
         float total = lines.Count * lineHeight;
         var (h, v) = Split(label.Alignment);
@@ -216,8 +218,8 @@ internal sealed class UiPainter : IDisposable
                 _ => rect.X + rect.Width - line.Width,
             };
             var at = new Vector2(MathF.Round(x), MathF.Round(y + inset));
-            font.DrawRun(label.Text, line.Start, line.Length, at, size, tint);
-            if (label.Bold && Fonts.IsBuiltIn) font.DrawRun(label.Text, line.Start, line.Length, at + Vector2.UnitX, size, tint);
+            font.DrawRun(text, line.Start, line.Length, at, size, tint);
+            if (label.Bold && Fonts.IsBuiltIn) font.DrawRun(text, line.Start, line.Length, at + Vector2.UnitX, size, tint);
             y += lineHeight;
         }
     }
@@ -290,5 +292,6 @@ internal sealed class UiPainter : IDisposable
     {
         Sprites.Dispose();
         Fonts.Dispose();
+        Atlas?.Dispose();
     }
 }

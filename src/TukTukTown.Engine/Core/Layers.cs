@@ -7,6 +7,7 @@ public static class Layers
     [
         "Default", "TransparentFX", "Ignore Raycast", "Line", "Water", "UI",
         "Player", "Traffic", "Pedestrian", "Minimap", "Ground", "Trigger",
+        "Scenery", "SceneryDetail",
     ];
 
     public const int Default = 0;

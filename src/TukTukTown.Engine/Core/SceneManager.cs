@@ -82,9 +82,13 @@ public sealed class SceneManager
 
     public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
     {
-        foreach (var s in AllScenes())
-            foreach (var root in s.Roots)
-                if (!root.IsDestroyed && root.GetComponentInChildren<T>(includeInactive) is { } found) return found;
+        // By index, as callers look things up during frames: no enumerator objects.
+        for (int i = 0; i <= loaded.Count; i++)
+        {
+            var roots = (i < loaded.Count ? loaded[i] : Persistent).Roots;
+            for (int k = 0; k < roots.Count; k++)
+                if (!roots[k].IsDestroyed && roots[k].GetComponentInChildren<T>(includeInactive) is { } found) return found;
+        }
         return null;
     }
 
@@ -99,17 +103,21 @@ public sealed class SceneManager
 
     public SceneObject? FindWithTag(string tag)
     {
-        foreach (var s in AllScenes())
-            foreach (var root in s.Roots)
-                if (FindTag(root, tag) is { } o) return o;
+        for (int i = 0; i <= loaded.Count; i++)
+        {
+            var roots = (i < loaded.Count ? loaded[i] : Persistent).Roots;
+            for (int k = 0; k < roots.Count; k++)
+                if (FindTag(roots[k], tag) is { } o) return o;
+        }
         return null;
 
         static SceneObject? FindTag(SceneObject o, string tag)
         {
             if (!o.ActiveInHierarchy) return null;
             if (o.Tag == tag) return o;
-            foreach (var c in o.Transform.Children)
-                if (FindTag(c.SceneObject, tag) is { } f) return f;
+            var t = o.Transform;
+            for (int i = 0; i < t.ChildCount; i++)
+                if (FindTag(t.GetChild(i).SceneObject, tag) is { } f) return f;
             return null;
         }
     }
@@ -144,6 +152,9 @@ public sealed class SceneManager
         }
     }
 
+    /// <summary>Whether a single load collects the garbage of the scene it replaced before building the next one.</summary>
+    public bool ReleaseMemoryOnSwitch { get; set; } = true;
+
     private void Switch(string name, LoadMode mode)
     {
         if (mode == LoadMode.Single)
@@ -157,6 +168,8 @@ public sealed class SceneManager
             // A single load cancels loads that were still on their way.
             foreach (var op in inFlight) op.AllowActivation = false;
             inFlight.Clear();
+            // The old scene goes before the new one is built, so the two never share the heap.
+            if (ReleaseMemoryOnSwitch) GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
         }
         var scene = new Scene(name);
         loaded.Add(scene);

@@ -87,9 +87,11 @@ public sealed class SceneObject
         if (!includeInactive && !ActiveCached) return null;
         var own = GetComponent<T>();
         if (own is not null) return own;
-        foreach (var child in Transform.Children)
+        // By index: a foreach over the read-only list would allocate an enumerator per node.
+        var t = Transform;
+        for (int i = 0; i < t.ChildCount; i++)
         {
-            var found = child.SceneObject.GetComponentInChildren<T>(includeInactive);
+            var found = t.GetChild(i).SceneObject.GetComponentInChildren<T>(includeInactive);
             if (found is not null) return found;
         }
         return null;
@@ -105,7 +107,8 @@ public sealed class SceneObject
         {
             if (!inactive && !o.ActiveCached) return;
             foreach (var c in o.components) if (c is T t && !c.IsDestroyed) into.Add(t);
-            foreach (var child in o.Transform.Children) Collect(child.SceneObject, into, inactive);
+            var tr = o.Transform;
+            for (int i = 0; i < tr.ChildCount; i++) Collect(tr.GetChild(i).SceneObject, into, inactive);
         }
     }
 
@@ -157,7 +160,8 @@ public sealed class SceneObject
     internal void MoveToScene(Scene? scene)
     {
         Scene = scene;
-        foreach (var c in Transform.Children) c.SceneObject.MoveToScene(scene);
+        var t = Transform;
+        for (int i = 0; i < t.ChildCount; i++) t.GetChild(i).SceneObject.MoveToScene(scene);
     }
 
     internal void RemoveComponentNow(Component c) => components.Remove(c);

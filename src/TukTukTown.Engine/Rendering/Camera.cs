@@ -51,6 +51,13 @@ public sealed class Camera : Behaviour
         set => renderEvery = Math.Max(1, value);
     }
 
+    /// <summary>
+    /// Layers whose content never moves. A texture camera looking straight down draws them once
+    /// into a picture of their whole area (again only when they or the lighting change) and lays
+    /// that under each frame, drawing only the rest: the minimap's town.
+    /// </summary>
+    public int StaticLayers { get; set; }
+
     /// <summary>Draws into this texture instead of the window (the minimap).</summary>
     public RenderTexture? TargetTexture { get; set; }
 

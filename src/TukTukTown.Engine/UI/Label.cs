@@ -3,14 +3,28 @@ namespace TukTukTown.Engine.UI;
 /// <summary>Text in a node's rectangle. Labels let pointers through by default, so a caption never steals its button's click.</summary>
 public sealed class Label : Graphic
 {
-    private string text = "";
+    private string? text = "";
+    // A number shown by SetNumber: its digits, turned into a string only when Text is read.
+    private char[]? digits;
+    private int digitCount;
 
     public Label() => RaycastTarget = false;
 
     public string Text
     {
-        get => text;
+        get => text ??= new string(digits!, 0, digitCount);
         set => text = value ?? "";
+    }
+
+    /// <summary>What is shown, without making a string of a number (what the painter reads).</summary>
+    public ReadOnlySpan<char> Chars => text is not null ? text.AsSpan() : digits.AsSpan(0, digitCount);
+
+    /// <summary>Shows a whole number, as a count-up does every step, without a new string each time.</summary>
+    public void SetNumber(int value)
+    {
+        digits ??= new char[11];
+        value.TryFormat(digits, out digitCount, default, System.Globalization.CultureInfo.InvariantCulture);
+        text = null;
     }
 
     /// <summary>In reference pixels (720 high), scaled with the canvas.</summary>

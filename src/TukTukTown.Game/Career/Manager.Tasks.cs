@@ -185,10 +185,10 @@ public sealed partial class Manager
         while (count < amount)
         {
             count += step;
-            label.Text = Number(count);
+            label.SetNumber(count);
             yield return Wait.Seconds(wait);
         }
-        label.Text = Number(amount);
+        label.SetNumber(amount);
     }
 
     /// <summary>The task panel's next button: a short loading, then the next task.</summary>

@@ -77,7 +77,9 @@ public static partial class RideGauges
         camera.Fog = false;
         camera.MinimumAmbient = new Color(0.62f, 0.62f, 0.68f);
         camera.RenderEvery = 3;
-        camera.CullingMask = Layers.Everything & ~Layers.Mask(Layer.LineLayer);
+        camera.CullingMask = Layers.Everything & ~Layers.Mask(Layer.LineLayer, TownBuilder.SceneryDetailLayerName, "Player");
+        // The town is drawn once into a picture; the vehicle is the arrow, so its body stays off the map.
+        camera.StaticLayers = Layers.Mask(TownBuilder.SceneryLayerName);
         var follow = o.AddComponent<MapLookAtCamera>();
         follow.target = chosen;
         o.Transform.SetPositionAndRotation(new Vector3(chosen?.Position.X ?? 0, MapHeight, chosen?.Position.Z ?? 0), Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2));

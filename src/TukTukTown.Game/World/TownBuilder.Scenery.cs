@@ -41,16 +41,26 @@ public static partial class TownBuilder
         foreach (var layer in Enum.GetValues<SceneryLayer>()) layers[layer] = [];
         foreach (var (layer, mesh) in canvas.ToMeshes("Town"))
         {
-            var o = new SceneObject(mesh.Name, holder.Transform);
+            var o = new SceneObject(mesh.Name, holder.Transform) { Layer = MapLayerOf(layer) };
             var r = Attach(o, mesh, materials[layer]);
             batches.Add(r);
             layers[layer].Add(r);
         }
         // The field and the hills go last, where the town hides most of them.
-        batches.Add(Attach(new SceneObject("Hills", holder.Transform), TownEdgeMesh.Hills(layout.Bounds, layout.Seed), materials[SceneryLayer.Solid]));
-        batches.Add(Attach(new SceneObject("Ground", holder.Transform), TownEdgeMesh.Ground(layout.Bounds), materials[SceneryLayer.Solid]));
+        // Off the map: they reach far beyond the town and would make its picture four times the size.
+        int offMap = Layers.NameToLayer(SceneryDetailLayerName);
+        batches.Add(Attach(new SceneObject("Hills", holder.Transform) { Layer = offMap }, TownEdgeMesh.Hills(layout.Bounds, layout.Seed), materials[SceneryLayer.Solid]));
+        batches.Add(Attach(new SceneObject("Ground", holder.Transform) { Layer = offMap }, TownEdgeMesh.Ground(layout.Bounds), materials[SceneryLayer.Solid]));
         return (batches, layers);
     }
+
+    /// <summary>The engine layer of the scenery that never moves; the minimap draws it once.</summary>
+    public const string SceneryLayerName = "Scenery";
+
+    /// <summary>The scenery a map from high above leaves out: what is switched by distance (trim, details, windows, lamps) and the hills and field round the town.</summary>
+    public const string SceneryDetailLayerName = "SceneryDetail";
+
+    private static int MapLayerOf(SceneryLayer layer) => Layers.NameToLayer(layer is SceneryLayer.Solid or SceneryLayer.LightPool ? SceneryLayerName : SceneryDetailLayerName);
 
     // Already merged; kept out of any later static batching so the style keeps reaching the shared materials.
     private static MeshRenderer Attach(SceneObject o, Mesh mesh, Material material) => MeshRenderer.Attach(o, mesh, material, isStatic: false);

@@ -50,6 +50,7 @@ public static partial class TownBuilder
         detail.details = layers[SceneryLayer.Detail];
         detail.panes = layers[SceneryLayer.Panes];
         detail.glass = layers[SceneryLayer.Glass];
+        detail.lamps = layers[SceneryLayer.Lamp];
         var lamps = BuildLamps(root, layout);
         BuildColliders(root, layout);
         var places = BuildPlaces(root, layout);

@@ -13,13 +13,16 @@ namespace TukTukTown.Game.World;
 public sealed class TownDetail : Behaviour
 {
     /// <summary>How near the camera must come to a cell's box to show its window panes, in metres.</summary>
-    public float paneDistance = 170f;
+    public float paneDistance = 125f;
 
     /// <summary>How near to show a cell's trim.</summary>
-    public float nearDistance = 120f;
+    public float nearDistance = 95f;
 
     /// <summary>How near for the smallest details.</summary>
-    public float detailDistance = 55f;
+    public float detailDistance = 45f;
+
+    /// <summary>How near to show a cell's street lamps: posts and heads are thin, and the lit ones are lights of their own.</summary>
+    public float lampDistance = 150f;
 
     /// <summary>Lit windows at any distance (set by the style once they glow), else as far as the panes.</summary>
     public bool glassEverywhere;
@@ -28,6 +31,7 @@ public sealed class TownDetail : Behaviour
     public List<MeshRenderer> glass = [];
     public List<MeshRenderer> near = [];
     public List<MeshRenderer> details = [];
+    public List<MeshRenderer> lamps = [];
 
     protected override void OnLateUpdate()
     {
@@ -37,6 +41,7 @@ public sealed class TownDetail : Behaviour
         Show(glass, eye, glassEverywhere ? float.PositiveInfinity : paneDistance);
         Show(near, eye, nearDistance);
         Show(details, eye, detailDistance);
+        Show(lamps, eye, lampDistance);
     }
 
     private static void Show(List<MeshRenderer> renderers, Vector3 eye, float distance)

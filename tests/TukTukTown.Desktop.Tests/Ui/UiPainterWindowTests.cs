@@ -46,4 +46,38 @@ public sealed class UiPainterWindowTests
         // The toast: a dark pill low in the middle with bright text on it.
         Assert.True(Picture.Share(f, (500, 560, 780, 640), p => Picture.Luminance(p) > 200) > 0.01, "no toast text");
     }
+
+    [WindowFact]
+    public void SpritesAndTextTakingTurnsAreOneBatchAndEachSpriteKeepsItsColour()
+    {
+        var colours = new Color[12];
+        using var w = SandboxWindow.Of(() =>
+        {
+            var cam = new Engine.Core.SceneObject("Camera").AddComponent<Camera>();
+            cam.Clear = CameraClear.SolidColor;
+            cam.BackgroundColor = Color.Black;
+            var canvas = Canvas.Create("Canvas");
+            for (int i = 0; i < colours.Length; i++)
+            {
+                colours[i] = new Color(i % 2, i / 11f, (i % 3) / 2f);
+                var at = new Vector2(40 + i % 6 * 200, 100 + i / 6 * 300);
+                // A distinct sprite of its own size each, with a caption after it in draw order.
+                var tile = RectNode.Create($"Tile{i}", canvas.Node).Place(Vector2.Zero, at, new Vector2(120 + i * 4, 120));
+                tile.SceneObject.AddComponent<Image>().Sprite = Sprite.RoundedRect(12, colours[i]);
+                var caption = RectNode.Create($"Caption{i}", canvas.Node).Place(Vector2.Zero, at + new Vector2(0, 140), new Vector2(160, 40));
+                caption.SceneObject.AddComponent<Label>().Text = $"Tile {i}";
+            }
+        });
+        w.Frames(2);
+        var f = w.Frames(1);
+
+        Assert.InRange(w.Host.Stats.UiDrawCalls, 1, 3);
+        for (int i = 0; i < colours.Length; i++)
+        {
+            var (r, g, b, _) = colours[i].ToBytes();
+            var centre = f.Pixel(40 + i % 6 * 200 + 60, 100 + i / 6 * 300 + 60);
+            Assert.True(Picture.Near(centre, (r, g, b), 12), $"tile {i}: {centre} where {colours[i]} was drawn");
+        }
+        Assert.True(Picture.Share(f, (40, 240, 200, 280), p => Picture.Luminance(p) > 150) > 0.02, "no caption under the first tile");
+    }
 }
