@@ -20,7 +20,8 @@ public sealed class TitleRoute
     private const int SettleFrames = 30;
 
     private static readonly string[] Accept = ["accept"];
-    private static readonly string[] HomeWords = ["home"];
+    // The pause panel's HOME asks first: its LEAVE is the way on.
+    private static readonly string[] HomeWords = ["home", "leave"];
     private static readonly string[] CloseWords = ["close", "cancel", "not now", "no thanks", "back", "skip", "noexit", "no"];
     private static readonly string[] OnWords = ["next", "resume", "continue", "ok", "start"];
 

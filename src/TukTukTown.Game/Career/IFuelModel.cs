@@ -9,6 +9,12 @@ public interface IFuelModel
 
     void PauseConsumeFuel();
 
+    /// <summary>An engine boost has started and not finished; a pause may have stopped its clock.</summary>
+    bool EngineBoostRunning { get; }
+
+    /// <summary>Carries on a stopped engine boost with the time it had left.</summary>
+    void ResumeEngineBoost();
+
     /// <summary>Fills the tank and leaves the vehicle waiting for the motor-start button.</summary>
     void Refuel();
 }

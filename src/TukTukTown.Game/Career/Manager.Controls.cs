@@ -11,6 +11,9 @@ public sealed partial class Manager
     public const float HeldDrag = 5f;
     public const float ReleasedDrag = 0.1f;
 
+    /// <summary>Real seconds a pickup with no promo holds the vehicle.</summary>
+    public const float NoVideoGiveBackSeconds = 1f;
+
     /// <summary>The vehicle waits for the motor-start button: input allowed, motor off, driving controls hidden.</summary>
     public void TurnVehicleControlsOn()
     {
@@ -58,7 +61,10 @@ public sealed partial class Manager
         MotorSound(false);
     }
 
-    /// <summary>Half a second after a boost offer the vehicle is released, still slowed a little.</summary>
+    /// <summary>
+    /// Half a second after a boost offer the vehicle is released, still slowed a little. The offer
+    /// paused the fuel: it burns again, or an engine boost the offer cut short carries on.
+    /// </summary>
     private IEnumerator<Wait?> ControlsBackSequence()
     {
         yield return Wait.Seconds(0.5f);
@@ -66,6 +72,28 @@ public sealed partial class Manager
         tukTukController.CanControl = true;
         vehicleControls.SetActive(true);
         MotorSound(true);
+        ResumeFuelOrBoost();
+    }
+
+    /// <summary>A running engine boost burns nothing, so it goes on instead of the consumption.</summary>
+    private void ResumeFuelOrBoost()
+    {
+        if (refueling is null) return;
+        if (refueling.EngineBoostRunning) refueling.ResumeEngineBoost();
+        else refueling.ResumeConsumeFuel();
+    }
+
+    /// <summary>
+    /// A pickup with no promo ready: the controls come back after a second of real time. The
+    /// sequence is the controller's, since the pickup hides itself at once and its own would end.
+    /// </summary>
+    public void GiveBackAfterNoVideo() => StartSequence(GiveBackSequence());
+
+    private IEnumerator<Wait?> GiveBackSequence()
+    {
+        yield return Wait.RealSeconds(NoVideoGiveBackSeconds);
+        // The hand-back releases only the ride's own holds: a pause opened in the meantime stays.
+        GetControlsBack();
     }
 
     /// <summary>Starts the release after a boost offer.</summary>

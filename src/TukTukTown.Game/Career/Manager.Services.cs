@@ -211,7 +211,20 @@ public sealed partial class Manager
     }
 
     /// <summary>A full tank for a watched video, from the station's panel.</summary>
-    public void RewardedAdForFuelRefill(string placementName) => Rewarded(() => BoostVehicle(BoostType.TukTukHealth), placementName);
+    public void RewardedAdForFuelRefill(string placementName) => Rewarded(FuelVideoEarned, placementName);
+
+    /// <summary>The tank fills at once; the panel closes and the vehicle goes a second later, through the delayed hand-over when the scene has one.</summary>
+    private void FuelVideoEarned()
+    {
+        if (rewardDelay is null)
+        {
+            BoostVehicle(BoostType.TukTukHealth);
+            return;
+        }
+        Scenes.ReleaseUnusedAssets();
+        refueling?.Refuel();
+        rewardDelay.FuelRefillOnRewarded();
+    }
 
     /// <summary>A rewarded pickup on the road offers its boost; the vehicle goes again half a second later, watched or not.</summary>
     public void CheckGadget(BoostType boostType)

@@ -8,6 +8,7 @@ using TukTukTown.Game.Ads;
 using TukTukTown.Game.FrontEnd;
 using TukTukTown.Game.RideBoard;
 using TukTukTown.Game.State;
+using TukTukTown.Game.Vehicle;
 
 namespace TukTukTown.Game.Career;
 
@@ -43,6 +44,9 @@ public sealed partial class Manager
     // Optional extras of the result panels: the x2 buttons (greyed once doubled) and the failure's reason.
     public Button? taskDoubleRewardButton;
     public Button? levelDoubleRewardButton;
+
+    /// <summary>Hands the skip, refuel and double-coins rewards over a moment after their promo; optional.</summary>
+    public RewardDelayManager? rewardDelay;
     public Label? failReasonText;
 
     private SequenceHandle? rideCount;
@@ -304,10 +308,31 @@ public sealed partial class Manager
 
     public void RewardedAdForCoins(string placementName) => Rewarded(() => AddCashReward(CoinOfferReward), placementName);
 
-    public void RewardedAdForDoubleCoins(string placementName) => Rewarded(DoubleReward, placementName);
+    public void RewardedAdForDoubleCoins(string placementName) => Rewarded(DoubleRewardEarned, placementName);
 
     /// <summary>The skip-level video restarts the level from its beginning.</summary>
-    public void RewardedAdForSkipLevel(string placementName) => Rewarded(RestartGame, placementName);
+    public void RewardedAdForSkipLevel(string placementName) => Rewarded(SkipEarned, placementName);
+
+    /// <summary>
+    /// The doubled fare is paid a second after the promo, through the delayed hand-over when the
+    /// scene has one; the offer closes at once, so a second promo cannot earn it again meanwhile.
+    /// </summary>
+    private void DoubleRewardEarned()
+    {
+        if (rewardDelay is null)
+        {
+            DoubleReward();
+            return;
+        }
+        (taskCompletePanel is { ActiveSelf: true } ? taskDoubleRewardButton : levelDoubleRewardButton)?.Interactable = false;
+        rewardDelay.DoubleRewardedAfterDelay();
+    }
+
+    private void SkipEarned()
+    {
+        if (rewardDelay is { } delay) delay.SkipLevelAfterDelay();
+        else RestartGame();
+    }
 
     /// <summary>The level-complete panel's next button: back to the menu, or in free mode on to another ride.</summary>
     public void NextRide()

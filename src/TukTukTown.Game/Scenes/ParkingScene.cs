@@ -53,6 +53,7 @@ public static class ParkingScene
             m.obstacleNames.Add(ParkingObstacles.Describe(kind));
         }
         var spot = ParkingObstacles.Spot(env.Transform);
+        RideBoosts.BuildParking(layout, new SceneObject("BoostPickups").Transform);
         m.FinalParkingObject = spot.Transform;
 
         for (int i = 0; i < VehicleCatalog.Count; i++) m.Vehicles.Add(Vehicle(i, layout.SpawnPoints[0], night));
@@ -79,6 +80,7 @@ public static class ParkingScene
         if (night) EnvironmentScenes.AddNightFill(camObject);
 
         var hud = RideHud.BuildParking(m);
+        RideBoosts.BuildParkingJump(hud.Canvas.Node, m.vehicleCamera);
         hud.Pause.OnClick.AddListener(m.LevelPause);
         var fade = RectNode.Create("Fade", hud.Canvas.Node).Stretch();
         m.fadeImage = fade.SceneObject.AddComponent<Image>();

@@ -9,7 +9,7 @@ namespace TukTukTown.Game.SceneBuilders;
 
 /// <summary>
 /// Keyboard and gamepad for the ride's buttons: Enter or Start starts the motor, R or Back
-/// respawns, H or Y sounds the horn, Escape or B pauses and resumes. Each acts only while its
+/// respawns, H or Y sounds the horn, J jumps, Escape or B pauses and resumes. Each acts only while its
 /// on-screen button could be pressed: a panel over the HUD covers the keys with it.
 /// </summary>
 public sealed class RideKeys : Behaviour
@@ -21,6 +21,9 @@ public sealed class RideKeys : Behaviour
 
     /// <summary>The pause panel's resume button; none when the scene has no panels.</summary>
     public Button? resumeButton;
+
+    /// <summary>The rotate jump's button; optional.</summary>
+    public Button? rotateButton;
 
     protected override void OnStart()
     {
@@ -48,6 +51,8 @@ public sealed class RideKeys : Behaviour
         }
         if ((Input.GetKeyDown(Key.H) || Input.GetButtonDown(GamepadButton.Y)) && Reachable(ui, hornButton))
             hornButton.Press();
+        if (Input.GetKeyDown(Key.J) && Reachable(ui, rotateButton))
+            rotateButton!.Press();
     }
 
     /// <summary>Interactable and the topmost thing under its own centre, as a tap there would find it.</summary>

@@ -2,6 +2,7 @@ using TukTukTown.Engine.Core;
 using TukTukTown.Engine.UI;
 using TukTukTown.Game.Career;
 using TukTukTown.Game.Content.Audio;
+using TukTukTown.Game.Vehicle;
 
 namespace TukTukTown.Game.SceneBuilders;
 
@@ -46,6 +47,8 @@ public static partial class RidePanels
     public static Parts Build(Manager m)
     {
         ArgumentNullException.ThrowIfNull(m);
+        // The panels' video rewards are handed over a moment after their promo closes.
+        m.rewardDelay = new SceneObject("RewardDelayManager").AddComponent<RewardDelayManager>();
         var panels = Canvas.Create("RidePanels", PanelsSortOrder);
         var root = panels.Node;
         // Under the panels: the crash message never covers a result.

@@ -96,10 +96,12 @@ public static class RideSceneBuilder
         // Each concern of the ride wires its own part of the scene.
         var ride = new RideScene(m, hud, layout, town, night);
         RidePassengers.Build(ride);
+        RideTraffic.Build(ride);
         RideGauges.Build(ride);
         var panels = RidePanels.Build(ride);
         RideBoardPanel.Build(ride);
         RideEffects.Build(ride);
+        var boosts = RideBoosts.Build(ride);
         m.successStory = SuccessStoryPanel.Build(ride);
 
         var keys = hud.Canvas.SceneObject.AddComponent<RideKeys>();
@@ -108,6 +110,7 @@ public static class RideSceneBuilder
         keys.hornButton = hud.Horn;
         keys.pauseButton = hud.Pause;
         keys.resumeButton = panels.Resume;
+        keys.rotateButton = boosts.RotateButton;
 
         var music = new SceneObject("Music").AddComponent<MusicBase>();
         music.music = [SoundLibrary.MusicRide, SoundLibrary.MusicMenu];

@@ -52,6 +52,8 @@ public sealed class Refueling : Behaviour, IFuelModel
 
     public int RemainingFuelAmount { get => remainingFuel; set => remainingFuel = value; }
 
+    public bool EngineBoostRunning => EngineBoosApplied;
+
     /// <summary>A consumption loop is running (it may be in its last wait after the flag was cleared).</summary>
     public bool Consuming => consumeLoop is { IsDone: false };
 

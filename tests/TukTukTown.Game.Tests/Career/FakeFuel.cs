@@ -11,9 +11,13 @@ internal sealed class FakeFuel : Behaviour, IFuelModel
 
     public void ResumeConsumeFuel() => Resumed++;
 
-    public void PauseConsumeFuel()
-    {
-    }
+    public int Paused { get; private set; }
+    public bool EngineBoostRunning { get; set; }
+    public int BoostResumed { get; private set; }
+
+    public void PauseConsumeFuel() => Paused++;
+
+    public void ResumeEngineBoost() => BoostResumed++;
 
     public void Refuel()
     {

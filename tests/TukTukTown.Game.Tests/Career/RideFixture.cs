@@ -29,14 +29,14 @@ internal static class RideFixture
     /// <summary>The stand-in menu the exits load.</summary>
     public const string Menu = "Main";
 
-    public static GameHarness Start(string mode, int level, int careerLevels = 0, Action<Manager>? wire = null, bool fromHome = true, int vehicle = 0, string light = "Night", bool ads = false)
+    public static GameHarness Start(string mode, int level, int careerLevels = 0, Action<Manager>? wire = null, bool fromHome = true, int vehicle = 0, string light = "Night", bool ads = false, bool promosFill = true)
     {
         // The light's name is the town the restart and the next free ride reload: the same ride again.
         var catalog = new SceneCatalog()
             .Register(Scene, s => Build(wire, ads))
             .Register(light, s => Build(wire, ads))
             .Register(Menu, _ => new SceneObject("Menu"));
-        GameHarness h = GameHarness.Create(new HarnessOptions { Catalog = catalog });
+        GameHarness h = GameHarness.Create(new HarnessOptions { Catalog = catalog, PromosFill = promosFill });
         Choose(mode, level, vehicle, light, fromHome);
         h.Prefs.SetInt(PlayerPrefsHandler.CM_Levels, careerLevels);
         h.LoadScene(Scene);
