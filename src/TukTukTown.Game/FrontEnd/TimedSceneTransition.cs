@@ -21,6 +21,8 @@ public static class TimedSceneTransition
         float elapsed = 0;
         screen.Bar.FillAmount = 0;
         screen.Root.SetActive(true);
+        // The town's data is made while the bar fills; the load at the end takes it.
+        Scenes.Prepare(sceneName);
         while (true)
         {
             if (screen.Bar.FillAmount >= 1)

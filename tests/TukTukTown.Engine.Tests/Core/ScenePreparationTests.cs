@@ -24,6 +24,14 @@ public sealed class ScenePreparationTests
         return h;
     }
 
+    /// <summary>Headless frames take no time: a worker's result is waited for by the wall clock.</summary>
+    private static void StepUntil(GameHarness h, Func<bool> condition)
+    {
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition() && waited.Elapsed.TotalSeconds < 30) h.Step();
+        Assert.True(condition(), "the load did not finish within 30 s");
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -36,7 +44,7 @@ public sealed class ScenePreparationTests
         Scenes.Prepare("Heavy");
         Scenes.Prepare("Heavy");
         h.Runtime.Scenes.LoadAsync("Heavy");
-        h.RunUntil(() => h.Runtime.Scenes.IsLoaded("Heavy"), 5f);
+        StepUntil(h, () => h.Runtime.Scenes.IsLoaded("Heavy"));
         Assert.Equal("run 1", Assert.IsType<Made>(Assert.Single(seen)).What);
         Assert.Equal(1, runs);
     }
@@ -59,7 +67,7 @@ public sealed class ScenePreparationTests
         Assert.Equal(0.9f, load.Progress, 3);
         Assert.NotNull(h.Runtime.Scenes.Find("InStart"));
         gate.Set();
-        h.RunUntil(() => load.IsDone, 5f);
+        StepUntil(h, () => load.IsDone);
         Assert.Equal("late", Assert.IsType<Made>(Assert.Single(seen)).What);
         Assert.NotNull(h.Runtime.Scenes.Find("InHeavy"));
     }
@@ -73,7 +81,7 @@ public sealed class ScenePreparationTests
         using var h = Make(() => throw new InvalidDataException("broken layout"), seen);
         h.Runtime.Scenes.PrepareOnWorker = onWorker;
         h.Runtime.Scenes.LoadAsync("Heavy");
-        h.RunUntil(() => h.Runtime.Scenes.IsLoaded("Heavy"), 5f);
+        StepUntil(h, () => h.Runtime.Scenes.IsLoaded("Heavy"));
         Assert.Null(Assert.Single(seen));
         Assert.Contains(h.Log, l => l.Level == LogLevel.Warning && l.Text.Contains("broken layout", StringComparison.Ordinal));
     }
