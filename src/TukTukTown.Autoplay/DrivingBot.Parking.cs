@@ -20,6 +20,7 @@ public sealed partial class DrivingBot
     private const float ParkStuckSeconds = 1.5f;
     private const float ParkReverseSeconds = 1.6f;
     private const float LongVehicle = 6f;
+    private const float ParkProgressSeconds = 10f;
 
     private static readonly string[] ParkedWords = ["next"];
 
@@ -41,6 +42,8 @@ public sealed partial class DrivingBot
     private float parkNoBackingFor;
     private float parkReverseLeft;
     private float parkReverseSteer;
+    private float parkBestDistance;
+    private float parkNoProgressFor;
 
     /// <summary>Plays the parking level when one is open; false in every other scene.</summary>
     private bool StepParking()
@@ -61,6 +64,8 @@ public sealed partial class DrivingBot
             parkCounted = false;
             parkTurning = parkBacking = false;
             parkNoBackingFor = parkBackStuckFor = 0;
+            parkBestDistance = float.MaxValue;
+            parkNoProgressFor = 0;
         }
         if (Shown(pm.LevelCompletePanel))
         {
@@ -120,6 +125,24 @@ public sealed partial class DrivingBot
             Phase = DrivingBotPhase.Reversing;
             if (parkReverseLeft <= 0) parkReplanIn = 0;
             return;
+        }
+
+        // Circling the bay (a long vehicle met it side-on and cannot turn in): no nearer for a
+        // while, so the next approach starts further out and from the other side.
+        float toSpot = Flat(spot.Position - pos).Length();
+        if (toSpot < parkBestDistance - 0.5f)
+        {
+            parkBestDistance = toSpot;
+            parkNoProgressFor = 0;
+        }
+        else if ((parkNoProgressFor += dt) > ParkProgressSeconds)
+        {
+            parkNoProgressFor = 0;
+            parkBestDistance = toSpot;
+            parkAttempts++;
+            parkTurning = parkBacking = false;
+            parkReplanIn = 0;
+            LastTrouble = "circling the bay";
         }
 
         parkReplanIn -= dt;
