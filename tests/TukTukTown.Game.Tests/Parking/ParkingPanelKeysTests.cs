@@ -60,4 +60,15 @@ public sealed class ParkingPanelKeysTests
         // The loading cover is on top now: the keys reach nothing under it.
         Assert.Same(m.loading, h.Ui.TopPanel?.SceneObject);
     }
+
+    [Fact]
+    public void EnterOnTheCompletePanelGoesOnToTheModes()
+    {
+        using var h = ParkingFixture.Start();
+        var m = ParkingManager.Instance!;
+        ParkingFixture.Park(h);
+        h.Keys.Tap(Key.Enter);
+        Assert.True(GameConstants.BackToModeSelection);
+        ParkingFixture.Until(h, () => m.IsDestroyed, 3, "the menu");
+    }
 }
