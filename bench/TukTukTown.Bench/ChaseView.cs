@@ -10,6 +10,9 @@ public sealed class ChaseView : Behaviour
     public IReadOnlyList<Vector3> route = [];
     public TownPlace? parked;
     public float speed = 12f;
+
+    /// <summary>Moved to the point the view follows, as the player's vehicle would be (traffic zones start round it).</summary>
+    public Transform? target;
     private float travelled;
 
     protected override void OnUpdate()
@@ -40,6 +43,7 @@ public sealed class ChaseView : Behaviour
 
     private void Look(Vector3 at, Vector3 forward)
     {
+        target?.SetPositionAndRotation(at, Transform.LookRotation(forward, Vector3.UnitY));
         Transform.Position = at - forward * 6f + Vector3.UnitY * 3f;
         Transform.LookAt(at + forward * 8f + Vector3.UnitY * 1.2f);
     }

@@ -23,6 +23,8 @@ public static class Program
         ["passengers"] = PassengersBench.Run,
         ["garage"] = GarageBench.Run,
         ["bot"] = BotBench.Run,
+        ["traffic"] = TrafficBench.Run,
+        ["soak"] = SoakBench.Run,
         ["parking"] = ParkingBench.Run,
         ["ride-window"] = RideWindowBench.Run,
         ["endurance"] = EnduranceBench.Run,

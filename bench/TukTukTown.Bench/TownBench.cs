@@ -11,7 +11,8 @@ namespace TukTukTown.Bench;
 /// The town in a 1280x720 window from a chase camera (6 m behind, 3 m up): driving a traffic
 /// loop, and parked behind each of the first start points. Town frames take turns with empty
 /// ones (sky only: the town switched off) so a machine busy with other work slows both alike.
-/// Needs a display (xvfb-run). Optional argument: the lighting, Evening (default), Day or Night.
+/// Needs a display (xvfb-run). Optional arguments: the lighting, Evening (default), Day or Night;
+/// "traffic" to people the town: its frames then take turns with the same view without traffic.
 /// </summary>
 public static class TownBench
 {
@@ -27,6 +28,8 @@ public static class TownBench
             return 2;
         }
         TownStyle style;
+        bool traffic = args.Contains("traffic", StringComparer.OrdinalIgnoreCase);
+        args = args.Where(a => !a.Equals("traffic", StringComparison.OrdinalIgnoreCase)).ToArray();
         try
         {
             style = args.Length > 0 ? TownStyle.Named(args[0]) : TownStyle.Evening;
@@ -40,6 +43,7 @@ public static class TownBench
         var layout = TownGenerator.Generate();
         Town? town = null;
         ChaseView? view = null;
+        SceneObject? people = null;
         var catalog = new SceneCatalog().Register("Town", _ =>
         {
             long t0 = Stopwatch.GetTimestamp();
@@ -54,6 +58,10 @@ public static class TownBench
             cam.FarClip = 800;
             view = o.AddComponent<ChaseView>();
             view.route = layout.CarPaths[0].Points;
+            if (!traffic) return;
+            Game.Traffic.TrafficBuilder.Build(town);
+            people = Runtime.Current.Scenes.Find("Traffic");
+            view.target = PlayerStandIn().Transform;
         });
         var runtime = new Runtime(new RuntimeOptions { Catalog = catalog, Seed = 1 });
         using var host = new DesktopHost(runtime, new DesktopOptions { Width = 1280, Height = 720, Vsync = false, Mute = true });
@@ -64,16 +72,22 @@ public static class TownBench
         Console.WriteLine($"{style.Name}, 1280x720, median of {Rounds * PerRound} frames each:");
         var empty = new List<Sample>();
         var all = new List<Sample>();
-        Report("driving a loop", Measure(host, town!, empty, all));
+        var bare = new List<Sample>();
+        Report("driving a loop", Measure(host, town!, empty, all, people, bare));
         for (int s = 0; s < 4; s++)
         {
             view!.parked = layout.StartPoints[s];
-            Report($"at start point {s}", Measure(host, town!, empty, all));
+            Report($"at start point {s}", Measure(host, town!, empty, all, people, bare));
         }
         var e = Summary(empty);
         var t = Summary(all);
         Console.WriteLine($"{"empty frame",-20} {e.Median,7:F2} ms");
         Console.WriteLine($"{"all town frames",-20} {t.Median,7:F2} ms   {t.Median / e.Median,5:F1} x empty   max {t.MaxCalls} draw calls");
+        if (people is not null)
+        {
+            var b = Summary(bare);
+            Console.WriteLine($"{"same without traffic",-20} {b.Median,7:F2} ms   traffic adds {100 * (t.Median / b.Median - 1),5:F1} %   max {b.MaxCalls} draw calls");
+        }
         runtime.Shutdown();
         return 0;
 
@@ -85,7 +99,20 @@ public static class TownBench
 
     private readonly record struct Stats(double Median, double P95, int Calls, int MaxCalls, int Triangles);
 
-    private static (Stats Town, Stats Empty) Measure(DesktopHost host, Town town, List<Sample> allEmpty, List<Sample> allTown)
+    /// <summary>A kinematic box tagged as the player's vehicle, so the zones start where the view is.</summary>
+    private static SceneObject PlayerStandIn()
+    {
+        var o = new SceneObject("PlayerStandIn") { Tag = "Player" };
+        var body = o.AddComponent<Engine.Physics.Rigidbody>();
+        body.IsKinematic = true;
+        body.UseGravity = false;
+        var box = o.AddComponent<Engine.Physics.BoxCollider>();
+        box.Size = new Vector3(1.4f, 1.6f, 2.6f);
+        box.Center = new Vector3(0, 0.8f, 0);
+        return o;
+    }
+
+    private static (Stats Town, Stats Empty) Measure(DesktopHost host, Town town, List<Sample> allEmpty, List<Sample> allTown, SceneObject? people, List<Sample> allBare)
     {
         var townFrames = new List<Sample>();
         var emptyFrames = new List<Sample>();
@@ -93,6 +120,22 @@ public static class TownBench
         {
             town.Root.SetActive(true);
             Frames(host, townFrames);
+            if (people is not null)
+            {
+                people.SetActive(false);
+                Frames(host, allBare);
+                people.SetActive(true);
+            }
+            // With traffic the town stays on (switching it off would end the zones and start them
+            // again out of sight): the camera then sees nothing but the sky.
+            if (people is not null && Camera.Main is { } cam)
+            {
+                int mask = cam.CullingMask;
+                cam.CullingMask = 0;
+                Frames(host, emptyFrames);
+                cam.CullingMask = mask;
+                continue;
+            }
             town.Root.SetActive(false);
             Frames(host, emptyFrames);
         }

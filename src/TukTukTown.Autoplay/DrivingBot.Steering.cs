@@ -49,7 +49,7 @@ public sealed partial class DrivingBot
         if (Recover(m, car, alpha)) return true;
         if (TurnRound(car, alpha)) return true;
         float steer = Steering(car, alpha, MathF.Max(Vector3.Distance(aim, new Vector3(pos.X, 0, pos.Z)), 1f), kmh);
-        float want = PlanSpeed(alpha);
+        float want = TrafficLimit(m, car, PlanSpeed(alpha));
         Pedals(car, steer, want, DrivingBotPhase.Driving);
         return true;
     }

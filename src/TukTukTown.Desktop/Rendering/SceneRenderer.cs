@@ -22,6 +22,7 @@ internal sealed class SceneRenderer : IDisposable
 
     private readonly LitShader shader = new();
     private readonly EffectsPainter effects = new();
+    private readonly SmallMeshBatcher batcher = new();
     private readonly StaticMapCache maps = new();
     private readonly List<Camera> cameras = [];
     private readonly List<(float Distance, MeshRenderer Renderer)> transparent = [];
@@ -250,6 +251,12 @@ internal sealed class SceneRenderer : IDisposable
                 stats.CulledRenderers++;
                 continue;
             }
+            if (batcher.Accepts(mesh, mat))
+            {
+                batcher.Add(mesh, mat, r.Transform.LocalToWorld);
+                stats.VisibleRenderers++;
+                continue;
+            }
             if (mat.Transparent) transparent.Add((d, r));
             else opaque.Add((d, r));
         }
@@ -260,6 +267,8 @@ internal sealed class SceneRenderer : IDisposable
             Draw(r.Mesh!, mat.Color, mat.Emission.Rgb(), Mode(mat), r.Transform.LocalToWorld);
         }
         opaque.Clear();
+        // Behind what is already drawn, most of a crowd is rejected by depth before it is shaded.
+        stats.DrawCalls += batcher.Flush(shader, ref stats);
     }
 
     // To the box, not its centre: a big batch the camera stands in is nearest of all.
@@ -396,6 +405,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         Meshes.Dispose();
         Targets.Dispose();
+        batcher.Dispose();
         maps.Dispose();
         effects.Dispose();
         shader.Dispose();

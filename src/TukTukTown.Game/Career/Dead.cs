@@ -1,3 +1,4 @@
+using System.Numerics;
 using TukTukTown.Engine.Animation;
 using TukTukTown.Engine.Core;
 using TukTukTown.Engine.Physics;
@@ -39,6 +40,26 @@ public sealed class Dead : Behaviour
             else m.ScreamSound();
         }
         StartSequence(BackToPool());
+    }
+
+    /// <summary>
+    /// Back in the driving state at once, whatever it was doing: its zone starting or ending while
+    /// it lies knocked over must not leave it loose, nor switch this on again to pay a second time.
+    /// </summary>
+    public void PutBack()
+    {
+        StopAllSequences();
+        Enabled = false;
+        (animator ?? GetComponent<Animator>())?.SetBool(PeopleAnimator.Dead, false);
+        (collider ?? GetComponent<CapsuleCollider>())?.Enabled = true;
+        movement?.Enabled = true;
+        if ((rigidbody ?? GetComponent<Rigidbody>()) is { } body)
+        {
+            body.Velocity = Vector3.Zero;
+            body.AngularVelocity = Vector3.Zero;
+            body.IsKinematic = true;
+            body.UseGravity = false;
+        }
     }
 
     private IEnumerator<Wait?> BackToPool()

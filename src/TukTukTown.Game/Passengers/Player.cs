@@ -1,8 +1,11 @@
 using System.Numerics;
+using TukTukTown.Engine.Animation;
 using TukTukTown.Engine.Core;
 using TukTukTown.Engine.Physics;
 using TukTukTown.Engine.Vehicles;
 using TukTukTown.Game.Career;
+using TukTukTown.Game.Content.People;
+using TukTukTown.Game.Shared;
 using TukTukTown.Game.State;
 using TukTukTown.Game.Vehicle;
 using TukTukTown.Game.World;
@@ -90,10 +93,6 @@ public sealed class Player : Behaviour, IVehicleScript
                 Manager.Instance?.ShowFuelRefillPanel();
                 Paused();
                 break;
-            case PedestrianTag:
-            case TrafficCarTag:
-                KnockOver(other);
-                break;
         }
     }
 
@@ -103,11 +102,43 @@ public sealed class Player : Behaviour, IVehicleScript
     }
 
     /// <summary>
-    /// The traffic's knock-over reaction to a hit pedestrian or car (impulse of <see cref="force"/>,
-    /// its Dead switched on). Traffic is not in the game yet, so a hit changes nothing.
+    /// Knocks a hit pedestrian or traffic car over: its path follower stops, its Dead is switched
+    /// on (coins, and back to the pool later) and the body is thrown along the vehicle's heading.
+    /// Only the vehicle's hit volume calls this: the door and seat volumes reach onto the pavement.
     /// </summary>
-    private void KnockOver(Collider hit)
+    public void KnockOver(Collider hit)
     {
+        var o = hit.SceneObject;
+        var dead = o.GetComponent<Dead>();
+        if (dead is { Enabled: true }) return;
+        var mover = o.GetComponent<ITrafficMover>();
+        var body = hit.AttachedRigidbody ?? o.GetComponent<Rigidbody>();
+        var heading = Transform.Forward;
+        switch (hit.Tag)
+        {
+            case PedestrianTag:
+                mover?.Enabled = false;
+                o.GetComponent<CapsuleCollider>()?.Enabled = false;
+                o.GetComponent<Animator>()?.SetBool(PeopleAnimator.Dead, true);
+                dead?.Enabled = true;
+                Throw(body, heading * force * 2.3f, o.Transform.Up * force);
+                break;
+            case TrafficCarTag:
+                mover?.Enabled = false;
+                dead?.Enabled = true;
+                o.GetComponent<TweenAnimation>()?.Play();
+                Throw(body, heading * force * 4f, o.Transform.Up * (force + 100f));
+                break;
+        }
+    }
+
+    private static void Throw(Rigidbody? body, Vector3 along, Vector3 up)
+    {
+        if (body is null) return;
+        body.IsKinematic = false;
+        body.UseGravity = true;
+        body.AddForce(along, ForceMode.Impulse);
+        body.AddForce(up, ForceMode.Impulse);
     }
 
     /// <summary>Stops dead on the volume: no input, motor silent.</summary>

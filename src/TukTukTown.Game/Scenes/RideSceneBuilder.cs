@@ -96,6 +96,7 @@ public static class RideSceneBuilder
         // Each concern of the ride wires its own part of the scene.
         var ride = new RideScene(m, hud, layout, town, night);
         RidePassengers.Build(ride);
+        RideTraffic.Build(ride);
         RideGauges.Build(ride);
         var panels = RidePanels.Build(ride);
         RideBoardPanel.Build(ride);

@@ -11,7 +11,7 @@ namespace TukTukTown.Game.SceneBuilders;
 
 /// <summary>
 /// The town in one lighting setting with a drivable rickshaw and its chase camera: a place to
-/// look at the world. The setting is `GameConstants.SelectedEnvMode` (Evening when none); L cycles it.
+/// look at the world, with its traffic. The setting is `GameConstants.SelectedEnvMode` (Evening when none); L cycles it.
 /// </summary>
 public static class TownPreviewScene
 {
@@ -28,6 +28,8 @@ public static class TownPreviewScene
         var definition = VehicleCatalog.Get(0);
         var vehicle = VehicleFactory.Build(0, start.Position, start.Rotation);
         vehicle.GetComponent<VehicleRig>()?.SetHeadlights(town.Style.IsNight);
+        // The rickshaw is tagged as the player's vehicle, so the zones round it fill with traffic.
+        Traffic.TrafficBuilder.Build(town);
         var car = vehicle.GetComponent<CarController>()!;
         car.CanControl = true;
         car.StartEngine();

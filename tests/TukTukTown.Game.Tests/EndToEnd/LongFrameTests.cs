@@ -55,7 +55,8 @@ public sealed class LongFrameTests
         void Watch(ref int money)
         {
             int now = h.Prefs.GetInt(PlayerPrefsHandler.money);
-            if (now > money) rises++;
+            // A knocked-over walker or car pays its crash coins: not a payout of the ride.
+            if (now > money && now - money != Manager.CrashCoins) rises++;
             money = now;
         }
 
