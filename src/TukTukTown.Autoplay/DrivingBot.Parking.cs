@@ -20,6 +20,11 @@ public sealed partial class DrivingBot
     private const float ParkStuckSeconds = 1.5f;
     private const float ParkReverseSeconds = 1.6f;
     private const float LongVehicle = 6f;
+    // How far aside of the bay's axis a long vehicle lines up to back in: its tail corner still meets the spot.
+    private static readonly float[] TailInAsides = [2f, 3f, 4f, 1f];
+    private const float TailInRunOn = 2f;
+    private const float TailInNear = 5f;
+    private const float ParkProgressSeconds = 10f;
 
     private static readonly string[] ParkedWords = ["next"];
 
@@ -32,6 +37,7 @@ public sealed partial class DrivingBot
     private float parkReplanIn;
     private float parkStuckFor;
     private int parkAttempts;
+    private int parkFailuresAtBay;
     private bool parkCounted;
     private bool parkTurning;
     private bool parkBacking;
@@ -41,6 +47,8 @@ public sealed partial class DrivingBot
     private float parkNoBackingFor;
     private float parkReverseLeft;
     private float parkReverseSteer;
+    private float parkBestDistance;
+    private float parkNoProgressFor;
 
     /// <summary>Plays the parking level when one is open; false in every other scene.</summary>
     private bool StepParking()
@@ -57,10 +65,12 @@ public sealed partial class DrivingBot
             parkRoute.Clear();
             parkReverseLeft = 0;
             parkStuckFor = 0;
-            parkAttempts = 0;
+            parkAttempts = parkFailuresAtBay = 0;
             parkCounted = false;
             parkTurning = parkBacking = false;
             parkNoBackingFor = parkBackStuckFor = 0;
+            parkBestDistance = float.MaxValue;
+            parkNoProgressFor = 0;
         }
         if (Shown(pm.LevelCompletePanel))
         {
@@ -122,6 +132,24 @@ public sealed partial class DrivingBot
             return;
         }
 
+        // Circling the bay (a long vehicle met it side-on and cannot turn in): no nearer for a
+        // while, so the next approach starts further out and from the other side.
+        float toSpot = Flat(spot.Position - pos).Length();
+        if (toSpot < parkBestDistance - 0.5f)
+        {
+            parkBestDistance = toSpot;
+            parkNoProgressFor = 0;
+        }
+        else if ((parkNoProgressFor += dt) > ParkProgressSeconds)
+        {
+            parkNoProgressFor = 0;
+            parkBestDistance = toSpot;
+            FailedAttempt(pos, mouth);
+            parkTurning = parkBacking = false;
+            parkReplanIn = 0;
+            LastTrouble = "circling the bay";
+        }
+
         parkReplanIn -= dt;
         if (parkRoute.Count < 2 || parkReplanIn <= 0)
         {
@@ -157,7 +185,7 @@ public sealed partial class DrivingBot
             parkReverseLeft = ParkReverseSeconds;
             parkReverseSteer = -MathF.Sign(steer == 0 ? 1 : steer);
             Reversals++;
-            parkAttempts++;
+            FailedAttempt(pos, mouth);
             LastTrouble = "stuck on the lot";
         }
         Pedals(car, steer, want, DrivingBotPhase.Driving);
@@ -182,6 +210,9 @@ public sealed partial class DrivingBot
         var side = Vector3.Cross(Vector3.UnitY, spotForward);
         float along = Vector3.Dot(pos - mouth, side) >= 0 ? 1 : -1;
         float reach = noseReach + tailReach;
+        // A long vehicle that could not turn in nose first tries tail first every other time:
+        // it drives out past the bay a little aside, facing away, and backs in from there.
+        if (reach > LongVehicle && parkFailuresAtBay % 2 == 1 && PlanTailIn(pos, mouth, spotForward, side * along)) return;
         // Each time it got stuck it tries again from further out, from alternate sides.
         float outward = Math.Clamp(2.5f + reach * 0.35f, 3.5f, 6f) + Math.Min(parkAttempts / 2, 3);
         float aside = Math.Clamp(reach * 0.5f - 1.5f + parkAttempts % 4 * 1.5f, 0f, 8f) * (parkAttempts % 2 == 0 ? along : -along);
@@ -190,6 +221,36 @@ public sealed partial class DrivingBot
         if (parkRoute.Count == 0) return;
         parkRoute.Add(Flat(mouth));
         parkRoute.Add(Flat(pm.FinalParkingObject.Position));
+    }
+
+    /// <summary>Another try from further out; one that failed close to the bay switches a long vehicle between nose and tail first.</summary>
+    private void FailedAttempt(Vector3 pos, Vector3 mouth)
+    {
+        parkAttempts++;
+        if (Flat(mouth - pos).Length() < noseReach + tailReach + TailInNear) parkFailuresAtBay++;
+    }
+
+    private bool PlanTailIn(Vector3 pos, Vector3 mouth, Vector3 spotForward, Vector3 aside)
+    {
+        // The first line-up whose whole body, and the run on past it, stands well clear of
+        // everything (the body comes in at an angle), then one merely clear.
+        foreach (var grid in (ReadOnlySpan<ParkingGrid>)[parkGrid!, parkTightGrid!])
+        {
+            foreach (float off in TailInAsides)
+            {
+                for (float depth = tailReach + 1.5f; depth <= tailReach + 4.5f; depth += 1f)
+                {
+                    var start = mouth - spotForward * depth + aside * off;
+                    var beyond = start - spotForward * TailInRunOn;
+                    if (!grid.Clear(start + spotForward * (tailReach * 0.8f), beyond - spotForward * (noseReach * 0.8f))) continue;
+                    if (!parkTightGrid!.FindPath(pos, start, parkRoute)) continue;
+                    parkRoute.Add(Flat(beyond));
+                    return true;
+                }
+            }
+        }
+        parkRoute.Clear();
+        return false;
     }
 
     private static ParkingGrid Grid(ParkingManager pm, ParkingLayout layout, float clearance)

@@ -25,7 +25,7 @@ public sealed partial class ParkingManager
         SoundBase.PlayClick();
         LevelPausePanel.SetActive(true);
         if (music) AudioListener.Pause = true;
-        Clock.TimeScale = 0f;
+        TimeScaleOwner.Hold(TimeHold.Pause);
         AdsManager.Instance?.ShowInterstitialDifferently([ParkingNames.Pause(sceneName)]);
     }
 
@@ -34,7 +34,7 @@ public sealed partial class ParkingManager
         SoundBase.PlayClick();
         LevelPausePanel.SetActive(false);
         if (music) AudioListener.Pause = false;
-        Clock.TimeScale = 1f;
+        TimeScaleOwner.Release(TimeHold.Pause);
     }
 
     public void Home()
@@ -74,7 +74,7 @@ public sealed partial class ParkingManager
     {
         if (music) AudioListener.Pause = false;
         SoundBase.PlayClick();
-        Clock.TimeScale = 1f;
+        TimeScaleOwner.Release(TimeScaleOwner.SceneHolds);
     }
 
     /// <summary>The loading panel fills over a second of game time, then the scene loads; an interstitial past a third of the bar.</summary>

@@ -112,7 +112,7 @@ public sealed partial class ParkingManager
         LevelFailedPanel.SetActive(true);
         vehicleControls.SetActive(false);
         tukTukController.CanControl = false;
-        Clock.TimeScale = 0f;
+        TimeScaleOwner.Hold(TimeHold.ResultPanel);
     }
 
     /// <summary>A hard hit at a point: the failed panel names the nearest obstacle within reach, else the lot's wall.</summary>

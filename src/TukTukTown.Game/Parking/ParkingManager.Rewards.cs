@@ -117,7 +117,7 @@ public sealed partial class ParkingManager
         tukTukController.StartEngine();
         GetControlsBack();
         if (music) AudioListener.Pause = false;
-        Clock.TimeScale = 1f;
+        TimeScaleOwner.Release(TimeScaleOwner.RideHolds);
     }
 
     public void GetControlsBack() => Current.GetControlsBack();

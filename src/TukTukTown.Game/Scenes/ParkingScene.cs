@@ -93,7 +93,6 @@ public static class ParkingScene
 
         var keys = hud.Canvas.SceneObject.AddComponent<ParkingKeys>();
         keys.pauseButton = hud.Pause;
-        keys.resumeButton = panels.Resume;
 
         var bank = new SceneObject("GameAudios").AddComponent<GameAudios>();
         bank.Complete = SoundLibrary.Complete;

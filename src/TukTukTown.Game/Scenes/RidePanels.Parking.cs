@@ -68,7 +68,7 @@ public static partial class RidePanels
         resume.OnClick.AddListener(m.Resume);
         pauseRestart.OnClick.AddListener(m.Restart);
         pauseHome.OnClick.AddListener(m.Home);
-        FocusOnOpen(pause, resume);
+        FocusOnOpen(pause, resume, back: resume);
 
         var offer = Overlay(root, "CoinOffer");
         m.watchVideoPanel = offer.SceneObject;
@@ -84,11 +84,12 @@ public static partial class RidePanels
             FrontEnd.SoundBase.PlayClick();
             offer.SceneObject.SetActive(false);
         });
-        FocusOnOpen(offer, watch);
+        FocusOnOpen(offer, watch, back: close);
 
         var loading = Canvas.Create("ParkingLoading", LoadingSortOrder).Node;
         var screen = RectNode.Create("Loading", loading).Stretch();
         screen.SceneObject.AddComponent<Image>().Sprite = Sprite.RoundedRect(0, Color.FromRgb(0x1E2A44), Color.FromRgb(0x0B0F19));
+        Panel.AddTo(screen.SceneObject); // covers the lot and takes every key while the next scene loads
         screen.SceneObject.SetActive(false);
         m.loading = screen.SceneObject;
         var middle = RectNode.Create("Middle", screen).Place(new Vector2(0.5f), Vector2.Zero, new Vector2(720, 300));

@@ -58,6 +58,16 @@ public sealed class BannerSafeAreaTests
         h.Click(Manager.Instance!.engineStartBtn.GetComponent<Button>());
         h.Step(10);
         Check(h, "driving", problems);
+
+        // The parking lot: its HUD, then its pause panel over it.
+        h.LoadScene(new RideLaunch("parking", 1, 0, "Evening").Apply());
+        h.Until(() => Game.Parking.ParkingManager.Instance is { spotIndex: >= 0 }, 15, "the parking level");
+        h.Until(() => h.Promo is null, 10, "no promo");
+        AdsManager.Instance!.ShowBanner();
+        h.Step(30);
+        Check(h, "parking", problems);
+        h.Click(h.Find("ParkingHud/PauseButton").GetComponent<Button>());
+        Check(h, "parking pause", problems);
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 

@@ -1,6 +1,7 @@
 using TukTukTown.Autoplay;
 using TukTukTown.Engine.Physics;
 using TukTukTown.Game.Career;
+using TukTukTown.Game.Parking;
 using TukTukTown.Game.SceneBuilders;
 using TukTukTown.Game.State;
 using TukTukTown.Game.World;
@@ -62,6 +63,34 @@ public sealed class SteadyAllocationTests
         }
 
         Assert.Equal(DrivingBotPhase.Driving, h.Bot.Phase);
+        Assert.Equal(0, bytes);
+    }
+
+    [Fact]
+    public void AParkingFrameWithTheBotDrivingAllocatesNothing()
+    {
+        using var h = GameHarness.Create(new HarnessOptions { Catalog = GameScenes.Catalog(), Seed = 2 });
+        h.LoadScene(new RideLaunch("parking", 1, 0, "Evening").Apply());
+        h.RunUntil(() => ParkingManager.Instance is { spotIndex: >= 0 }, 5, "the parking level's layout");
+        var m = ParkingManager.Instance!;
+        // Past the level's first frames: the grids are built and the route is planned.
+        for (int i = 0; i < 90; i++)
+        {
+            h.Bot.Step();
+            h.Step();
+        }
+
+        long bytes = 0;
+        int frames = 0;
+        for (; frames < 240 && !m.Current.Arrived; frames++)
+        {
+            long b0 = GC.GetAllocatedBytesForCurrentThread();
+            h.Bot.Step();
+            h.Step();
+            bytes += GC.GetAllocatedBytesForCurrentThread() - b0;
+        }
+
+        Assert.True(frames > 60, $"the bot parked after {frames} frames: too few to measure");
         Assert.Equal(0, bytes);
     }
 }

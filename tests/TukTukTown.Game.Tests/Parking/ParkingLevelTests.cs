@@ -67,7 +67,7 @@ public sealed class ParkingLevelTests
         Assert.Equal(label, m.currency.Text);
         Assert.False(m.doubleRewardButton!.Interactable);
 
-        m.Next();
+        h.Click(Button(m.LevelCompletePanel, "NextButton"));
         Assert.True(GameConstants.BackToModeSelection);
         ParkingFixture.Until(h, () => m.IsDestroyed, 3, "the menu");
         Assert.DoesNotContain(h.AdRequests, r => r.Placement == "Parking_Pause_Main");
@@ -96,7 +96,7 @@ public sealed class ParkingLevelTests
         Assert.True(m.LevelPausePanel.ActiveSelf);
         Assert.Equal(0f, Clock.TimeScale);
         Assert.Contains(new AdRequest(AdFormat.Interstitial, "Parking_Pause"), h.AdRequests);
-        m.Home();
+        h.Click(Button(m.LevelPausePanel, "HomeButton"));
         Assert.Equal(1f, Clock.TimeScale);
         Assert.Equal("Parking_Ride_1_Leave", h.AnalyticsEvents[^1]);
         h.RunUntil(() => m.IsDestroyed, 3, "the menu");
@@ -190,4 +190,7 @@ public sealed class ParkingLevelTests
         m.LevelFailedAt(new Vector3(0, 0, 0), 0.1f);
         Assert.Equal("You hit " + m.obstacleNames[kind] + "!", m.failReasonText.Text);
     }
+
+    private static Engine.UI.Button Button(SceneObject panel, string name) =>
+        panel.GetComponentsInChildren<Engine.UI.Button>().Single(b => b.SceneObject.Name == name);
 }
