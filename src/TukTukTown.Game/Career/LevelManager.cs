@@ -1,6 +1,7 @@
 using TukTukTown.Engine.Core;
 using TukTukTown.Engine.UI;
 using TukTukTown.Game.Passengers;
+using TukTukTown.Game.Shared;
 
 namespace TukTukTown.Game.Career;
 
@@ -57,23 +58,7 @@ public sealed class LevelManager : Behaviour, ICheckpointGuide
     {
         if (fadeImage is null) return;
         StopSequence(fadeSequence);
-        fadeSequence = StartSequence(Fade(fadeImage, fadeAway));
-    }
-
-    private static IEnumerator<Wait?> Fade(Image image, bool fadeAway)
-    {
-        var go = image.SceneObject;
-        go.SetActive(true);
-        float alpha = fadeAway ? 1f : 0f;
-        image.Color = image.Color.WithAlpha(alpha);
-        while (true)
-        {
-            yield return null;
-            alpha += fadeAway ? -Clock.DeltaTime : Clock.DeltaTime;
-            if (alpha < 0f || alpha > 1f) break;
-            image.Color = image.Color.WithAlpha(alpha);
-        }
-        go.SetActive(false);
+        fadeSequence = StartSequence(ImageFade.Run(fadeImage, fadeAway));
     }
 
     protected override void OnDestroy()

@@ -1,4 +1,5 @@
 using TukTukTown.Engine.Core;
+using TukTukTown.Game.Shared;
 
 namespace TukTukTown.Game.Career;
 
@@ -13,23 +14,7 @@ public sealed partial class Manager
     public void FadeImage(bool fadeAway)
     {
         StopSequence(fadeSequence);
-        fadeSequence = StartSequence(Fade(fadeAway));
-    }
-
-    private IEnumerator<Wait?> Fade(bool fadeAway)
-    {
-        var go = fadeImage.SceneObject;
-        go.SetActive(true);
-        float alpha = fadeAway ? 1f : 0f;
-        fadeImage.Color = fadeImage.Color.WithAlpha(alpha);
-        while (true)
-        {
-            yield return null;
-            alpha += fadeAway ? -Clock.DeltaTime : Clock.DeltaTime;
-            if (alpha < 0f || alpha > 1f) break;
-            fadeImage.Color = fadeImage.Color.WithAlpha(alpha);
-        }
-        go.SetActive(false);
+        fadeSequence = StartSequence(ImageFade.Run(fadeImage, fadeAway));
     }
 
     /// <summary>The GPS line runs from the vehicle to the level manager's next checkpoint.</summary>

@@ -1,4 +1,5 @@
 using TukTukTown.Engine.Core;
+using TukTukTown.Game.Shared;
 
 namespace TukTukTown.Game.Parking;
 
@@ -55,22 +56,6 @@ public sealed partial class ParkingManager
     public void FadeImage(bool fadeAway)
     {
         StopSequence(fadeSequence);
-        fadeSequence = StartSequence(_FadeImage(fadeAway));
-    }
-
-    private IEnumerator<Wait?> _FadeImage(bool fadeAway)
-    {
-        var go = fadeImage.SceneObject;
-        go.SetActive(true);
-        float alpha = fadeAway ? 1f : 0f;
-        fadeImage.Color = fadeImage.Color.WithAlpha(alpha);
-        while (true)
-        {
-            yield return null;
-            alpha += fadeAway ? -Clock.DeltaTime : Clock.DeltaTime;
-            if (alpha < 0f || alpha > 1f) break;
-            fadeImage.Color = fadeImage.Color.WithAlpha(alpha);
-        }
-        go.SetActive(false);
+        fadeSequence = StartSequence(ImageFade.Run(fadeImage, fadeAway));
     }
 }
