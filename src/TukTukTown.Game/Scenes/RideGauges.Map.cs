@@ -23,13 +23,15 @@ public static partial class RideGauges
     private static readonly Color RouteBlue = Color.FromRgb(0x2F8CFF);
 
     /// <summary>The speed read-out under the minimap.</summary>
-    private static void Speed(Manager m, RectNode hud)
+    private static void Speed(Manager m, RectNode hud) => m.speedHandler = SpeedPanel(hud);
+
+    private static SpeedHandler SpeedPanel(RectNode hud)
     {
         var panel = PanelNode(hud, "Speed", new Vector2(1, 0), new Vector2(-Margin, Margin + 84 + MapSize + 12), new Vector2(MapSize, 60));
         var speed = panel.SceneObject.AddComponent<SpeedHandler>();
         speed.textSpeed = Text(panel, "Value", "0", 38, new Vector2(16, 0), new Vector2(112, 60), Color.White, bold: true, TextAlignment.Right);
         Text(panel, "Unit", "km/h", 20, new Vector2(136, 4), new Vector2(76, 56), Soft, bold: true);
-        m.speedHandler = speed;
+        return speed;
     }
 
     /// <summary>
@@ -89,23 +91,33 @@ public static partial class RideGauges
     /// <summary>The route line on the roads, from the vehicle to the next place to drive to.</summary>
     private static void Gps(Manager m, RideScene ride)
     {
-        var o = new SceneObject("GPSLine");
-        o.AddComponent<Layer>();
-        var line = o.AddComponent<LineRenderer>();
-        line.Width = 1.3f;
-        line.Lift = 0.12f;
-        line.Color = RouteBlue.WithAlpha(0.72f);
+        var (o, line, mapLine) = RouteLines(1.3f, 0.12f, 0.72f, 5f);
         var gps = o.AddComponent<GpsHandler>();
         gps.lineRenderer = line;
-        // Seen from 160 m up the road ribbon would be a hair: the map draws a broad copy of its own.
-        var mapLine = new SceneObject("GPSMapLine", o.Transform) { Layer = Layers.NameToLayer(MapLayer) };
-        gps.mapLineRenderer = mapLine.AddComponent<LineRenderer>();
-        gps.mapLineRenderer.Width = 5f;
-        gps.mapLineRenderer.Lift = 0.3f;
-        gps.mapLineRenderer.Color = RouteBlue;
+        gps.mapLineRenderer = mapLine;
         gps.navMesh = ride.Town?.Navigation.Roads ?? TownNavigation.Build(ride.Layout).Roads;
         gps.From = ChosenVehicle(m);
         m.gpsHandler = gps;
+    }
+
+    /// <summary>
+    /// The translucent ribbon on the ground the player's cameras see, and a broad copy on the
+    /// map's own layer: seen from the map camera's height the ribbon would be a hair.
+    /// </summary>
+    private static (SceneObject Owner, LineRenderer Line, LineRenderer MapLine) RouteLines(float width, float lift, float alpha, float mapWidth)
+    {
+        var o = new SceneObject("GPSLine");
+        o.AddComponent<Layer>();
+        var line = o.AddComponent<LineRenderer>();
+        line.Width = width;
+        line.Lift = lift;
+        line.Color = RouteBlue.WithAlpha(alpha);
+        var map = new SceneObject("GPSMapLine", o.Transform) { Layer = Layers.NameToLayer(MapLayer) };
+        var mapLine = map.AddComponent<LineRenderer>();
+        mapLine.Width = mapWidth;
+        mapLine.Lift = 0.3f;
+        mapLine.Color = RouteBlue;
+        return (o, line, mapLine);
     }
 
     private static Transform? ChosenVehicle(Manager m) =>

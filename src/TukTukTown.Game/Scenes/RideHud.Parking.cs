@@ -19,23 +19,14 @@ public static partial class RideHud
         canvas.Navigable = false;
         var root = canvas.Node;
 
-        var coins = PanelNode(root, "CoinPanel", Vector2.Zero, new Vector2(Margin, Margin), new Vector2(210, 64));
-        Icon(coins, "CoinIcon", Icons.Coin, new Vector2(12, 10), 44);
-        m.currency = Text(coins, "Coins", "0", 32, new Vector2(66, 0), new Vector2(136, 64), Gold, bold: true);
-
-        var parked = PanelNode(root, "ParkedPanel", Vector2.Zero, new Vector2(Margin + 222, Margin), new Vector2(206, 64));
-        Icon(parked, "ParkedIcon", Icons.Parking, new Vector2(12, 10), 44);
-        m.totalNumberOfRides = Text(parked, "Parked", "0", 32, new Vector2(66, 0), new Vector2(52, 64), Color.White, bold: true);
-        Text(parked, "ParkedCaption", "PARKED", 17, new Vector2(116, 0), new Vector2(86, 64), Soft, bold: true);
+        m.currency = CoinPanel(root);
+        m.totalNumberOfRides = CounterPanel(root, "Parked", Icons.Parking, "PARKED", 206);
 
         var pause = RoundButton(root, "PauseButton", Icons.Pause, new Vector2(-Margin, Margin));
 
         var controls = RectNode.Create("VehicleControls", root).Stretch();
         m.vehicleControls = controls.SceneObject;
-        Pedal(controls, "SteerLeft", Icons.ArrowLeft, DrivingControl.SteerLeft, new Vector2(0, 1), new Vector2(Margin, -Margin), new Vector2(124, 124), Panel);
-        Pedal(controls, "SteerRight", Icons.ArrowRight, DrivingControl.SteerRight, new Vector2(0, 1), new Vector2(Margin + 140, -Margin), new Vector2(124, 124), Panel);
-        Pedal(controls, "Throttle", Icons.ArrowRight, DrivingControl.Throttle, Vector2.One, new Vector2(-Margin, -Margin), new Vector2(112, 176), Color.FromRgb(0x2FA35A).WithAlpha(0.85f), iconTurn: -90);
-        Pedal(controls, "Brake", Icons.ArrowRight, DrivingControl.Brake, Vector2.One, new Vector2(-Margin - 128, -Margin), new Vector2(112, 132), Color.FromRgb(0xD64545).WithAlpha(0.85f), iconTurn: 90);
+        DrivingPedals(controls);
         controls.SceneObject.SetActive(false);
 
         // The parking bar: centred under the top edge, where the eye is while the vehicle settles.

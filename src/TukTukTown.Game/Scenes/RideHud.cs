@@ -30,14 +30,8 @@ public static partial class RideHud
         canvas.Navigable = false;
         var root = canvas.Node;
 
-        var coins = PanelNode(root, "CoinPanel", Vector2.Zero, new Vector2(Margin, Margin), new Vector2(210, 64));
-        Icon(coins, "CoinIcon", Icons.Coin, new Vector2(12, 10), 44);
-        m.currency = Text(coins, "Coins", "0", 32, new Vector2(66, 0), new Vector2(136, 64), Gold, bold: true);
-
-        var rides = PanelNode(root, "RidesPanel", Vector2.Zero, new Vector2(Margin + 222, Margin), new Vector2(190, 64));
-        Icon(rides, "RidesIcon", Icons.Pin, new Vector2(12, 10), 44);
-        m.totalNumberOfRides = Text(rides, "Rides", "0", 32, new Vector2(66, 0), new Vector2(52, 64), Color.White, bold: true);
-        Text(rides, "RidesCaption", "RIDES", 17, new Vector2(116, 0), new Vector2(70, 64), Soft, bold: true);
+        m.currency = CoinPanel(root);
+        m.totalNumberOfRides = CounterPanel(root, "Rides", Icons.Pin, "RIDES", 190);
 
         var pause = RoundButton(root, "PauseButton", Icons.Pause, new Vector2(-Margin, Margin));
         m.respawnButton = RoundButton(root, "RespawnButton", Icons.Respawn, new Vector2(-Margin - 84, Margin));
@@ -53,10 +47,7 @@ public static partial class RideHud
         m.vehicleControls = controls.SceneObject;
         // The arrows and pedals step aside while the keyboard or a pad drives.
         var pedals = RectNode.Create("Pedals", controls).Stretch();
-        Pedal(pedals, "SteerLeft", Icons.ArrowLeft, DrivingControl.SteerLeft, new Vector2(0, 1), new Vector2(Margin, -Margin), new Vector2(124, 124), Panel);
-        Pedal(pedals, "SteerRight", Icons.ArrowRight, DrivingControl.SteerRight, new Vector2(0, 1), new Vector2(Margin + 140, -Margin), new Vector2(124, 124), Panel);
-        Pedal(pedals, "Throttle", Icons.ArrowRight, DrivingControl.Throttle, Vector2.One, new Vector2(-Margin, -Margin), new Vector2(112, 176), Color.FromRgb(0x2FA35A).WithAlpha(0.85f), iconTurn: -90);
-        Pedal(pedals, "Brake", Icons.ArrowRight, DrivingControl.Brake, Vector2.One, new Vector2(-Margin - 128, -Margin), new Vector2(112, 132), Color.FromRgb(0xD64545).WithAlpha(0.85f), iconTurn: 90);
+        DrivingPedals(pedals);
         canvas.SceneObject.AddComponent<OnScreenPedals>().pedals = pedals.SceneObject;
         var horn = Pedal(controls, "Horn", Icons.Horn, DrivingControl.None, Vector2.One, new Vector2(-Margin - 256, -Margin), new Vector2(96, 96), Panel, circle: true);
 
@@ -84,6 +75,33 @@ public static partial class RideHud
         m.fadeImage.RaycastTarget = false;
 
         return new Parts(canvas, pause.GetComponent<Button>()!, swap, horn, engine);
+    }
+
+    /// <summary>The coin balance at the top left.</summary>
+    private static Label CoinPanel(RectNode root)
+    {
+        var coins = PanelNode(root, "CoinPanel", Vector2.Zero, new Vector2(Margin, Margin), new Vector2(210, 64));
+        Icon(coins, "CoinIcon", Icons.Coin, new Vector2(12, 10), 44);
+        return Text(coins, "Coins", "0", 32, new Vector2(66, 0), new Vector2(136, 64), Gold, bold: true);
+    }
+
+    /// <summary>The count beside the coins (rides done, lots parked), with its caption.</summary>
+    private static Label CounterPanel(RectNode root, string name, Sprite icon, string caption, float width)
+    {
+        var panel = PanelNode(root, name + "Panel", Vector2.Zero, new Vector2(Margin + 222, Margin), new Vector2(width, 64));
+        Icon(panel, name + "Icon", icon, new Vector2(12, 10), 44);
+        var count = Text(panel, name, "0", 32, new Vector2(66, 0), new Vector2(52, 64), Color.White, bold: true);
+        Text(panel, name + "Caption", caption, 17, new Vector2(116, 0), new Vector2(width - 120, 64), Soft, bold: true);
+        return count;
+    }
+
+    /// <summary>The arrows at the bottom left and the throttle and brake at the bottom right.</summary>
+    private static void DrivingPedals(RectNode parent)
+    {
+        Pedal(parent, "SteerLeft", Icons.ArrowLeft, DrivingControl.SteerLeft, new Vector2(0, 1), new Vector2(Margin, -Margin), new Vector2(124, 124), Panel);
+        Pedal(parent, "SteerRight", Icons.ArrowRight, DrivingControl.SteerRight, new Vector2(0, 1), new Vector2(Margin + 140, -Margin), new Vector2(124, 124), Panel);
+        Pedal(parent, "Throttle", Icons.ArrowRight, DrivingControl.Throttle, Vector2.One, new Vector2(-Margin, -Margin), new Vector2(112, 176), Color.FromRgb(0x2FA35A).WithAlpha(0.85f), iconTurn: -90);
+        Pedal(parent, "Brake", Icons.ArrowRight, DrivingControl.Brake, Vector2.One, new Vector2(-Margin - 128, -Margin), new Vector2(112, 132), Color.FromRgb(0xD64545).WithAlpha(0.85f), iconTurn: 90);
     }
 
     private static Button EngineButton(RectNode root)
