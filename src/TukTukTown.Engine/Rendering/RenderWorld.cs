@@ -21,6 +21,9 @@ public sealed class RenderWorld
     public int ScreenWidth { get; set; } = 1280;
     public int ScreenHeight { get; set; } = 720;
 
+    /// <summary>The quality level the host draws at; a change applies from the next frame.</summary>
+    public RenderQuality Quality { get; set; } = RenderQuality.High;
+
     /// <summary>Filled by the host after each frame it draws.</summary>
     public RenderStats Stats { get; set; }
 
