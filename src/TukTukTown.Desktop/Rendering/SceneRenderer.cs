@@ -31,6 +31,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly Vector3[] lightColor = new Vector3[Shaders.MaxLights];
     private readonly float[] lightRange = new float[Shaders.MaxLights];
     private readonly float[] lightScore = new float[Shaders.MaxLights];
+    private int lightCount;
     private readonly SceneLighting fallbackLighting;
     private RenderStats stats;
     private int frame;
@@ -231,6 +232,7 @@ internal sealed class SceneRenderer : IDisposable
             lightColor[slot] = l.Color.Rgb() * l.Intensity;
             lightRange[slot] = l.Range;
         }
+        lightCount = n;
         shader.SetLights(lightPos.AsSpan(0, n), lightColor.AsSpan(0, n), lightRange.AsSpan(0, n));
     }
 
@@ -265,10 +267,11 @@ internal sealed class SceneRenderer : IDisposable
         foreach (var (_, r) in opaque)
         {
             var mat = r.Material!;
-            Draw(r.Mesh!, mat.Color, mat.Emission.Rgb(), Mode(mat), r.Transform.LocalToWorld);
+            Draw(r.Mesh!, mat.Color, mat.Emission.Rgb(), Mode(mat), r.Transform.LocalToWorld, r.WorldBounds);
         }
         opaque.Clear();
         // Behind what is already drawn, most of a crowd is rejected by depth before it is shaded.
+        shader.UseLamps(lightCount > 0);
         stats.DrawCalls += batcher.Flush(shader, ref stats);
     }
 
@@ -282,7 +285,7 @@ internal sealed class SceneRenderer : IDisposable
             if (!cam.SeesLayer(line.SceneObject.Layer)) continue;
             var mesh = line.Ribbon;
             if (mesh.IndexCount == 0 || !frustum.Intersects(mesh.Bounds)) continue;
-            Draw(mesh, line.Color, Vector3.Zero, SurfaceMode.Overlay, Matrix4x4.Identity);
+            Draw(mesh, line.Color, Vector3.Zero, SurfaceMode.Overlay, Matrix4x4.Identity, mesh.Bounds);
         }
     }
 
@@ -382,16 +385,17 @@ internal sealed class SceneRenderer : IDisposable
         foreach (var (_, r) in transparent)
         {
             var mat = r.Material!;
-            Draw(r.Mesh!, mat.Color, mat.Emission.Rgb(), Mode(mat), r.Transform.LocalToWorld);
+            Draw(r.Mesh!, mat.Color, mat.Emission.Rgb(), Mode(mat), r.Transform.LocalToWorld, r.WorldBounds);
         }
         transparent.Clear();
     }
 
     private static SurfaceMode Mode(Material m) => m.Unlit ? SurfaceMode.Unlit : SurfaceMode.Lit;
 
-    private void Draw(Mesh mesh, Color color, Vector3 emission, SurfaceMode mode, Matrix4x4 world)
+    private void Draw(Mesh mesh, Color color, Vector3 emission, SurfaceMode mode, Matrix4x4 world, Bounds bounds)
     {
         if (!Meshes.TryGet(mesh, frame, out var gpu)) return;
+        shader.UseLamps(mode == SurfaceMode.Lit && ReachedByLamp(bounds));
         shader.SetSurface(color, emission, mode);
         var transform = world.ToRl();
         var material = shader.Material;
@@ -403,6 +407,16 @@ internal sealed class SceneRenderer : IDisposable
         }
         stats.Triangles += gpu.Triangles;
         stats.VisibleRenderers++;
+    }
+
+    private bool ReachedByLamp(Bounds b)
+    {
+        for (int i = 0; i < lightCount; i++)
+        {
+            var p = lightPos[i];
+            if (Vector3.DistanceSquared(p, Vector3.Clamp(p, b.Min, b.Max)) < lightRange[i] * lightRange[i]) return true;
+        }
+        return false;
     }
 
     public void Dispose()
