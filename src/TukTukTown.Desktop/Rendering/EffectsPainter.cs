@@ -63,10 +63,12 @@ internal sealed class EffectsPainter : IDisposable
         Rl.Rlgl.Vertex2f(x1, yTop);
     }
 
-    /// <summary>Blob shadows lying flat on their ground; returns whether any was drawn.</summary>
-    public bool Shadows(List<BlobShadow> shadows, Camera camera)
+    /// <summary>Blob shadows lying flat on their ground, as far as maxDistance from the camera; returns whether any was drawn.</summary>
+    public bool Shadows(List<BlobShadow> shadows, Camera camera, float maxDistance)
     {
         bool any = false;
+        var eye = camera.Transform.Position;
+        float limit = maxDistance * maxDistance;
         Rl.Rlgl.SetTexture(blob.Id);
         Rl.Rlgl.Begin(Rl.DrawMode.Quads);
         foreach (var s in shadows)
@@ -75,6 +77,7 @@ internal sealed class EffectsPainter : IDisposable
             float alpha = s.EffectiveOpacity;
             if (alpha <= 0.01f) continue;
             var p = s.Transform.Position;
+            if (Vector3.DistanceSquared(eye, p) > limit) continue;
             var c = new Vector3(p.X, s.GroundHeight + ShadowLift, p.Z);
             float r = s.Radius;
             Rl.Rlgl.CheckRenderBatchLimit(4);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+using TukTukTown.Engine.Core;
 using TukTukTown.Engine.Rendering;
 using Rl = Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -33,6 +34,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly float[] lightScore = new float[Shaders.MaxLights];
     private int lightCount;
     private readonly SceneLighting fallbackLighting;
+    private static readonly int DetailLayer = Layers.NameToLayer("SceneryDetail");
+    private QualityLimits quality = QualityLimits.For(RenderQuality.High);
     private RenderStats stats;
     private int frame;
 
@@ -54,6 +57,7 @@ internal sealed class SceneRenderer : IDisposable
         // List.Sort is not stable; cameras of equal depth keep the order they were enabled in.
         StableSort(cameras);
         var lighting = world.Lighting ?? fallbackLighting;
+        quality = QualityLimits.For(world.Quality);
         foreach (var cam in cameras)
         {
             // A screen camera draws every frame: the window's picture is not kept between them.
@@ -123,7 +127,7 @@ internal sealed class SceneRenderer : IDisposable
         Clear(cam, lighting);
 
         var view = cam.ViewMatrix;
-        var projection = Projection(cam, lighting);
+        var (projection, fog) = Projection(cam, lighting);
         Rl.Rlgl.SetMatrixProjection(projection.ToRl());
         Rl.Rlgl.SetMatrixModelView(view.ToRl());
         Rl.Rlgl.EnableDepthTest();
@@ -132,7 +136,6 @@ internal sealed class SceneRenderer : IDisposable
         var eye = cam.Transform.Position;
         var frustum = new Frustum(view * projection);
         var sun = lighting.SunColor.Rgb() * lighting.SunIntensity;
-        float fog = cam.Fog ? lighting.FogDensity : 0f;
         var ambient = Vector3.Max(lighting.Ambient.Rgb(), cam.MinimumAmbient.Rgb());
         shader.SetCamera(eye, lighting.SunDirection, sun, ambient, lighting.FogColor.Rgb(), fog);
         PickLights(world, eye, cam);
@@ -143,12 +146,12 @@ internal sealed class SceneRenderer : IDisposable
             DrawStaticMap(map);
             layers &= ~cam.StaticLayers;
         }
-        DrawOpaque(world, layers, frustum, eye, Detail(cam));
+        DrawOpaque(world, layers, frustum, eye, Detail(cam), cam.Orthographic ? float.PositiveInfinity : quality.DetailDistance);
         DrawRibbons(world, cam, frustum);
 
         Rl.Rlgl.DisableBackfaceCulling();
         Rl.Rlgl.DisableDepthMask();
-        if (effects.Shadows(world.Shadows, cam)) stats.DrawCalls++;
+        if (quality.ShadowDistance > 0 && effects.Shadows(world.Shadows, cam, cam.Orthographic ? float.PositiveInfinity : quality.ShadowDistance)) stats.DrawCalls++;
         Rl.Rlgl.DrawRenderBatchActive();
         DrawTransparent(cam, eye);
         var smokeLight = Vector3.Min(lighting.Ambient.Rgb() + sun * 0.6f, Vector3.One);
@@ -236,8 +239,10 @@ internal sealed class SceneRenderer : IDisposable
         shader.SetLights(lightPos.AsSpan(0, n), lightColor.AsSpan(0, n), lightRange.AsSpan(0, n));
     }
 
-    private void DrawOpaque(RenderWorld world, int layers, Frustum frustum, Vector3 eye, ScreenDetail detail)
+    /// <param name="detailDistance">How far from the eye fine detail (its own layer) is drawn.</param>
+    private void DrawOpaque(RenderWorld world, int layers, Frustum frustum, Vector3 eye, ScreenDetail detail, float detailDistance)
     {
+        float detailLimit = detailDistance * detailDistance;
         transparent.Clear();
         opaque.Clear();
         foreach (var r in world.Renderers)
@@ -249,7 +254,7 @@ internal sealed class SceneRenderer : IDisposable
             var bounds = r.WorldBounds;
             // Near surfaces first hide what lies behind them before it is shaded.
             float d = DistanceSquared(eye, bounds);
-            if (!frustum.Intersects(bounds) || !detail.Shows(bounds, d))
+            if (!frustum.Intersects(bounds) || !detail.Shows(bounds, d) || (layer == DetailLayer && d > detailLimit))
             {
                 stats.CulledRenderers++;
                 continue;
@@ -289,17 +294,18 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    /// <summary>Through fog, the view ends where the fog has swallowed all but a 255th of a surface.</summary>
-    private static Matrix4x4 Projection(Camera cam, SceneLighting lighting)
+    /// <summary>The camera's projection and fog density: through fog the view ends where the fog hides what lies beyond (see <see cref="QualityLimits.FoggedView"/>).</summary>
+    private (Matrix4x4 Projection, float Fog) Projection(Camera cam, SceneLighting lighting)
     {
-        if (cam.Orthographic || !cam.Fog || lighting.FogDensity <= 0) return cam.ProjectionMatrix;
-        float hidden = MathF.Log(255f) / lighting.FogDensity;
-        if (hidden >= cam.FarClip) return cam.ProjectionMatrix;
-        return Camera.PerspectiveProjection(cam.FieldOfView, cam.Aspect, cam.NearClip, Math.Max(hidden, cam.NearClip * 2));
+        if (!cam.Fog) return (cam.ProjectionMatrix, 0f);
+        if (cam.Orthographic) return (cam.ProjectionMatrix, lighting.FogDensity);
+        var (far, density) = quality.FoggedView(cam.FarClip, cam.NearClip, lighting.FogDensity);
+        if (far >= cam.FarClip) return (cam.ProjectionMatrix, density);
+        return (Camera.PerspectiveProjection(cam.FieldOfView, cam.Aspect, cam.NearClip, far), density);
     }
 
-    private static ScreenDetail Detail(Camera cam) =>
-        new(cam.Orthographic, cam.Orthographic ? cam.OrthographicSize : MathF.Tan(cam.FieldOfView * MathF.PI / 360f), cam.PixelRect.Height);
+    private ScreenDetail Detail(Camera cam) =>
+        new(cam.Orthographic, cam.Orthographic ? cam.OrthographicSize : MathF.Tan(cam.FieldOfView * MathF.PI / 360f), cam.PixelRect.Height, quality.MinRadiusPixels);
 
     /// <summary>
     /// The static layers' picture, drawn again when they or the light changed: the camera's
@@ -341,7 +347,7 @@ internal sealed class SceneRenderer : IDisposable
         shader.SetCamera(eye, lighting.SunDirection, sun, ambient, lighting.FogColor.Rgb(), 0f);
         PickLights(world, eye, cam);
         int refused = Meshes.Uploads.Refused;
-        DrawOpaque(world, layers, new Frustum(view * projection), eye, ScreenDetail.All);
+        DrawOpaque(world, layers, new Frustum(view * projection), eye, ScreenDetail.All, float.PositiveInfinity);
         Rl.Rlgl.DisableBackfaceCulling();
         Rl.Rlgl.DisableDepthMask();
         DrawTransparent(cam, eye);
