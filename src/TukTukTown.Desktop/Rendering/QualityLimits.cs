@@ -10,7 +10,8 @@ internal readonly record struct QualityLimits(
     float DrawDistance,
     float DetailDistance,
     float MinRadiusPixels,
-    float ShadowDistance)
+    float ShadowDistance,
+    bool VertexLighting)
 {
     // The fog a shortened view thickens to: at its far end a 64th of a surface is left, so
     // nothing pops out of the fog where the view ends.
@@ -18,9 +19,9 @@ internal readonly record struct QualityLimits(
 
     public static QualityLimits For(RenderQuality quality) => quality switch
     {
-        RenderQuality.Low => new(DrawDistance: 220f, DetailDistance: 35f, MinRadiusPixels: 4f, ShadowDistance: 0f),
-        RenderQuality.Medium => new(DrawDistance: 380f, DetailDistance: 70f, MinRadiusPixels: 2.5f, ShadowDistance: 45f),
-        _ => new(DrawDistance: float.PositiveInfinity, DetailDistance: float.PositiveInfinity, MinRadiusPixels: ScreenDetail.MinRadiusPixels, ShadowDistance: float.PositiveInfinity),
+        RenderQuality.Low => new(DrawDistance: 160f, DetailDistance: 25f, MinRadiusPixels: 5f, ShadowDistance: 0f, VertexLighting: true),
+        RenderQuality.Medium => new(DrawDistance: 320f, DetailDistance: 60f, MinRadiusPixels: 2.5f, ShadowDistance: 45f, VertexLighting: false),
+        _ => new(DrawDistance: float.PositiveInfinity, DetailDistance: float.PositiveInfinity, MinRadiusPixels: ScreenDetail.MinRadiusPixels, ShadowDistance: float.PositiveInfinity, VertexLighting: false),
     };
 
     /// <summary>

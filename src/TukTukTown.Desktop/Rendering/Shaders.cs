@@ -89,4 +89,50 @@ internal static class Shaders
             finalColor = vec4(color, base.a);
         }
         """;
+
+    // The lowest quality lights and fogs each vertex and only blends on the pixels: the
+    // scenery's faces are flat, so the sun looks the same; lamps and back faces go unlit.
+    public const string VertexLitVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform vec3 viewPos;
+        uniform vec3 toSun;
+        uniform vec3 sunColor;
+        uniform vec3 ambient;
+        uniform int unlit;
+        uniform float fogDensity;
+        out vec4 fragColor;
+        out vec3 fragLight;
+        out float fragFog;
+        void main()
+        {
+            vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            fragLight = unlit == 0 ? ambient * (0.8 + 0.2 * n.y) + sunColor * max(dot(n, toSun), 0.0) : vec3(1.0);
+            fragFog = unlit < 2 ? clamp(1.0 - exp(-fogDensity * length(viewPos - position)), 0.0, 1.0) : 0.0;
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string VertexLitFragment = """
+        #version 330
+        in vec4 fragColor;
+        in vec3 fragLight;
+        in float fragFog;
+        uniform vec4 colDiffuse;
+        uniform vec3 emission;
+        uniform vec3 fogColor;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = fragColor * colDiffuse;
+            finalColor = vec4(mix(base.rgb * fragLight + emission, fogColor, fragFog), base.a);
+        }
+        """;
 }
