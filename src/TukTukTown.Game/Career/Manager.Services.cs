@@ -5,6 +5,7 @@ using TukTukTown.Engine.Storage;
 using TukTukTown.Game.Ads;
 using TukTukTown.Game.FrontEnd;
 using TukTukTown.Game.State;
+using TukTukTown.Game.Shared;
 
 namespace TukTukTown.Game.Career;
 

@@ -9,6 +9,8 @@ using TukTukTown.Game.FrontEnd;
 using TukTukTown.Game.RideBoard;
 using TukTukTown.Game.State;
 using TukTukTown.Game.Vehicle;
+using TukTukTown.Game.Shared;
+using TukTukTown.Game.Content.Audio;
 
 namespace TukTukTown.Game.Career;
 

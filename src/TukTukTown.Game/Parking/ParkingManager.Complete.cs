@@ -6,6 +6,7 @@ using TukTukTown.Game.Ads;
 using TukTukTown.Game.Career;
 using TukTukTown.Game.FrontEnd;
 using TukTukTown.Game.State;
+using TukTukTown.Game.Content.Audio;
 
 namespace TukTukTown.Game.Parking;
 

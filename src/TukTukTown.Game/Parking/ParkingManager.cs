@@ -8,6 +8,7 @@ using TukTukTown.Engine.UI;
 using TukTukTown.Engine.Vehicles;
 using TukTukTown.Game.Career;
 using TukTukTown.Game.State;
+using TukTukTown.Game.Shared;
 
 namespace TukTukTown.Game.Parking;
 
