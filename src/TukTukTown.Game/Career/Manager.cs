@@ -97,7 +97,9 @@ public sealed partial class Manager : Behaviour
     public CarController tukTukController = null!;
 
     public int levelNo;
-    public int currentCash;
+    /// <summary>The balance as the coin service has it now.</summary>
+    public int currentCash => CoinBalance.Read();
+    private IDisposable? coinLabel;
     public int totalRides;
     public int totalCareerLevels;
     public int tukTukNo;
@@ -146,8 +148,7 @@ public sealed partial class Manager : Behaviour
         TakeVehicle(tukTukNo);
         CameraSetting();
         mapLookAtCamera ??= mapCamera?.GetComponent<IMinimapFollower>();
-        currentCash = CoinBalance.Read();
-        currency.Text = currentCash.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        coinLabel = CoinBalance.Show(currency);
         totalRides = StoredCounter.Read(PlayerPrefsHandler.CompletedRides);
         totalCareerLevels = StoredCounter.Read(PlayerPrefsHandler.CM_Levels, LastCareerLevel);
         totalNumberOfRides.Text = totalRides.ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -157,6 +158,7 @@ public sealed partial class Manager : Behaviour
 
     protected override void OnDestroy()
     {
+        coinLabel?.Dispose();
         if (Instance == this) Instance = null;
     }
 

@@ -15,6 +15,7 @@ public static class GameStatics
         StateSave.ResetStatics();
         TimeScaleOwner.ResetStatics();
         MoneyManager.ResetStatics();
+        CoinBalance.ResetStatics();
         Career.Manager.ResetStatics();
         Career.CareerModeTimer.ResetStatics();
         Content.Audio.GameAudios.ResetStatics();
