@@ -1,7 +1,7 @@
 using System.Reflection;
 using System.Reflection.Emit;
-using TukTukTown.Game.State;
 using TukTukTown.Game.SceneBuilders;
+using TukTukTown.Game.State;
 
 namespace TukTukTown.Game.Tests.State;
 
@@ -39,13 +39,24 @@ public class FolderDependencyTests
         {
             var from = Folder(type);
             if (from is null) continue;
-            foreach (var used in UsedTypes(type))
+            foreach (var used in UsedTypes(type).SelectMany(Unwrapped))
             {
                 var to = Folder(used);
                 if (to is not null && to != from) edges.TryAdd((from, to), Outermost(type).FullName!);
             }
         }
         return edges;
+    }
+
+    /// <summary>The type and what it is built from: generic arguments, array elements, by-ref targets.</summary>
+    private static IEnumerable<Type> Unwrapped(Type type)
+    {
+        if (type.HasElementType) { foreach (var t in Unwrapped(type.GetElementType()!)) yield return t; yield break; }
+        if (type.IsGenericParameter) yield break;
+        yield return type;
+        if (type.IsGenericType)
+            foreach (var a in type.GetGenericArguments())
+                foreach (var t in Unwrapped(a)) yield return t;
     }
 
     private static string? Folder(Type type)
@@ -113,6 +124,9 @@ public class FolderDependencyTests
                     if (member is Type t) yield return t;
                     else if (member?.DeclaringType is { } d) yield return d;
                     if (member is FieldInfo fi) yield return fi.FieldType;
+                    // GetComponent<T>() names T only as a generic argument of the call.
+                    if (member is MethodInfo { IsGenericMethod: true } gm)
+                        foreach (var a in gm.GetGenericArguments()) yield return a;
                     break;
                 case OperandType.InlineSwitch:
                     i += 4 + 4 * BitConverter.ToInt32(il, i);
