@@ -100,8 +100,12 @@ public class FolderDependencyTests
     /// <summary>Types named by the tokens of a method body: calls, fields, casts, news, typeof.</summary>
     private static IEnumerable<Type> BodyTypes(MethodBase method)
     {
-        var il = method.GetMethodBody()?.GetILAsByteArray();
-        if (il is null) yield break;
+        var body = method.GetMethodBody();
+        var il = body?.GetILAsByteArray();
+        if (body is null || il is null) yield break;
+        foreach (var local in body.LocalVariables) yield return local.LocalType;
+        foreach (var clause in body.ExceptionHandlingClauses)
+            if (clause.Flags == ExceptionHandlingClauseOptions.Clause) yield return clause.CatchType!;
         var module = method.Module;
         var typeArgs = method.DeclaringType?.IsGenericType == true ? method.DeclaringType.GetGenericArguments() : null;
         var methodArgs = method.IsGenericMethod ? method.GetGenericArguments() : null;
