@@ -1,6 +1,7 @@
 using TukTukTown.Engine.Core;
 using TukTukTown.Engine.Rendering;
 using TukTukTown.Game.Career;
+using TukTukTown.Game.SceneBuilders;
 using TukTukTown.Game.State;
 using TukTukTown.Game.World;
 

@@ -1,5 +1,6 @@
 using TukTukTown.Engine.Core;
 using TukTukTown.Engine.UI;
+using TukTukTown.Game.SceneBuilders;
 using TukTukTown.Game.State;
 
 namespace TukTukTown.Autoplay;

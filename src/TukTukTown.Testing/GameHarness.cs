@@ -1,6 +1,7 @@
 using TukTukTown.Autoplay;
 using TukTukTown.Engine.Core;
 using TukTukTown.Engine.Storage;
+using TukTukTown.Game.SceneBuilders;
 using TukTukTown.Game.State;
 
 namespace TukTukTown.Testing;

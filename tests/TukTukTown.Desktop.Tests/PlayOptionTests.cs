@@ -1,3 +1,4 @@
+using TukTukTown.Game.SceneBuilders;
 using TukTukTown.Game.State;
 
 namespace TukTukTown.Desktop.Tests;

@@ -5,6 +5,7 @@ using TukTukTown.Engine.Physics;
 using TukTukTown.Engine.UI;
 using TukTukTown.Game.Content.People;
 using TukTukTown.Game.Passengers;
+using TukTukTown.Game.Shared;
 using TukTukTown.Game.State;
 
 namespace TukTukTown.Game.Career;

@@ -1,5 +1,6 @@
 using TukTukTown.Engine.Core;
 using TukTukTown.Game.FrontEnd;
+using TukTukTown.Game.Shared;
 using TukTukTown.Game.State;
 
 namespace TukTukTown.Game.Career;

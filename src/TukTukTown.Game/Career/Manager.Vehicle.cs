@@ -5,6 +5,7 @@ using TukTukTown.Engine.Core;
 using TukTukTown.Engine.Physics;
 using TukTukTown.Game.Ads;
 using TukTukTown.Game.FrontEnd;
+using TukTukTown.Game.Shared;
 using TukTukTown.Game.State;
 
 namespace TukTukTown.Game.Career;

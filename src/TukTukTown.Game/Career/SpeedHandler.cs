@@ -1,6 +1,7 @@
 using TukTukTown.Engine.Core;
 using TukTukTown.Engine.UI;
 using TukTukTown.Engine.Vehicles;
+using TukTukTown.Game.Shared;
 using TukTukTown.Game.State;
 
 namespace TukTukTown.Game.Career;

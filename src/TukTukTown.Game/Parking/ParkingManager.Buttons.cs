@@ -6,6 +6,7 @@ using TukTukTown.Engine.Vehicles;
 using TukTukTown.Game.Ads;
 using TukTukTown.Game.Career;
 using TukTukTown.Game.FrontEnd;
+using TukTukTown.Game.Shared;
 using TukTukTown.Game.State;
 
 namespace TukTukTown.Game.Parking;

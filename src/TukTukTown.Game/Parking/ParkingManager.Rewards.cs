@@ -4,13 +4,14 @@ using TukTukTown.Engine.Core;
 using TukTukTown.Engine.Storage;
 using TukTukTown.Game.Ads;
 using TukTukTown.Game.Career;
+using TukTukTown.Game.Shared;
 using TukTukTown.Game.State;
 
 namespace TukTukTown.Game.Parking;
 
 public sealed partial class ParkingManager
 {
-    public const int CoinOfferReward = 1000;
+    public const int CoinOfferReward = CoinAmounts.PromoReward;
     public const float SpeedBoost = 20f;
     public const float RollingDrag = 0.015f;
 
@@ -125,9 +126,7 @@ public sealed partial class ParkingManager
     public void AddCashReward(int rewardAmount)
     {
         Scenes.ReleaseUnusedAssets();
-        AddCoins(rewardAmount);
-        currentCash = Prefs.GetInt(PlayerPrefsHandler.money);
-        currency.Text = Number(currentCash);
+        CoinBalance.Add(rewardAmount);
         watchVideoPanel?.SetActive(false);
         AdsManager.Instance?.HideMREC();
     }

@@ -3,7 +3,6 @@ using TukTukTown.Engine.Animation;
 using TukTukTown.Engine.Core;
 using TukTukTown.Engine.Physics;
 using TukTukTown.Engine.Vehicles;
-using TukTukTown.Game.Career;
 using TukTukTown.Game.Content.People;
 using TukTukTown.Game.Shared;
 using TukTukTown.Game.State;
@@ -79,7 +78,7 @@ public sealed class Player : Behaviour, IVehicleScript
         {
             case TownBuilder.CheckPointTag:
                 HaltOn(other.Transform);
-                if (Manager.Instance is { } m)
+                if (RideControl.Current is { } m)
                 {
                     m.UpdateRespawnPosition(other.Transform);
                     m.DisableChangeTukTukProps();
@@ -90,7 +89,7 @@ public sealed class Player : Behaviour, IVehicleScript
                 if (fuelTrigger) return;
                 fuelTrigger = true;
                 HaltOn(other.Transform.Find(HaltPointName) ?? other.Transform);
-                Manager.Instance?.ShowFuelRefillPanel();
+                RideControl.Current?.ShowFuelRefillPanel();
                 Paused();
                 break;
         }
@@ -156,10 +155,9 @@ public sealed class Player : Behaviour, IVehicleScript
     /// <summary>Fuel and, in a career level, the countdown stand still while the vehicle is held.</summary>
     private void Paused()
     {
-        Refueling.ConsumingFuel = false;
+        RideControl.Current?.Fuel?.ConsumingFuel = false;
         if (!InCareer) return;
-        CareerModeTimer.timer = false;
-        if (CareerModeTimer.Instance is { } countdown) countdown.StopSequence(countdown.timerSequence);
+        RideControl.Countdown?.Hold();
     }
 
     /// <summary>
@@ -171,7 +169,7 @@ public sealed class Player : Behaviour, IVehicleScript
         if (InCareer)
         {
             vehicleController.CanControl = true;
-            Manager.Instance?.TaskCompleted();
+            RideControl.Current?.TaskCompleted();
             return;
         }
         cutSceneCamEnter.SetActive(false);
@@ -180,9 +178,9 @@ public sealed class Player : Behaviour, IVehicleScript
         rigidBody.Drag = DrivingDrag;
         vehicleController.CanControl = true;
         vehicleControls.SetActive(true);
-        vehicleController.MaxEngineVolume = Manager.MotorVolumeMax;
-        vehicleController.MinEngineVolume = Manager.MotorVolumeMin;
-        Manager.Instance?.refueling?.ResumeConsumeFuel();
+        vehicleController.MaxEngineVolume = MotorVolume.Max;
+        vehicleController.MinEngineVolume = MotorVolume.Min;
+        RideControl.Current?.Fuel?.ResumeConsumeFuel();
     }
 
     private InvalidOperationException Missing(string what) => new($"{SceneObject.Path}: the vehicle script needs a {what} on the same object");

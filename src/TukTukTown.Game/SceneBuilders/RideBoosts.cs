@@ -6,6 +6,7 @@ using TukTukTown.Engine.Vehicles;
 using TukTukTown.Game.Career;
 using TukTukTown.Game.Content.Art;
 using TukTukTown.Game.Content.Props;
+using TukTukTown.Game.Shared;
 using TukTukTown.Game.Vehicle;
 using TukTukTown.Game.World;
 

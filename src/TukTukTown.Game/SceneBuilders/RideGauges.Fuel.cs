@@ -5,6 +5,8 @@ using TukTukTown.Engine.Rendering;
 using TukTukTown.Engine.UI;
 using TukTukTown.Game.Career;
 using TukTukTown.Game.Content.Art;
+using TukTukTown.Game.Shared;
+using TukTukTown.Game.State;
 using TukTukTown.Game.Vehicle;
 using static TukTukTown.Game.SceneBuilders.HudWidgets;
 
@@ -13,7 +15,7 @@ namespace TukTukTown.Game.SceneBuilders;
 public static partial class RideGauges
 {
     /// <summary>Coins asked for a full tank on the out-of-fuel panel.</summary>
-    public const int RefillPrice = 1000;
+    public const int RefillPrice = CoinAmounts.RefuelPrice;
 
     private static readonly Color FuelFull = Color.FromRgb(0x35D07F);
     private static readonly Color FuelDeep = Color.FromRgb(0x1E9E5A);

@@ -2,6 +2,7 @@ using TukTukTown.Engine.Core;
 using TukTukTown.Engine.UI;
 using TukTukTown.Game.Career;
 using TukTukTown.Game.Content.Audio;
+using TukTukTown.Game.Shared;
 using TukTukTown.Game.Vehicle;
 
 namespace TukTukTown.Game.SceneBuilders;

@@ -1,5 +1,5 @@
 using TukTukTown.Engine.Core;
-using TukTukTown.Game.Career;
+using TukTukTown.Game.Shared;
 
 namespace TukTukTown.Game.Vehicle;
 

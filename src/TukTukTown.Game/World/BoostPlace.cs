@@ -1,4 +1,4 @@
-using TukTukTown.Game.Career;
+using TukTukTown.Game.Shared;
 
 namespace TukTukTown.Game.World;
 

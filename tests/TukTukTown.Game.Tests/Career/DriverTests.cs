@@ -4,6 +4,7 @@ using TukTukTown.Engine.Core;
 using TukTukTown.Engine.Physics;
 using TukTukTown.Game.Career;
 using TukTukTown.Game.Content.People;
+using TukTukTown.Game.Shared;
 using TukTukTown.Game.State;
 using TukTukTown.Testing;
 

@@ -4,6 +4,7 @@ using TukTukTown.Engine.UI;
 using TukTukTown.Game.Ads;
 using TukTukTown.Game.Career;
 using TukTukTown.Game.SceneBuilders;
+using TukTukTown.Game.Shared;
 using TukTukTown.Game.State;
 using TukTukTown.Testing;
 

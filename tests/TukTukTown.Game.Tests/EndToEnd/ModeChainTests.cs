@@ -4,6 +4,7 @@ using TukTukTown.Game.Career;
 using TukTukTown.Game.FrontEnd;
 using TukTukTown.Game.Parking;
 using TukTukTown.Game.SceneBuilders;
+using TukTukTown.Game.Shared;
 using TukTukTown.Game.State;
 using TukTukTown.Game.Tests.FrontEnd;
 using TukTukTown.Testing;

@@ -1,6 +1,7 @@
 using TukTukTown.Engine.UI;
 using TukTukTown.Game.Career;
 using TukTukTown.Game.SceneBuilders;
+using TukTukTown.Game.Shared;
 using TukTukTown.Game.State;
 using TukTukTown.Testing;
 

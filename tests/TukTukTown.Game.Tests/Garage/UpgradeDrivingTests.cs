@@ -2,6 +2,7 @@ using TukTukTown.Engine.Input;
 using TukTukTown.Game.Career;
 using TukTukTown.Game.Garage;
 using TukTukTown.Game.SceneBuilders;
+using TukTukTown.Game.Shared;
 using TukTukTown.Game.State;
 using TukTukTown.Testing;
 

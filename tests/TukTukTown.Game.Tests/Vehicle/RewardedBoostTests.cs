@@ -4,9 +4,10 @@ using TukTukTown.Engine.Physics;
 using TukTukTown.Game.Ads;
 using TukTukTown.Game.Ads.Networks;
 using TukTukTown.Game.Career;
-using TukTukTown.Game.Passengers;
 using TukTukTown.Game.Content.Vehicles;
+using TukTukTown.Game.Passengers;
 using TukTukTown.Game.SceneBuilders;
+using TukTukTown.Game.Shared;
 using TukTukTown.Game.Tests.Career;
 using TukTukTown.Game.Vehicle;
 using TukTukTown.Testing;
@@ -214,7 +215,7 @@ public sealed class RewardedBoostTests
         h.Advance(3 * Refueling.TickSeconds);
         if (engineBoost)
         {
-            Assert.True(Refueling.EngineBoosApplied);
+            Assert.True(fuel.EngineBoosApplied);
             Assert.True(fuel._RemainingEngineBoostTime <= boostLeft - 10, $"the boost stood at {fuel._RemainingEngineBoostTime}");
             Assert.Equal(tank, fuel.remainingFuel);
         }

@@ -3,8 +3,8 @@ using TukTukTown.Engine.Core;
 using TukTukTown.Engine.Navigation;
 using TukTukTown.Engine.Physics;
 using TukTukTown.Engine.Rendering;
-using TukTukTown.Game.Content.Scenery;
 using TukTukTown.Game.World;
+using TukTukTown.Game.World.Scenery;
 using TukTukTown.Testing;
 
 namespace TukTukTown.Game.Tests.World;

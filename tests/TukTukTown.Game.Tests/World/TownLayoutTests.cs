@@ -1,5 +1,6 @@
 using System.Numerics;
 using TukTukTown.Game.Career;
+using TukTukTown.Game.Shared;
 using TukTukTown.Game.World;
 
 namespace TukTukTown.Game.Tests.World;
