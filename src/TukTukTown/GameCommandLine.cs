@@ -119,8 +119,8 @@ public static class GameCommandLine
                 errors.Add("--screenshot needs a window: drop --headless");
             if (result.GetValue(screenshot) is { } path && ScreenshotProblem(path) is { } shotProblem)
                 errors.Add(shotProblem);
-            if (result.GetValue(quality) is { } level && ParseQuality(level) is null)
-                errors.Add($"--quality {level}: expected low, medium or high");
+            if (result.GetValue(quality) is { } qualityName && ParseQuality(qualityName) is null)
+                errors.Add($"--quality {qualityName}: expected low, medium or high");
             if (result.GetValue(dataDir) is { } dir && (dir.Trim().Length == 0 || dir.IndexOfAny(Path.GetInvalidPathChars()) >= 0))
                 errors.Add($"--data-dir \"{dir}\": expected the name of a directory");
             if (result.GetValue(timeout) is { } minutes)
