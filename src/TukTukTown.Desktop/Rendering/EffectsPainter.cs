@@ -94,7 +94,7 @@ internal sealed class EffectsPainter : IDisposable
     }
 
     /// <summary>Smoke puffs as quads facing the camera, shaded by the scene's light and faded into its fog.</summary>
-    public bool Particles(List<ParticleEmitter> emitters, Camera camera, Color fog, float fogDensity, Vector3 light)
+    public bool Particles(List<ParticleEmitter> emitters, Camera camera, Color fogColor, Fog fog, Vector3 light)
     {
         bool any = false;
         var rot = camera.Transform.Rotation;
@@ -112,8 +112,7 @@ internal sealed class EffectsPainter : IDisposable
                 float half = e.SizeAt(t) * 0.5f;
                 var col = e.ColorAt(t);
                 col = new Color(col.R * light.X, col.G * light.Y, col.B * light.Z, col.A);
-                float f = 1f - MathF.Exp(-fogDensity * Vector3.Distance(eye, p.Position));
-                col = Color.Lerp(col, fog.WithAlpha(col.A), f);
+                col = Color.Lerp(col, fogColor.WithAlpha(col.A), fog.At(Vector3.Distance(eye, p.Position)));
                 var (r, g, b, a) = col.ToBytes();
                 if (a == 0) continue;
                 var dx = right * half;

@@ -37,11 +37,11 @@ internal sealed class LitShader : IDisposable
     /// <summary>Picks the build with the lamps' loop (a surface some lamp reaches) or the plain one; lit on the vertices, the one build.</summary>
     public void UseLamps(bool on) => current = vertexLit ? perVertex : on ? lamps : plain;
 
-    public void SetCamera(Vector3 eye, Vector3 sunDir, Vector3 sun, Vector3 ambientLight, Vector3 fog, float density)
+    public void SetCamera(Vector3 eye, Vector3 sunDir, Vector3 sun, Vector3 ambientLight, Vector3 fogColor, Fog fog)
     {
-        plain.SetCamera(eye, sunDir, sun, ambientLight, fog, density);
-        lamps.SetCamera(eye, sunDir, sun, ambientLight, fog, density);
-        perVertex.SetCamera(eye, sunDir, sun, ambientLight, fog, density);
+        plain.SetCamera(eye, sunDir, sun, ambientLight, fogColor, fog);
+        lamps.SetCamera(eye, sunDir, sun, ambientLight, fogColor, fog);
+        perVertex.SetCamera(eye, sunDir, sun, ambientLight, fogColor, fog);
     }
 
     public void SetLights(ReadOnlySpan<Vector3> positions, ReadOnlySpan<Vector3> colors, ReadOnlySpan<float> ranges) =>
@@ -60,7 +60,7 @@ internal sealed class LitShader : IDisposable
     private sealed unsafe class Program : IDisposable
     {
         private readonly Rl.Shader shader;
-        private readonly int viewPos, toSun, sunColor, ambient, emission, unlit, lightCount, lightPos, lightColor, lightRange, fogColor, fogDensity;
+        private readonly int viewPos, toSun, sunColor, ambient, emission, unlit, lightCount, lightPos, lightColor, lightRange, fogColor, fogDensity, fogRamp;
         private Rl.Material material;
         private Vector3 lastEmission = new(-1);
         private int lastUnlit = -1;
@@ -81,6 +81,7 @@ internal sealed class LitShader : IDisposable
             lightRange = Loc("lightRange");
             fogColor = Loc("fogColor");
             fogDensity = Loc("fogDensity");
+            fogRamp = Loc("fogRamp");
             material = LoadMaterialDefault();
             material.Shader = shader;
         }
@@ -89,14 +90,15 @@ internal sealed class LitShader : IDisposable
 
         private int Loc(string name) => GetShaderLocation(shader, name);
 
-        public void SetCamera(Vector3 eye, Vector3 sunDir, Vector3 sun, Vector3 ambientLight, Vector3 fog, float density)
+        public void SetCamera(Vector3 eye, Vector3 sunDir, Vector3 sun, Vector3 ambientLight, Vector3 fog, Fog density)
         {
             SetShaderValue(shader, viewPos, eye, Rl.ShaderUniformDataType.Vec3);
             SetShaderValue(shader, toSun, -sunDir, Rl.ShaderUniformDataType.Vec3);
             SetShaderValue(shader, sunColor, sun, Rl.ShaderUniformDataType.Vec3);
             SetShaderValue(shader, ambient, ambientLight, Rl.ShaderUniformDataType.Vec3);
             SetShaderValue(shader, fogColor, fog, Rl.ShaderUniformDataType.Vec3);
-            SetShaderValue(shader, fogDensity, density, Rl.ShaderUniformDataType.Float);
+            SetShaderValue(shader, fogDensity, density.Density, Rl.ShaderUniformDataType.Float);
+            SetShaderValue(shader, fogRamp, new Vector2(density.RampStart, density.Ramp), Rl.ShaderUniformDataType.Vec2);
         }
 
         public void SetLights(ReadOnlySpan<Vector3> positions, ReadOnlySpan<Vector3> colors, ReadOnlySpan<float> ranges)

@@ -13,9 +13,11 @@ internal readonly record struct QualityLimits(
     float ShadowDistance,
     bool VertexLighting)
 {
-    // The fog a shortened view thickens to: at its far end a 64th of a surface is left, so
-    // nothing pops out of the fog where the view ends.
+    // A shortened view's fog thickens over its last two thirds, leaving a 64th of a surface
+    // at its end: nothing pops out of the fog where the view ends, and the street near by
+    // keeps the lighting's own fog.
     private static readonly float FogAtEnd = MathF.Log(64f);
+    private const float RampFrom = 1f / 3f;
 
     public static QualityLimits For(RenderQuality quality) => quality switch
     {
@@ -25,19 +27,22 @@ internal readonly record struct QualityLimits(
     };
 
     /// <summary>
-    /// The far plane and fog density of a fogged view: the view ends where the fog leaves a
-    /// 255th of a surface, the camera's far clip or the level's draw distance, whichever is
-    /// nearest; when the draw distance cuts it short, the fog thickens to hide the cut.
+    /// The far plane and fog of a fogged view: the view ends where the fog leaves a 255th of a
+    /// surface, the camera's far clip or the level's draw distance, whichever is nearest; when
+    /// the draw distance cuts it short, the fog thickens towards the cut to hide it.
     /// </summary>
-    public (float Far, float Density) FoggedView(float farClip, float nearClip, float density)
+    public (float Far, Fog Fog) FoggedView(float farClip, float nearClip, float density)
     {
         float far = farClip;
         if (density > 0) far = Math.Min(far, MathF.Log(255f) / density);
+        var fog = new Fog(density);
         if (DrawDistance < far)
         {
             far = DrawDistance;
-            density = Math.Max(density, FogAtEnd / far);
+            float start = far * RampFrom;
+            float missing = FogAtEnd - density * far;
+            if (missing > 0) fog = new Fog(density, start, missing / (far - start));
         }
-        return (Math.Max(far, nearClip * 2), density);
+        return (Math.Max(far, nearClip * 2), fog);
     }
 }

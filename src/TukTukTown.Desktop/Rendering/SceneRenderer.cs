@@ -296,13 +296,13 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>The camera's projection and fog density: through fog the view ends where the fog hides what lies beyond (see <see cref="QualityLimits.FoggedView"/>).</summary>
-    private (Matrix4x4 Projection, float Fog) Projection(Camera cam, SceneLighting lighting)
+    private (Matrix4x4 Projection, Fog Fog) Projection(Camera cam, SceneLighting lighting)
     {
-        if (!cam.Fog) return (cam.ProjectionMatrix, 0f);
-        if (cam.Orthographic) return (cam.ProjectionMatrix, lighting.FogDensity);
-        var (far, density) = quality.FoggedView(cam.FarClip, cam.NearClip, lighting.FogDensity);
-        if (far >= cam.FarClip) return (cam.ProjectionMatrix, density);
-        return (Camera.PerspectiveProjection(cam.FieldOfView, cam.Aspect, cam.NearClip, far), density);
+        if (!cam.Fog) return (cam.ProjectionMatrix, Fog.None);
+        if (cam.Orthographic) return (cam.ProjectionMatrix, new Fog(lighting.FogDensity));
+        var (far, fog) = quality.FoggedView(cam.FarClip, cam.NearClip, lighting.FogDensity);
+        if (far >= cam.FarClip) return (cam.ProjectionMatrix, fog);
+        return (Camera.PerspectiveProjection(cam.FieldOfView, cam.Aspect, cam.NearClip, far), fog);
     }
 
     private ScreenDetail Detail(Camera cam) =>
@@ -345,7 +345,7 @@ internal sealed class SceneRenderer : IDisposable
         Rl.Rlgl.SetMatrixModelView(view.ToRl());
         Rl.Rlgl.EnableDepthTest();
         Rl.Rlgl.EnableBackfaceCulling();
-        shader.SetCamera(eye, lighting.SunDirection, sun, ambient, lighting.FogColor.Rgb(), 0f);
+        shader.SetCamera(eye, lighting.SunDirection, sun, ambient, lighting.FogColor.Rgb(), Fog.None);
         PickLights(world, eye, cam);
         int refused = Meshes.Uploads.Refused;
         DrawOpaque(world, layers, new Frustum(view * projection), eye, ScreenDetail.All, float.PositiveInfinity);

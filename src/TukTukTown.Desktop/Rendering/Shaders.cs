@@ -54,6 +54,7 @@ internal static class Shaders
         #endif
         uniform vec3 fogColor;
         uniform float fogDensity;
+        uniform vec2 fogRamp;  // where a shortened view starts thickening the fog, and how fast
         out vec4 finalColor;
         void main()
         {
@@ -83,7 +84,8 @@ internal static class Shaders
             // Mode 2 (the route ribbon) stays readable through any fog.
             if (unlit < 2)
             {
-                float fog = 1.0 - exp(-fogDensity * length(viewPos - fragPosition));
+                float dist = length(viewPos - fragPosition);
+                float fog = 1.0 - exp(-fogDensity * dist - fogRamp.y * max(dist - fogRamp.x, 0.0));
                 color = mix(color, fogColor, clamp(fog, 0.0, 1.0));
             }
             finalColor = vec4(color, base.a);
@@ -106,6 +108,7 @@ internal static class Shaders
         uniform vec3 ambient;
         uniform int unlit;
         uniform float fogDensity;
+        uniform vec2 fogRamp;
         out vec4 fragColor;
         out vec3 fragLight;
         out float fragFog;
@@ -114,7 +117,8 @@ internal static class Shaders
             vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
             vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             fragLight = unlit == 0 ? ambient * (0.8 + 0.2 * n.y) + sunColor * max(dot(n, toSun), 0.0) : vec3(1.0);
-            fragFog = unlit < 2 ? clamp(1.0 - exp(-fogDensity * length(viewPos - position)), 0.0, 1.0) : 0.0;
+            float dist = length(viewPos - position);
+            fragFog = unlit < 2 ? clamp(1.0 - exp(-fogDensity * dist - fogRamp.y * max(dist - fogRamp.x, 0.0)), 0.0, 1.0) : 0.0;
             fragColor = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
