@@ -25,6 +25,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly EffectsPainter effects = new();
     private readonly SmallMeshBatcher batcher = new();
     private readonly StaticMapCache maps = new();
+    private readonly ReducedView reduced = new();
     private readonly List<Camera> cameras = [];
     private readonly List<(float Distance, MeshRenderer Renderer)> transparent = [];
     private readonly List<(float Distance, MeshRenderer Renderer)> opaque = [];
@@ -113,11 +114,20 @@ internal sealed class SceneRenderer : IDisposable
         stats.Cameras++;
         bool toTexture = cam.TargetTexture is not null;
         var map = StaticMapCache.Applies(cam) ? PrepareStaticMap(world, cam, lighting) : null;
+        var screenRect = cam.PixelRect;
+        var (x, y, w, h) = screenRect;
+        // A camera drawing over another (depth only) draws at full size over its picture.
+        bool reduce = !toTexture && quality.RenderScale < 1f && cam.Clear != CameraClear.DepthOnly;
         int targetH = toTexture ? cam.TargetTexture!.Height : screenHeight;
         if (toTexture) BeginTextureMode(Targets.Get(cam.TargetTexture!, frame));
+        else if (reduce)
+        {
+            (x, y, w, h) = (0, 0, Math.Max(1, (int)(w * quality.RenderScale)), Math.Max(1, (int)(h * quality.RenderScale)));
+            targetH = h;
+            BeginTextureMode(reduced.Get(w, h));
+        }
         else Rl.Rlgl.DrawRenderBatchActive();
 
-        var (x, y, w, h) = cam.PixelRect;
         int glY = targetH - (y + h);
         Rl.Rlgl.Viewport(x, glY, w, h);
         Rl.Rlgl.EnableScissorTest();
@@ -166,8 +176,17 @@ internal sealed class SceneRenderer : IDisposable
         Rl.Rlgl.SetMatrixModelView(savedModelView);
         Rl.Rlgl.DisableScissorTest();
         if (toTexture) EndTextureMode();
-        // The library's framebuffer size still names the last render texture here: use the window's.
-        else Rl.Rlgl.Viewport(0, 0, GetRenderWidth(), GetRenderHeight());
+        else
+        {
+            if (reduce) EndTextureMode();
+            // The library's framebuffer size still names the last render texture here: use the window's.
+            Rl.Rlgl.Viewport(0, 0, GetRenderWidth(), GetRenderHeight());
+            if (reduce)
+            {
+                reduced.Present(screenRect.X, screenRect.Y, screenRect.Width, screenRect.Height);
+                stats.DrawCalls++;
+            }
+        }
     }
 
     private void Clear(Camera cam, SceneLighting lighting)
@@ -432,6 +451,7 @@ internal sealed class SceneRenderer : IDisposable
         Targets.Dispose();
         batcher.Dispose();
         maps.Dispose();
+        reduced.Dispose();
         effects.Dispose();
         shader.Dispose();
     }
