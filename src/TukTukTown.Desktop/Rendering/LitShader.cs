@@ -5,43 +5,27 @@ using static Raylib_cs.Raylib;
 namespace TukTukTown.Desktop.Rendering;
 
 /// <summary>
-/// The scene shader in its builds (lit on the pixels with the lamps' loop or without it, or lit
-/// on the vertices for the lowest quality), their uniforms, and the library material that
-/// carries the build in use. The camera's uniforms go to all of them.
+/// The scene shader in its two builds (with the lamps' loop and without), their uniforms, and
+/// the library material that carries the build in use. The camera's uniforms go to both.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
     private readonly Program plain = new(Shaders.LitVertex, Shaders.Fragment(pointLights: false));
     private readonly Program lamps = new(Shaders.LitVertex, Shaders.Fragment(pointLights: true));
-    private readonly Program perVertex = new(Shaders.VertexLitVertex, Shaders.VertexLitFragment);
     private Program current;
-    private bool vertexLit;
 
     public LitShader() => current = plain;
 
-    /// <summary>The material of the build picked last.</summary>
+    /// <summary>The material of the build picked last by <see cref="UseLamps"/>.</summary>
     public Rl.Material Material => current.Material;
 
-    /// <summary>Lights on the vertices from now on (the lamps' light is left out), or on the pixels again.</summary>
-    public bool VertexLit
-    {
-        get => vertexLit;
-        set
-        {
-            vertexLit = value;
-            if (value) current = perVertex;
-            else if (current == perVertex) current = plain;
-        }
-    }
-
-    /// <summary>Picks the build with the lamps' loop (a surface some lamp reaches) or the plain one; lit on the vertices, the one build.</summary>
-    public void UseLamps(bool on) => current = vertexLit ? perVertex : on ? lamps : plain;
+    /// <summary>Picks the build with the lamps' loop (a surface some lamp reaches) or the plain one.</summary>
+    public void UseLamps(bool on) => current = on ? lamps : plain;
 
     public void SetCamera(Vector3 eye, Vector3 sunDir, Vector3 sun, Vector3 ambientLight, Vector3 fogColor, Fog fog)
     {
         plain.SetCamera(eye, sunDir, sun, ambientLight, fogColor, fog);
         lamps.SetCamera(eye, sunDir, sun, ambientLight, fogColor, fog);
-        perVertex.SetCamera(eye, sunDir, sun, ambientLight, fogColor, fog);
     }
 
     public void SetLights(ReadOnlySpan<Vector3> positions, ReadOnlySpan<Vector3> colors, ReadOnlySpan<float> ranges) =>
@@ -54,7 +38,6 @@ internal sealed class LitShader : IDisposable
     {
         plain.Dispose();
         lamps.Dispose();
-        perVertex.Dispose();
     }
 
     private sealed unsafe class Program : IDisposable

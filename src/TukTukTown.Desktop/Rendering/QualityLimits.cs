@@ -5,14 +5,13 @@ namespace TukTukTown.Desktop.Rendering;
 /// <summary>
 /// What a quality level leaves out. On the software renderer a frame's cost is mostly its
 /// triangles, so the levels shorten the view, drop fine detail sooner and small things earlier;
-/// the lowest also lights on the vertices and fills a quarter of the pixels.
+/// the lowest also fills a quarter of the pixels.
 /// </summary>
 internal readonly record struct QualityLimits(
     float DrawDistance,
     float DetailDistance,
     float MinRadiusPixels,
     float ShadowDistance,
-    bool VertexLighting,
     float RenderScale)
 {
     // A shortened view's fog thickens over its last two thirds, leaving a 64th of a surface
@@ -23,9 +22,9 @@ internal readonly record struct QualityLimits(
 
     public static QualityLimits For(RenderQuality quality) => quality switch
     {
-        RenderQuality.Low => new(DrawDistance: 160f, DetailDistance: 25f, MinRadiusPixels: 5f, ShadowDistance: 0f, VertexLighting: true, RenderScale: 0.5f),
-        RenderQuality.Medium => new(DrawDistance: 320f, DetailDistance: 60f, MinRadiusPixels: 2.5f, ShadowDistance: 45f, VertexLighting: false, RenderScale: 1f),
-        _ => new(DrawDistance: float.PositiveInfinity, DetailDistance: float.PositiveInfinity, MinRadiusPixels: ScreenDetail.MinRadiusPixels, ShadowDistance: float.PositiveInfinity, VertexLighting: false, RenderScale: 1f),
+        RenderQuality.Low => new(DrawDistance: 160f, DetailDistance: 25f, MinRadiusPixels: 5f, ShadowDistance: 0f, RenderScale: 0.5f),
+        RenderQuality.Medium => new(DrawDistance: 320f, DetailDistance: 60f, MinRadiusPixels: 2.5f, ShadowDistance: 45f, RenderScale: 1f),
+        _ => new(DrawDistance: float.PositiveInfinity, DetailDistance: float.PositiveInfinity, MinRadiusPixels: ScreenDetail.MinRadiusPixels, ShadowDistance: float.PositiveInfinity, RenderScale: 1f),
     };
 
     /// <summary>

@@ -59,7 +59,6 @@ internal sealed class SceneRenderer : IDisposable
         StableSort(cameras);
         var lighting = world.Lighting ?? fallbackLighting;
         quality = QualityLimits.For(world.Quality);
-        shader.VertexLit = quality.VertexLighting;
         foreach (var cam in cameras)
         {
             // A screen camera draws every frame: the window's picture is not kept between them.

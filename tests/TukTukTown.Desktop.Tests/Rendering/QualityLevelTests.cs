@@ -15,7 +15,8 @@ public sealed class QualityLevelTests
         cam.Transform.Position = new Vector3(0, 2, 0);
         cam.Transform.LookAt(new Vector3(0, 2, 100));
         var material = new Material(Color.White);
-        var near = Box("Near", new Vector3(0, 1, 10), 2f, material);
+        // Its shadow lies beyond the middle level's shadows.
+        var near = Box("Near", new Vector3(0, 1, 50), 2f, material);
         var shadow = near.AddComponent<BlobShadow>();
         shadow.Radius = 1.5f;
         Box("Far", new Vector3(0, 2, 250), 6f, material);
@@ -43,13 +44,17 @@ public sealed class QualityLevelTests
             w.Frames(3);
             drawn[level] = w.Host.Stats;
         }
-        // High: everything. Medium: not the box beyond its draw distance. Low: the near box alone, without its shadow.
-        var expected = new Dictionary<RenderQuality, int> { [RenderQuality.High] = 5, [RenderQuality.Medium] = 4, [RenderQuality.Low] = 1 };
-        foreach (var (level, count) in expected)
-            Assert.True(drawn[level].VisibleRenderers == count, $"{level}: {drawn[level]}, expected {count} drawn");
+        // Draw calls: the sky and the boxes' one batch, then High: the shadow; Low: no shadow, but
+        // its picture drawn at half size laid over the screen.
+        var expected = new Dictionary<RenderQuality, (int Drawn, int Calls)>
+        {
+            [RenderQuality.High] = (5, 3),
+            [RenderQuality.Medium] = (4, 2),
+            [RenderQuality.Low] = (1, 3),
+        };
+        foreach (var (level, (count, calls)) in expected)
+            Assert.True((drawn[level].VisibleRenderers, drawn[level].DrawCalls) == (count, calls), $"{level}: {drawn[level]}, expected {count} drawn in {calls} draw calls");
         Assert.True(drawn[RenderQuality.Low].Triangles < drawn[RenderQuality.Medium].Triangles);
         Assert.True(drawn[RenderQuality.Medium].Triangles < drawn[RenderQuality.High].Triangles);
-        // The shadow is one draw call; the boxes share a batch at every level.
-        Assert.True(drawn[RenderQuality.Low].DrawCalls < drawn[RenderQuality.Medium].DrawCalls, $"Low: {drawn[RenderQuality.Low]}; Medium: {drawn[RenderQuality.Medium]}");
     }
 }
