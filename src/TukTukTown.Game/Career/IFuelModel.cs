@@ -5,6 +5,9 @@ public interface IFuelModel
 {
     int RemainingFuelAmount { get; set; }
 
+    /// <summary>Seconds of driving the fuel left lasts before the tank is empty.</summary>
+    float DrivingSecondsLeft { get; }
+
     void ResumeConsumeFuel();
 
     void PauseConsumeFuel();

@@ -4,6 +4,7 @@ using TukTukTown.Engine.Animation;
 using TukTukTown.Engine.Core;
 using TukTukTown.Engine.UI;
 using TukTukTown.Game.Career;
+using TukTukTown.Game.Shared;
 
 namespace TukTukTown.Game.RideBoard;
 
@@ -48,8 +49,8 @@ public abstract class RideOffersBoard : Behaviour
     private readonly List<SceneObject> slots = [];
     private Action[] deleteActions = [];
 
-    /// <summary>A card was accepted (its slot), after the fare was set: the scene closes the board and starts the ride.</summary>
-    public event Action<int>? RideAccepted;
+    /// <summary>A card was accepted, after the fare was set: the scene closes the board and starts the ride the card showed.</summary>
+    public event Action<AcceptedRide>? RideAccepted;
 
     /// <summary>How many cards are on the board at once.</summary>
     public abstract int ShownCount { get; }
@@ -185,8 +186,11 @@ public abstract class RideOffersBoard : Behaviour
         // An offer on its way out is gone.
         if (leaving.Contains(slots[slot])) return;
         if (Manager.Instance is { } m) m.rideReward = ridesFare[slot];
-        RideAccepted?.Invoke(slot);
+        RideAccepted?.Invoke(new AcceptedRide(slot, ridesFare[slot], RideTypeOf(slot), PickupOf(slot)));
     }
+
+    /// <summary>The pickup dealt with the card in this slot; the variant deals none.</summary>
+    protected virtual DealtPickup? PickupOf(int slot) => null;
 
     /// <summary>Deals pictures and names before the fares are shown.</summary>
     protected virtual void Deal()

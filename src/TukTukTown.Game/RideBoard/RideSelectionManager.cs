@@ -1,9 +1,11 @@
 using TukTukTown.Engine.Core;
+using TukTukTown.Engine.Navigation;
 using TukTukTown.Engine.Storage;
 using TukTukTown.Engine.UI;
 using TukTukTown.Game.Career;
 using TukTukTown.Game.Content.Audio;
 using TukTukTown.Game.FrontEnd;
+using TukTukTown.Game.Shared;
 using TukTukTown.Game.State;
 
 namespace TukTukTown.Game.RideBoard;
@@ -36,9 +38,27 @@ public sealed class RideSelectionManager : RideOffersBoard
     public SceneObject blocker = null!;
     public List<string> randomFemaleNames = ["Jane", "Christine", "Fatima", "Paityn", "Kamala", "Kaylen", "Lesly", "Hannah", "Claire", "Jaylah"];
     public List<string> randomMaleNames = ["Zaid", "Brayan", "Peyton", "Niko", "Gaige", "Abraham", "Javon", "Adonis", "Walter", "Konnor"];
+    /// <summary>Draws each card's pickup as it is dealt; without one the cards tell nothing of the way.</summary>
+    public IRideDealer? rideDealer;
+
+    /// <summary>The roads the GPS routes run on, for the cards' estimates.</summary>
+    public NavMesh? roads;
+
+    /// <summary>
+    /// By slot: the way to the pickup and on to the drop, the share of the fuel left the ride takes
+    /// (its row is the label's parent), and the red line shown instead when the tank will not last.
+    /// </summary>
+    public List<Label> ridePickupTexts = [];
+    public List<Label> rideDropTexts = [];
+    public List<Label> rideFuelNotes = [];
+    public List<SceneObject> rideFuelWarnings = [];
     public bool cantCancelRide;
     public bool skipRide;
     public int tutorialPlayed;
+
+    private readonly List<DealtPickup?> pickups = [];
+    private readonly List<RideEstimate?> estimates = [];
+    private RideEstimator? estimator;
 
     public override int ShownCount => allRides.Count / 2 - 2;
     protected override float BarSpeed => BarSpeedFactor;
@@ -80,6 +100,54 @@ public sealed class RideSelectionManager : RideOffersBoard
         }
         foreach (var card in allRides)
             if (card.GetComponent<RideCard>() is { } c) c.ShowFace();
+        DealPickups();
+    }
+
+    /// <summary>The estimate shown on the card in this slot; none before a deal or without a pickup.</summary>
+    public RideEstimate? EstimateOf(int slot) => slot < estimates.Count ? estimates[slot] : null;
+
+    protected override DealtPickup? PickupOf(int slot) => slot < pickups.Count ? pickups[slot] : null;
+
+    /// <summary>
+    /// Each card's pickup is drawn in slot order as the cards are dealt, and its way timed once from
+    /// where the vehicle stands now: nothing is worked out again while the board is open.
+    /// </summary>
+    private void DealPickups()
+    {
+        pickups.Clear();
+        estimates.Clear();
+        var m = Manager.Instance;
+        if (roads is not null) estimator ??= new RideEstimator(roads);
+        for (int slot = 0; slot < CardCount; slot++)
+        {
+            DealtPickup? pickup = rideDealer?.DealPickup(RideTypeOf(slot));
+            pickups.Add(pickup);
+            estimates.Add(pickup is { } p && m is not null && estimator is not null ? Estimate(m, estimator, p) : null);
+            ShowEstimate(slot);
+        }
+    }
+
+    private static RideEstimate Estimate(Manager m, RideEstimator estimator, DealtPickup p)
+    {
+        var vehicle = m.CurrentTukTuk.Transform;
+        var car = m.tukTukController;
+        float fuel = m.refueling?.DrivingSecondsLeft ?? float.PositiveInfinity;
+        var point = p.Point.Transform;
+        return estimator.Estimate(vehicle.Position, vehicle.Forward, point.Position, point.Forward, p.Drop?.Position, car.Setup, car.MaxSpeed, fuel);
+    }
+
+    private void ShowEstimate(int slot)
+    {
+        var e = EstimateOf(slot);
+        if (slot < ridePickupTexts.Count) ridePickupTexts[slot].Text = e is { } a ? RideEstimateText.Pickup(a) : "";
+        if (slot < rideDropTexts.Count) rideDropTexts[slot].Text = e is { } b ? RideEstimateText.Drop(b) : "";
+        bool known = e is { FuelSeconds: var f } && float.IsFinite(f);
+        if (slot < rideFuelNotes.Count)
+        {
+            rideFuelNotes[slot].Text = known ? RideEstimateText.Fuel(e!.Value) : "";
+            (rideFuelNotes[slot].Transform.Parent ?? rideFuelNotes[slot].Transform).SceneObject.SetActive(known && !e!.Value.FuelRunsOut);
+        }
+        if (slot < rideFuelWarnings.Count) rideFuelWarnings[slot].SetActive(known && e!.Value.FuelRunsOut);
     }
 
     protected override void Opened()

@@ -154,7 +154,7 @@ public sealed class RideSelectionManagerTests
         Assert.Equal(f.Queue.Take(3), f.Shown);
 
         int? accepted = null;
-        f.Board.RideAccepted += slot => accepted = slot;
+        f.Board.RideAccepted += ride => accepted = ride.Slot;
         f.H.Click(f.Main.tutorialAcceptBtn);
         Assert.Equal(f.Board.SlotOf(f.Board.TopCard), accepted);
         Assert.Equal(f.FareLabelOf(accepted!.Value), f.Manager.rideReward.ToString(CultureInfo.InvariantCulture));
@@ -188,9 +188,9 @@ public sealed class RideSelectionManagerTests
     {
         using var f = BoardFixture.ForMain();
         int? accepted = null;
-        f.Board.RideAccepted += slot =>
+        f.Board.RideAccepted += ride =>
         {
-            accepted = slot;
+            accepted = ride.Slot;
             f.Board.StopRiderBar();
         };
         var random = new RandomSource(7);
