@@ -34,11 +34,18 @@ public sealed class RideEstimator
     /// <summary>Starting the motor before the first metre.</summary>
     public const float StartSeconds = 1f;
 
-    /// <summary>A route that leaves behind the vehicle begins with a turn round on the spot.</summary>
-    public const float TurnRoundSeconds = 6f;
+    /// <summary>
+    /// A route that leaves behind the vehicle begins with a turn round, in seconds per square metre
+    /// of wheelbase: a longer vehicle needs more points in a street, and each takes longer.
+    /// </summary>
+    public const float TurnRoundPerWheelbaseSquared = 0.6f;
 
-    /// <summary>From the halt at the pickup until the passenger sits and the vehicle is given back.</summary>
-    public const float BoardingSeconds = 6f;
+    /// <summary>
+    /// From the halt at the pickup until the passenger sits and the vehicle is given back: the cut
+    /// scene's lead, the walk to the door, which sits further along a longer vehicle, and the climb in.
+    /// </summary>
+    public const float BoardingSeconds = 4.5f;
+    public const float BoardingPerWheelbaseMetre = 0.65f;
 
     private const float Gravity = 9.81f;
 
@@ -47,6 +54,8 @@ public sealed class RideEstimator
     private float cruise;
     private float bend;
     private float pull;
+    private float turnRound;
+    private float boarding;
 
     public RideEstimator(NavMesh roads)
     {
@@ -63,7 +72,7 @@ public sealed class RideEstimator
         Learn(setup, maxSpeedKmh);
         var (toPickup, pickupSeconds) = Leg(from, heading, pickup);
         var (toDrop, dropSeconds) = drop is { } d ? Leg(pickup, pickupHeading, d) : (0f, 0f);
-        return new RideEstimate(toPickup, pickupSeconds + StartSeconds, BoardingSeconds, toDrop, dropSeconds, fuelSeconds);
+        return new RideEstimate(toPickup, pickupSeconds + StartSeconds, boarding, toDrop, dropSeconds, fuelSeconds);
     }
 
     private void Learn(VehicleSetup s, float maxSpeedKmh)
@@ -72,9 +81,12 @@ public sealed class RideEstimator
         cruise = MathF.Min(top, TownCruiseKmh) / 3.6f;
         pull = MathF.Max((s.EngineForce / MathF.Max(s.Mass, 1f) - Gravity * s.RollingResistance) * PullShare, 0.5f);
         // The lock shrinks with speed: a corner is taken no faster than the lock still gives its circle.
-        float needed = MathF.Atan(Wheelbase(s) / BendRadius) * (180f / MathF.PI);
+        float wheelbase = Wheelbase(s);
+        float needed = MathF.Atan(wheelbase / BendRadius) * (180f / MathF.PI);
         float share = s.MaxSteerAngle <= s.TopSpeedSteerAngle ? 1f : (s.MaxSteerAngle - needed) / (s.MaxSteerAngle - s.TopSpeedSteerAngle);
         bend = Math.Clamp(share * top, SlowestBendKmh, BendKmh) / 3.6f;
+        turnRound = TurnRoundPerWheelbaseSquared * wheelbase * wheelbase;
+        boarding = BoardingSeconds + BoardingPerWheelbaseMetre * wheelbase;
     }
 
     private (float Metres, float Seconds) Leg(Vector3 from, Vector3 heading, Vector3 to)
@@ -86,7 +98,7 @@ public sealed class RideEstimator
         var first = Flat(corners[1] - corners[0]);
         var facing = Flat(heading);
         if (first.LengthSquared() > 1e-4f && facing.LengthSquared() > 1e-4f && Vector3.Dot(Vector3.Normalize(first), Vector3.Normalize(facing)) < 0)
-            seconds += TurnRoundSeconds;
+            seconds += turnRound;
         return (path.Length, seconds);
     }
 
