@@ -25,7 +25,7 @@ public static class RideBoardPanel
     public const string CanvasName = "RideBoard";
     private static readonly Vector2 CardSize = new(472, 148);
     private const float HeaderHeight = 72;
-    private static readonly Color Warning = Color.FromRgb(0xFF5A52);
+    private static readonly Color Warning = Color.FromRgb(0xC62828);
 
     public static RideSelectionManager Build(RideScene ride)
     {
@@ -132,11 +132,12 @@ public static class RideBoardPanel
         var note = RectNode.Create("Note", fuel).Stretch();
         Icon(note, "Icon", Icons.Fuel, new Vector2(0, 1), 20);
         board.rideFuelNotes.Add(Text(note, "Text", "", 17, new Vector2(24, 0), new Vector2(CardSize.X - 52, 22), Soft, bold: false));
+        // White on a red strip: the line must read at a glance, at the smallest window too.
         var warning = RectNode.Create("NotEnoughFuel", fuel).Stretch();
-        warning.SceneObject.AddComponent<Image>().Sprite = Sprite.RoundedRect(6, new Color(0.55f, 0.06f, 0.06f, 0.55f));
-        warning.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
-        Icon(warning, "Icon", Icons.Fuel, new Vector2(0, 1), 20);
-        Text(warning, "Text", RideEstimateText.NotEnoughFuel, 17, new Vector2(24, 0), new Vector2(CardSize.X - 52, 22), Warning, bold: true);
+        var strip = warning.SceneObject.AddComponent<Image>();
+        strip.Sprite = Sprite.RoundedRect(6, Color.Lerp(Warning, Color.White, 0.1f), Warning);
+        strip.RaycastTarget = false;
+        Text(warning, "Text", RideEstimateText.NotEnoughFuel, 17, new Vector2(10, 0), new Vector2(CardSize.X - 48, 22), Color.White, bold: true);
         warning.SceneObject.SetActive(false);
         board.rideFuelWarnings.Add(warning.SceneObject);
     }
