@@ -45,8 +45,9 @@ public sealed class RideSelectionManager : RideOffersBoard
     public NavMesh? roads;
 
     /// <summary>
-    /// By slot: the way to the pickup and on to the drop, the share of the fuel left the ride takes
-    /// (its row is the label's parent), and the red line shown instead when the tank will not last.
+    /// By slot: the way to the pickup and on to the drop, the share of the fuel left the ride takes,
+    /// and the red line shown instead when the tank will not last. A label's parent is its row,
+    /// shown only when there is something to say.
     /// </summary>
     public List<Label> ridePickupTexts = [];
     public List<Label> rideDropTexts = [];
@@ -138,17 +139,25 @@ public sealed class RideSelectionManager : RideOffersBoard
 
     private void ShowEstimate(int slot)
     {
+        // A card with no estimate (no passenger manager or roads in the scene) shows its fare alone.
         var e = EstimateOf(slot);
-        if (slot < ridePickupTexts.Count) ridePickupTexts[slot].Text = e is { } a ? RideEstimateText.Pickup(a) : "";
+        bool fuelKnown = e is { } known && float.IsFinite(known.FuelSeconds);
+        bool runsOut = fuelKnown && e!.Value.FuelRunsOut;
+        if (slot < ridePickupTexts.Count)
+        {
+            ridePickupTexts[slot].Text = e is { } a ? RideEstimateText.Pickup(a) : "";
+            Row(ridePickupTexts[slot]).SetActive(e is not null);
+        }
         if (slot < rideDropTexts.Count) rideDropTexts[slot].Text = e is { } b ? RideEstimateText.Drop(b) : "";
-        bool known = e is { FuelSeconds: var f } && float.IsFinite(f);
         if (slot < rideFuelNotes.Count)
         {
-            rideFuelNotes[slot].Text = known ? RideEstimateText.Fuel(e!.Value) : "";
-            (rideFuelNotes[slot].Transform.Parent ?? rideFuelNotes[slot].Transform).SceneObject.SetActive(known && !e!.Value.FuelRunsOut);
+            rideFuelNotes[slot].Text = fuelKnown ? RideEstimateText.Fuel(e!.Value) : "";
+            Row(rideFuelNotes[slot]).SetActive(fuelKnown && !runsOut);
         }
-        if (slot < rideFuelWarnings.Count) rideFuelWarnings[slot].SetActive(known && e!.Value.FuelRunsOut);
+        if (slot < rideFuelWarnings.Count) rideFuelWarnings[slot].SetActive(runsOut);
     }
+
+    private static SceneObject Row(Label label) => (label.Transform.Parent ?? label.Transform).SceneObject;
 
     protected override void Opened()
     {

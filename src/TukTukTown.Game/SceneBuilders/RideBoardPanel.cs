@@ -124,10 +124,11 @@ public static class RideBoardPanel
         board.rideCanelButtons.Add(IconButton(card, "Delete", Icons.Close, Delete, new Vector2(396, 20), new Vector2(64, 64)));
 
         // The way the ride goes, under the fare: to the pickup, on to the drop, and what it leaves in the tank.
-        Icon(card, "PickupIcon", Icons.Pin, new Vector2(14, 104), 20);
-        board.ridePickupTexts.Add(Text(card, "Pickup", "", 18, new Vector2(38, 102), new Vector2(196, 24), Soft, bold: false));
-        Icon(card, "DropIcon", Icons.Flag, new Vector2(242, 104), 20);
-        board.rideDropTexts.Add(Text(card, "Drop", "", 18, new Vector2(266, 102), new Vector2(196, 24), Soft, bold: false));
+        var route = RectNode.Create("Route", card).Place(Vector2.Zero, new Vector2(14, 102), new Vector2(CardSize.X - 28, 24));
+        Icon(route, "PickupIcon", Icons.Pin, new Vector2(0, 2), 20);
+        board.ridePickupTexts.Add(Text(route, "Pickup", "", 18, new Vector2(24, 0), new Vector2(196, 24), Soft, bold: false));
+        Icon(route, "DropIcon", Icons.Flag, new Vector2(228, 2), 20);
+        board.rideDropTexts.Add(Text(route, "Drop", "", 18, new Vector2(252, 0), new Vector2(196, 24), Soft, bold: false));
         var fuel = RectNode.Create("Fuel", card).Place(Vector2.Zero, new Vector2(14, 124), new Vector2(CardSize.X - 28, 22));
         var note = RectNode.Create("Note", fuel).Stretch();
         Icon(note, "Icon", Icons.Fuel, new Vector2(0, 1), 20);
