@@ -5,13 +5,13 @@ namespace TukTukTown.Game.RideBoard;
 /// <summary>The words a card puts its estimate in: rounded as a driver would say them, not to the metre.</summary>
 public static class RideEstimateText
 {
+    public const string NotEnoughFuel = "Not enough fuel for this ride";
+
     /// <summary>The way to the pickup and the time it takes.</summary>
     public static string Pickup(RideEstimate e) => $"Pickup {Distance(e.PickupMetres)} · {Time(e.PickupSeconds)}";
 
     /// <summary>On from the pickup: the passenger getting in and the drive to the drop.</summary>
     public static string Drop(RideEstimate e) => $"Drop {Distance(e.DropMetres)} · {Time(e.BoardingSeconds + e.DropSeconds)}";
-
-    public const string NotEnoughFuel = "Not enough fuel for this ride";
 
     /// <summary>The share of the fuel left that the ride burns, or the warning when it is all of it.</summary>
     public static string Fuel(RideEstimate e) => e.FuelRunsOut ? NotEnoughFuel : $"Uses {Percent(e.DrivingSeconds / e.FuelSeconds)} of the fuel left";
