@@ -3,7 +3,6 @@ using System.Numerics;
 using TukTukTown.Engine.Animation;
 using TukTukTown.Engine.Core;
 using TukTukTown.Engine.UI;
-using TukTukTown.Game.Career;
 using TukTukTown.Game.Shared;
 
 namespace TukTukTown.Game.RideBoard;
@@ -49,7 +48,7 @@ public abstract class RideOffersBoard : Behaviour
     private readonly List<SceneObject> slots = [];
     private Action[] deleteActions = [];
 
-    /// <summary>A card was accepted, after the fare was set: the scene closes the board and starts the ride the card showed.</summary>
+    /// <summary>A card was accepted, after the fare was set: the scene closes the board and starts the ride it offered.</summary>
     public event Action<AcceptedRide>? RideAccepted;
 
     /// <summary>How many cards are on the board at once.</summary>
@@ -153,7 +152,7 @@ public abstract class RideOffersBoard : Behaviour
         // A card already on its way out has nothing left to delete.
         if (leaving.Contains(card)) return;
         RemovalStarting();
-        Manager.Instance?.ClickSound();
+        RideControl.Current?.ClickSound();
         if (rideNumber == barNumber)
         {
             MoveToNextRideBar();
@@ -169,7 +168,7 @@ public abstract class RideOffersBoard : Behaviour
     {
         StopAllSequences();
         timeBarSequence = null;
-        Manager.Instance?.ClickSound();
+        RideControl.Current?.ClickSound();
         ridesTimeBars[barNumber].FillAmount = 0;
         rideTimeComplete = false;
         LandAll();
@@ -185,7 +184,7 @@ public abstract class RideOffersBoard : Behaviour
     {
         // An offer on its way out is gone.
         if (leaving.Contains(slots[slot])) return;
-        if (Manager.Instance is { } m) m.rideReward = ridesFare[slot];
+        RideControl.Current?.SetRideFare(ridesFare[slot]);
         RideAccepted?.Invoke(new AcceptedRide(slot, ridesFare[slot], RideTypeOf(slot), PickupOf(slot)));
     }
 

@@ -2,7 +2,7 @@ using TukTukTown.Engine.Core;
 using TukTukTown.Engine.Navigation;
 using TukTukTown.Engine.Storage;
 using TukTukTown.Engine.UI;
-using TukTukTown.Game.Career;
+using TukTukTown.Engine.Vehicles;
 using TukTukTown.Game.Content.Audio;
 using TukTukTown.Game.FrontEnd;
 using TukTukTown.Game.Shared;
@@ -117,22 +117,22 @@ public sealed class RideSelectionManager : RideOffersBoard
     {
         pickups.Clear();
         estimates.Clear();
-        var m = Manager.Instance;
+        var ride = RideControl.Current;
         if (roads is not null) estimator ??= new RideEstimator(roads);
         for (int slot = 0; slot < CardCount; slot++)
         {
             DealtPickup? pickup = rideDealer?.DealPickup(RideTypeOf(slot));
             pickups.Add(pickup);
-            estimates.Add(pickup is { } p && m is not null && estimator is not null ? Estimate(m, estimator, p) : null);
+            estimates.Add(pickup is { } p && ride is not null && estimator is not null ? Estimate(ride, estimator, p) : null);
             ShowEstimate(slot);
         }
     }
 
-    private static RideEstimate Estimate(Manager m, RideEstimator estimator, DealtPickup p)
+    private static RideEstimate? Estimate(IRideController ride, RideEstimator estimator, DealtPickup p)
     {
-        var vehicle = m.CurrentTukTuk.Transform;
-        var car = m.tukTukController;
-        float fuel = m.refueling?.DrivingSecondsLeft ?? float.PositiveInfinity;
+        if (ride.DrivenVehicle?.GetComponent<CarController>() is not { } car) return null;
+        var vehicle = car.Transform;
+        float fuel = ride.Fuel?.DrivingSecondsLeft ?? float.PositiveInfinity;
         var point = p.Point.Transform;
         return estimator.Estimate(vehicle.Position, vehicle.Forward, point.Position, point.Forward, p.Drop?.Position, car.Setup, car.MaxSpeed, fuel);
     }

@@ -1,5 +1,6 @@
 using TukTukTown.Engine.Core;
 using TukTukTown.Game.Career;
+using TukTukTown.Game.Shared;
 
 namespace TukTukTown.Game.Tests.Career;
 
@@ -7,6 +8,7 @@ internal sealed class FakeFuel : Behaviour, IFuelModel
 {
     public int RemainingFuelAmount { get; set; } = 150;
     public float DrivingSecondsLeft => RemainingFuelAmount * 4f;
+    public bool ConsumingFuel { get; set; }
     public int Resumed { get; private set; }
     public int Refuelled { get; private set; }
 
