@@ -1,4 +1,3 @@
-
 namespace TukTukTown.Game.Shared;
 
 /// <summary>What the career controller needs of the fuel model: the tank it restores and the consumption it resumes.</summary>
