@@ -81,7 +81,7 @@ public sealed class RideEstimator
         cruise = MathF.Min(top, TownCruiseKmh) / 3.6f;
         pull = MathF.Max((s.EngineForce / MathF.Max(s.Mass, 1f) - Gravity * s.RollingResistance) * PullShare, 0.5f);
         // The lock shrinks with speed: a corner is taken no faster than the lock still gives its circle.
-        float wheelbase = Wheelbase(s);
+        float wheelbase = s.Wheelbase;
         float needed = MathF.Atan(wheelbase / BendRadius) * (180f / MathF.PI);
         float share = s.MaxSteerAngle <= s.TopSpeedSteerAngle ? 1f : (s.MaxSteerAngle - needed) / (s.MaxSteerAngle - s.TopSpeedSteerAngle);
         bend = Math.Clamp(share * top, SlowestBendKmh, BendKmh) / 3.6f;
@@ -148,15 +148,4 @@ public sealed class RideEstimator
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
 
-    private static float Wheelbase(VehicleSetup s)
-    {
-        float front = 0, rear = 0;
-        int nf = 0, nr = 0;
-        foreach (var w in s.Wheels)
-        {
-            if (w.Steers) { front += w.Mount.Z; nf++; }
-            else { rear += w.Mount.Z; nr++; }
-        }
-        return nf == 0 || nr == 0 ? 1.5f : MathF.Max(MathF.Abs(rear / nr - front / nf), 0.5f);
-    }
 }
