@@ -33,6 +33,10 @@ public sealed class DesktopHost : IDisposable
     private FrameCapture? lastCapture;
     private string? pendingScreenshot;
     private long lastStepStart;
+    private int trimAtFrame = -1;
+
+    // A new scene's meshes and shaders are up a couple of seconds after it loads.
+    private const int TrimAfterLoadFrames = 120;
 
     public DesktopHost(Runtime runtime, DesktopOptions options)
     {
@@ -42,6 +46,7 @@ public sealed class DesktopHost : IDisposable
         runtime.App.UrlOpener ??= SystemUrlOpener.Open;
         // Frames go on in the window while a scene's data is made; headless runs make it at once.
         runtime.Scenes.PrepareOnWorker = true;
+        runtime.Scenes.SceneLoaded += _ => trimAtFrame = FramesDrawn + TrimAfterLoadFrames;
     }
 
     public bool IsOpen => open;
@@ -162,6 +167,7 @@ public sealed class DesktopHost : IDisposable
         }
         EndDrawing();
         FramesDrawn++;
+        if (FramesDrawn == trimAtFrame) NativeHeap.Trim();
         Frames.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds, runtime.Rendering.Stats.DrawCalls);
         AfterStep?.Invoke();
         return true;
