@@ -33,5 +33,6 @@ public static class GameStatics
         Vehicle.ImpactSound.ResetStatics();
         Parking.ParkingManager.ResetStatics();
         Parking.VehicleController.ResetStatics();
+        SceneBuilders.SaveMark.ResetStatics();
     }
 }
