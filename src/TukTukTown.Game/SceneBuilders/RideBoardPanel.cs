@@ -7,6 +7,7 @@ using TukTukTown.Game.Content.Art;
 using TukTukTown.Game.Content.People;
 using TukTukTown.Game.Passengers;
 using TukTukTown.Game.RideBoard;
+using TukTukTown.Game.Shared;
 using static TukTukTown.Game.SceneBuilders.RideBoardLook;
 using static TukTukTown.Game.SceneBuilders.HudWidgets;
 
