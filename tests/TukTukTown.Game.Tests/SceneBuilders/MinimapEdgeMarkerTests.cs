@@ -6,7 +6,7 @@ using TukTukTown.Game.Career;
 using TukTukTown.Game.SceneBuilders;
 using TukTukTown.Game.Tests.Career;
 
-namespace TukTukTown.Game.Tests.Scenes;
+namespace TukTukTown.Game.Tests.SceneBuilders;
 
 public sealed class MinimapEdgeMarkerTests
 {
