@@ -10,7 +10,7 @@ namespace TukTukTown.Game.SceneBuilders;
 #pragma warning disable IDE1006 // fields keep the names the scene wiring uses
 
 /// <summary>
-/// A small "Saved" tick at the left edge, below the top row of every screen, that comes up
+/// A small "Saved" tick at the left edge, below the top rows of every screen, that comes up
 /// whenever the progress is written and fades out. One lives across scene loads; it listens to
 /// the preference store, so every write shows, whoever made it. It takes no presses.
 /// </summary>
@@ -43,7 +43,7 @@ public sealed class SaveMark : Behaviour
         var canvas = Canvas.Create("SaveMark", SortOrder);
         canvas.AbovePanels = true;
         canvas.Navigable = false;
-        var node = RectNode.Create("Mark", canvas.Node).Place(Vector2.Zero, new Vector2(RideHud.Margin, 104), new Vector2(118, 40));
+        var node = RectNode.Create("Mark", canvas.Node).Place(Vector2.Zero, new Vector2(RideHud.Margin, 192), new Vector2(118, 40));
         var pill = node.SceneObject.AddComponent<Image>();
         pill.Sprite = Sprite.RoundedRect(20, new Color(0.06f, 0.07f, 0.10f, 0.78f), strokeWidth: 1.5f, stroke: new Color(1f, 1f, 1f, 0.2f));
         pill.RaycastTarget = false;
