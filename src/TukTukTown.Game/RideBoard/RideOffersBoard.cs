@@ -48,8 +48,8 @@ public abstract class RideOffersBoard : Behaviour
     private readonly List<SceneObject> slots = [];
     private Action[] deleteActions = [];
 
-    /// <summary>A card was accepted (its slot), after the fare was set: the scene closes the board and starts the ride.</summary>
-    public event Action<int>? RideAccepted;
+    /// <summary>A card was accepted, after the fare was set: the scene closes the board and starts the ride it offered.</summary>
+    public event Action<AcceptedRide>? RideAccepted;
 
     /// <summary>How many cards are on the board at once.</summary>
     public abstract int ShownCount { get; }
@@ -185,7 +185,7 @@ public abstract class RideOffersBoard : Behaviour
         // An offer on its way out is gone.
         if (leaving.Contains(slots[slot])) return;
         RideControl.Current?.SetRideFare(ridesFare[slot]);
-        RideAccepted?.Invoke(slot);
+        RideAccepted?.Invoke(new AcceptedRide(slot, ridesFare[slot], RideTypeOf(slot)));
     }
 
     /// <summary>Deals pictures and names before the fares are shown.</summary>

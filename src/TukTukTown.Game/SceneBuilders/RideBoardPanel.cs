@@ -32,12 +32,12 @@ public static class RideBoardPanel
         var board = BuildBoard(out _);
         m.riderOptionsPanel = board.ridesPanel;
         m.rideSelectionManager = board;
-        board.RideAccepted += slot =>
+        board.RideAccepted += ride =>
         {
             board.StopRiderBar();
             IRidePlacer? placer = m.passengerManager ?? PassengerManager.Instance;
             if (placer is null) Log.Warn($"{board.SceneObject.Path}: no passenger manager in the scene to place the accepted ride");
-            else placer.SelectRide(board.RideTypeOf(slot));
+            else placer.SelectRide(ride.RideType);
         };
         return board;
     }
