@@ -27,14 +27,15 @@ public sealed class SaveMark : Behaviour
 
     public RectNode mark = null!;
     public List<Graphic> faces = [];
-    private float[]? alphas;
+
+    /// <summary>Each face's own alpha, which the fade scales.</summary>
+    public List<float> alphas = [];
+
     private float shownFor = float.PositiveInfinity;
     private Runtime? listening;
 
-    /// <summary>Seconds since the last write was shown; infinite before the first.</summary>
-    public float ShownFor => shownFor;
-
-    public bool Visible => mark.SceneObject.ActiveSelf;
+    /// <summary>Whether the mark is up now (it stays laid out and is only faded, so showing it costs no layout).</summary>
+    public bool Visible => shownFor < HoldSeconds + FadeSeconds;
 
     /// <summary>The mark for this run: made once and kept across loads.</summary>
     public static SaveMark Ensure()
@@ -56,8 +57,9 @@ public sealed class SaveMark : Behaviour
         var mark = canvas.SceneObject.AddComponent<SaveMark>();
         mark.mark = node;
         mark.faces = [pill, discFace, tick, label];
+        foreach (var face in mark.faces) mark.alphas.Add(face.Color.A);
+        mark.Fade(0);
         canvas.SceneObject.KeepAcrossLoads();
-        node.SceneObject.SetActive(false);
         Instance = mark;
         return mark;
     }
@@ -83,7 +85,6 @@ public sealed class SaveMark : Behaviour
     public void Show()
     {
         shownFor = 0;
-        mark.SceneObject.SetActive(true);
         Fade(1);
     }
 
@@ -91,19 +92,12 @@ public sealed class SaveMark : Behaviour
     {
         if (!Visible) return;
         shownFor += Clock.UnscaledDeltaTime;
-        if (shownFor >= HoldSeconds + FadeSeconds)
-        {
-            mark.SceneObject.SetActive(false);
-            return;
-        }
-        Fade(shownFor <= HoldSeconds ? 1 : 1 - (shownFor - HoldSeconds) / FadeSeconds);
+        Fade(shownFor <= HoldSeconds ? 1 : Math.Max(0, 1 - (shownFor - HoldSeconds) / FadeSeconds));
     }
 
     private void Fade(float share)
     {
-        // Each face fades from its own alpha, taken before the first fade.
-        alphas ??= [.. faces.Select(f => f.Color.A)];
-        for (int i = 0; i < faces.Count && i < alphas.Length; i++) faces[i].Color = faces[i].Color.WithAlpha(alphas[i] * share);
+        for (int i = 0; i < faces.Count && i < alphas.Count; i++) faces[i].Color = faces[i].Color.WithAlpha(alphas[i] * share);
     }
 
     internal static void ResetStatics() => Instance = null;

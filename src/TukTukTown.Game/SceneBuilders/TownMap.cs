@@ -49,7 +49,8 @@ public sealed class TownMap : Behaviour
     public bool pausesClock;
 
     private Saved saved;
-    private int openedFrame = -1;
+    // The frame that opened or closed it saw the same press: it must not also undo it.
+    private int toggledFrame = -1;
 
     /// <summary>What the minimap camera was before the map borrowed it.</summary>
     private readonly record struct Saved(bool Active, Vector3 Position, Quaternion Rotation, float Size, RenderTexture? Texture, int Mask, int Every, float RouteWidth);
@@ -64,7 +65,7 @@ public sealed class TownMap : Behaviour
 
     public void Open()
     {
-        if (IsOpen) return;
+        if (IsOpen || Clock.FrameCount == toggledFrame) return;
         var cam = mapCamera;
         var o = cam.SceneObject;
         saved = new Saved(o.ActiveSelf, o.Transform.Position, o.Transform.Rotation, cam.OrthographicSize, cam.TargetTexture, cam.CullingMask, cam.RenderEvery, mapRoute?.Width ?? 0);
@@ -77,7 +78,7 @@ public sealed class TownMap : Behaviour
         o.SetActive(true);
         mapRoute?.Width = mapRouteWidth;
         if (pausesClock) TimeScaleOwner.Hold(TimeHold.Map);
-        openedFrame = Clock.FrameCount;
+        toggledFrame = Clock.FrameCount;
         panel.SceneObject.SetActive(true);
         for (int i = 0; i < fuelMarkers.Count && i < fuelStations.Count; i++) Put(fuelMarkers[i], fuelStations[i]);
         PlaceMarkers();
@@ -86,14 +87,14 @@ public sealed class TownMap : Behaviour
     public void Close()
     {
         if (!IsOpen) return;
+        toggledFrame = Clock.FrameCount;
         panel.SceneObject.SetActive(false);
         Restore();
     }
 
     protected override void OnUpdate()
     {
-        // The frame that opened it saw the same press.
-        if (IsOpen && panel.IsTop && Clock.FrameCount != openedFrame && (ViewKeys.MapKeyPressed || ViewKeys.MapButtonPressed)) Close();
+        if (IsOpen && panel.IsTop && Clock.FrameCount != toggledFrame && (ViewKeys.MapKeyPressed || ViewKeys.MapButtonPressed)) Close();
     }
 
     protected override void OnLateUpdate()

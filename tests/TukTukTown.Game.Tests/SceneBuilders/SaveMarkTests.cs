@@ -26,9 +26,10 @@ public sealed class SaveMarkTests
         Assert.Contains(mark.mark.SceneObject.GetComponentsInChildren<Engine.UI.Label>(), l => l.Text == "Saved");
         h.Advance(SaveMark.HoldSeconds + 0.3f);
         Assert.True(mark.Visible);
-        Assert.True(mark.faces[0].Color.A < 0.7f, "the mark should be fading");
+        Assert.InRange(mark.faces[0].Color.A, 0.05f, 0.7f);
         h.Advance(1f);
         Assert.False(mark.Visible);
+        Assert.All(mark.faces, f => Assert.Equal(0, f.Color.A));
 
         // One mark for the run: it survives a load and still listens.
         h.LoadScene("B");
