@@ -51,9 +51,10 @@ public static partial class RideGauges
     private static void EdgeMarker(RectNode picture, Camera camera, GpsHandler gps)
     {
         // On the frame, over the corner pieces; the picture is centred in it, so the same offsets hold.
-        var node = RectNode.Create("EdgeMarker", picture.Parent!).Place(new Vector2(0.5f), Vector2.Zero, new Vector2(26, 26), new Vector2(0.5f));
+        var node = RectNode.Create("EdgeMarker", picture.Parent!).Place(new Vector2(0.5f), Vector2.Zero, new Vector2(30, 30), new Vector2(0.5f));
         var face = node.SceneObject.AddComponent<Image>();
-        face.Sprite = Sprite.Polygon([new(0.5f, 0.04f), new(0.94f, 0.9f), new(0.06f, 0.9f)], Color.White, 2.5f, MapFrame);
+        // Long and narrow: an even triangle looks the same turned a third round, and its way is lost.
+        face.Sprite = Sprite.Polygon([new(0.5f, 0.02f), new(0.8f, 0.96f), new(0.5f, 0.8f), new(0.2f, 0.96f)], Color.White, 2.5f, MapFrame);
         face.RaycastTarget = false;
         var marker = picture.SceneObject.AddComponent<MinimapEdgeMarker>();
         marker.mapCamera = camera;
