@@ -53,7 +53,7 @@ public sealed class TownMap : Behaviour
     private int toggledFrame = -1;
 
     /// <summary>What the minimap camera was before the map borrowed it.</summary>
-    private readonly record struct Saved(bool Active, Vector3 Position, Quaternion Rotation, float Size, RenderTexture? Texture, int Mask, int Every, float RouteWidth);
+    private readonly record struct Saved(Vector3 Position, Quaternion Rotation, float Size, RenderTexture? Texture, int Mask, int Every, float RouteWidth);
 
     public bool IsOpen => panel.SceneObject.ActiveSelf;
 
@@ -68,14 +68,13 @@ public sealed class TownMap : Behaviour
         if (IsOpen || Clock.FrameCount == toggledFrame) return;
         var cam = mapCamera;
         var o = cam.SceneObject;
-        saved = new Saved(o.ActiveSelf, o.Transform.Position, o.Transform.Rotation, cam.OrthographicSize, cam.TargetTexture, cam.CullingMask, cam.RenderEvery, mapRoute?.Width ?? 0);
+        saved = new Saved(o.Transform.Position, o.Transform.Rotation, cam.OrthographicSize, cam.TargetTexture, cam.CullingMask, cam.RenderEvery, mapRoute?.Width ?? 0);
         minimapFollow.Enabled = false;
         o.Transform.SetPositionAndRotation(new Vector3(centre.X, RideGauges.MapHeight, centre.Y), Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2));
         cam.OrthographicSize = span / 2;
         cam.TargetTexture = mapTexture;
         cam.CullingMask = MapLayers;
         cam.RenderEvery = 2;
-        o.SetActive(true);
         mapRoute?.Width = mapRouteWidth;
         if (pausesClock) TimeScaleOwner.Hold(TimeHold.Map);
         toggledFrame = Clock.FrameCount;
@@ -119,7 +118,6 @@ public sealed class TownMap : Behaviour
         cam.TargetTexture = saved.Texture;
         cam.CullingMask = saved.Mask;
         cam.RenderEvery = saved.Every;
-        o.SetActive(saved.Active);
         minimapFollow.Enabled = true;
         mapRoute?.Width = saved.RouteWidth;
     }
