@@ -94,6 +94,18 @@ public sealed class TownMapTests
     }
 
     [Fact]
+    public void ASceneThatGoesWithTheMapOpenLeavesTheClockRunning()
+    {
+        using var h = Ride("free");
+        h.Keys.Tap(Key.M);
+        Assert.Equal(0f, Clock.TimeScale);
+        h.LoadScene(new RideLaunch("free", 2, 0, "Day").Apply());
+        h.Step(5);
+        Assert.False(TimeScaleOwner.IsHeld(TimeHold.Map));
+        Assert.Equal(1f, Clock.TimeScale);
+    }
+
+    [Fact]
     public void UnderTheMapTheHudsButtonsAndKeysDoNothing()
     {
         using var h = Ride("free");
