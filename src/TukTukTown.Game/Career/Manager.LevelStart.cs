@@ -3,8 +3,8 @@ using TukTukTown.Engine.Characters;
 using TukTukTown.Engine.Core;
 using TukTukTown.Engine.Physics;
 using TukTukTown.Engine.Services;
-using TukTukTown.Game.State;
 using TukTukTown.Game.Shared;
+using TukTukTown.Game.State;
 
 namespace TukTukTown.Game.Career;
 

@@ -2,8 +2,8 @@ using TukTukTown.Engine.Animation;
 using TukTukTown.Engine.Core;
 using TukTukTown.Engine.UI;
 using TukTukTown.Game.Ads;
-using TukTukTown.Game.State;
 using TukTukTown.Game.Shared;
+using TukTukTown.Game.State;
 
 namespace TukTukTown.Game.Vehicle;
 
