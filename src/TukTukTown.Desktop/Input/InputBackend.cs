@@ -28,6 +28,7 @@ internal sealed class InputBackend : IDisposable
         (GamepadButton.DPadDown, Rl.GamepadButton.LeftFaceDown),
         (GamepadButton.DPadLeft, Rl.GamepadButton.LeftFaceLeft),
         (GamepadButton.DPadRight, Rl.GamepadButton.LeftFaceRight),
+        (GamepadButton.RightStickPress, Rl.GamepadButton.RightThumb),
     ];
 
     private readonly TriggerAxis leftTrigger = new();

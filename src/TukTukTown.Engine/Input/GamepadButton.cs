@@ -4,4 +4,7 @@ namespace TukTukTown.Engine.Input;
 public enum GamepadButton
 {
     A, B, X, Y, Start, Back, LeftBumper, RightBumper, DPadUp, DPadDown, DPadLeft, DPadRight,
+
+    /// <summary>A press of the right stick itself.</summary>
+    RightStickPress,
 }

@@ -9,8 +9,9 @@ namespace TukTukTown.Game.SceneBuilders;
 
 /// <summary>
 /// Keyboard and gamepad for the ride's buttons: Enter or Start starts the motor, R or Back
-/// respawns, H or Y sounds the horn, J jumps, Escape or B pauses and resumes. Each acts only while its
-/// on-screen button could be pressed: a panel over the HUD covers the keys with it.
+/// respawns, H or Y sounds the horn, J jumps, Escape or B pauses and resumes, M (or Back when no
+/// respawn is offered) opens the town map. Each acts only while its on-screen button could be
+/// pressed: a panel over the HUD covers the keys with it.
 /// </summary>
 public sealed class RideKeys : Behaviour
 {
@@ -24,6 +25,9 @@ public sealed class RideKeys : Behaviour
 
     /// <summary>The rotate jump's button; optional.</summary>
     public Button? rotateButton;
+
+    /// <summary>The town map; optional.</summary>
+    public TownMap? townMap;
 
     protected override void OnStart()
     {
@@ -48,6 +52,10 @@ public sealed class RideKeys : Behaviour
         else if ((Input.GetKeyDown(Key.R) || Input.GetButtonDown(GamepadButton.Back)) && Reachable(ui, manager.respawnButton))
         {
             manager.respawnButton.Press();
+        }
+        else if ((ViewKeys.MapKeyPressed || ViewKeys.MapButtonPressed) && townMap is not null && ui.TopPanel is null)
+        {
+            townMap.Open();
         }
         if ((Input.GetKeyDown(Key.H) || Input.GetButtonDown(GamepadButton.Y)) && Reachable(ui, hornButton))
             hornButton.Press();
