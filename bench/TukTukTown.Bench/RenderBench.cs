@@ -14,7 +14,7 @@ namespace TukTukTown.Bench;
 /// Reports the median frame, draw calls and the ratio between the two. Then the real career
 /// ride (level 2 in the evening, the bot driving) at each quality level in turn, a round of
 /// frames each, against empty frames. Needs a display; an argument sets another window width
-/// for the street.
+/// for the street, and "levels" runs the ride's levels alone.
 /// </summary>
 public static class RenderBench
 {
@@ -41,6 +41,8 @@ public static class RenderBench
             Console.Error.WriteLine(problem);
             return 3;
         }
+        // "levels" measures only the real ride's quality levels, the figure that is tuned most.
+        if (args.Length > 0 && args[0] == "levels") return Qualities();
         // An optional width (16:9) shows how much of a frame is filling pixels.
         int width = args.Length > 0 && int.TryParse(args[0], out int w) && w >= 320 ? w : 1280;
         Console.WriteLine($"window {width}x{width * 9 / 16}");
