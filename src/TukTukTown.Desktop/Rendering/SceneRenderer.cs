@@ -62,7 +62,8 @@ internal sealed class SceneRenderer : IDisposable
         foreach (var cam in cameras)
         {
             // A screen camera draws every frame: the window's picture is not kept between them.
-            if (cam.TargetTexture is not null && cam.RenderEvery > 1 && frame % cam.RenderEvery != 0 && Targets.TryGet(cam.TargetTexture, frame, out _)) continue;
+            int every = Math.Max(cam.RenderEvery, quality.TextureEvery);
+            if (cam.TargetTexture is not null && every > 1 && frame % every != 0 && Targets.TryGet(cam.TargetTexture, frame, out _)) continue;
             RenderCamera(world, cam, lighting, screenWidth, screenHeight);
         }
         if (frame % 120 == 0)
@@ -148,7 +149,7 @@ internal sealed class SceneRenderer : IDisposable
         var sun = lighting.SunColor.Rgb() * lighting.SunIntensity;
         var ambient = Vector3.Max(lighting.Ambient.Rgb(), cam.MinimumAmbient.Rgb());
         shader.SetCamera(eye, lighting.SunDirection, sun, ambient, lighting.FogColor.Rgb(), fog);
-        PickLights(world, eye, cam);
+        PickLights(world, eye, cam, quality.Lamps);
 
         int layers = cam.CullingMask;
         if (map is not null)
@@ -156,7 +157,8 @@ internal sealed class SceneRenderer : IDisposable
             DrawStaticMap(map);
             layers &= ~cam.StaticLayers;
         }
-        DrawOpaque(world, layers, frustum, eye, Detail(cam), cam.Orthographic ? float.PositiveInfinity : quality.DetailDistance);
+        if (cam.Orthographic) DrawOpaque(world, layers, frustum, eye, Detail(cam), float.PositiveInfinity, float.PositiveInfinity);
+        else DrawOpaque(world, layers, frustum, eye, Detail(cam), quality.DetailDistance, quality.FigureDistance);
         DrawRibbons(world, cam, frustum);
 
         Rl.Rlgl.DisableBackfaceCulling();
@@ -232,11 +234,12 @@ internal sealed class SceneRenderer : IDisposable
         return clip.W <= 1e-6f ? -1f : clip.Y / clip.W;
     }
 
-    private void PickLights(RenderWorld world, Vector3 eye, Camera cam)
+    private void PickLights(RenderWorld world, Vector3 eye, Camera cam, bool lamps)
     {
         // The lamps nearest the camera, measured to the edge of their reach.
         int n = 0;
-        foreach (var l in world.Lights)
+        // The lowest level shades without the lamps' loop; the light pools on the ground stay.
+        if (lamps) foreach (var l in world.Lights)
         {
             if (!cam.SeesLayer(l.SceneObject.Layer) || l.Intensity <= 0 || l.Range <= 0) continue;
             var p = l.Transform.Position;
@@ -259,9 +262,11 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <param name="detailDistance">How far from the eye fine detail (its own layer) is drawn.</param>
-    private void DrawOpaque(RenderWorld world, int layers, Frustum frustum, Vector3 eye, ScreenDetail detail, float detailDistance)
+    /// <param name="figureDistance">How far small meshes drawn in batches (figures, cars, props) are drawn.</param>
+    private void DrawOpaque(RenderWorld world, int layers, Frustum frustum, Vector3 eye, ScreenDetail detail, float detailDistance, float figureDistance)
     {
         float detailLimit = detailDistance * detailDistance;
+        float figureLimit = figureDistance * figureDistance;
         transparent.Clear();
         opaque.Clear();
         foreach (var r in world.Renderers)
@@ -280,6 +285,11 @@ internal sealed class SceneRenderer : IDisposable
             }
             if (batcher.Accepts(mesh, mat))
             {
+                if (d > figureLimit)
+                {
+                    stats.CulledRenderers++;
+                    continue;
+                }
                 batcher.Add(mesh, mat, r.Transform.LocalToWorld);
                 stats.VisibleRenderers++;
                 continue;
@@ -364,9 +374,9 @@ internal sealed class SceneRenderer : IDisposable
         Rl.Rlgl.EnableDepthTest();
         Rl.Rlgl.EnableBackfaceCulling();
         shader.SetCamera(eye, lighting.SunDirection, sun, ambient, lighting.FogColor.Rgb(), Fog.None);
-        PickLights(world, eye, cam);
+        PickLights(world, eye, cam, lamps: true);
         int refused = Meshes.Uploads.Refused;
-        DrawOpaque(world, layers, new Frustum(view * projection), eye, ScreenDetail.All, float.PositiveInfinity);
+        DrawOpaque(world, layers, new Frustum(view * projection), eye, ScreenDetail.All, float.PositiveInfinity, float.PositiveInfinity);
         Rl.Rlgl.DisableBackfaceCulling();
         Rl.Rlgl.DisableDepthMask();
         DrawTransparent(cam, eye);

@@ -14,14 +14,13 @@ namespace TukTukTown.Game.World;
 public static partial class TownBuilder
 {
     /// <summary>
-    /// Scenery is merged per square cell: walls, roofs and windows in cells small enough to cull,
-    /// trim, lamps and details (drawn only near the camera) in smaller ones, the light pools in
-    /// a few big cells.
+    /// Scenery is merged per square cell: walls, roofs and windows in cells small enough to cull
+    /// (a 125 m cell in view drew most of a district past a short draw distance), trim, lamps and
+    /// details (drawn only near the camera) in the same size, the light pools in a few big cells.
     /// </summary>
     public static float CellSize(SceneryLayer layer) => layer switch
     {
-        SceneryLayer.Solid or SceneryLayer.Panes or SceneryLayer.Glass => 125f,
-        SceneryLayer.Near or SceneryLayer.Lamp => 62.5f,
+        SceneryLayer.Solid or SceneryLayer.Panes or SceneryLayer.Glass or SceneryLayer.Near or SceneryLayer.Lamp => 62.5f,
         SceneryLayer.Detail => 40f,
         _ => 250f,
     };

@@ -19,6 +19,9 @@ public sealed class QualityLevelTests
         var near = Box("Near", new Vector3(0, 1, 50), 2f, material);
         var shadow = near.AddComponent<BlobShadow>();
         shadow.Radius = 1.5f;
+        // A figure well inside the lowest level's view and big enough on screen: only its
+        // distance leaves it out there.
+        Box("Figure", new Vector3(-2, 1, 75), 1.5f, material);
         Box("Far", new Vector3(0, 2, 250), 6f, material);
         Box("Farthest", new Vector3(0, 2, 400), 8f, material);
         Box("Trim", new Vector3(1, 2, 45), 1f, material).Layer = Layers.NameToLayer("SceneryDetail");
@@ -48,8 +51,8 @@ public sealed class QualityLevelTests
         // its picture drawn at half size laid over the screen.
         var expected = new Dictionary<RenderQuality, (int Drawn, int Calls)>
         {
-            [RenderQuality.High] = (5, 3),
-            [RenderQuality.Medium] = (4, 2),
+            [RenderQuality.High] = (6, 3),
+            [RenderQuality.Medium] = (5, 2),
             [RenderQuality.Low] = (1, 3),
         };
         foreach (var (level, (count, calls)) in expected)
