@@ -4,4 +4,5 @@ namespace TukTukTown.Engine.Input;
 public enum GamepadButton
 {
     A, B, X, Y, Start, Back, LeftBumper, RightBumper, DPadUp, DPadDown, DPadLeft, DPadRight,
+    LeftStickPress, RightStickPress,
 }

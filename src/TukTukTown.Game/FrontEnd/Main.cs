@@ -39,6 +39,7 @@ public sealed partial class Main : Behaviour
     public Label currencyAtEnvLightPanel = null!;
     public int currentCash;
     public SceneObject settings = null!;
+    public SettingsPanel settingsPanel = null!;
     public Button sound = null!;
     public Button music = null!;
     public Button vibration = null!;
