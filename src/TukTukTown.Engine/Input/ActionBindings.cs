@@ -4,7 +4,7 @@ namespace TukTukTown.Engine.Input;
 
 /// <summary>
 /// The keys and pad controls of every <see cref="InputAction"/>: two slots each on the keyboard
-/// and on the pad, the first one required. No key or pad control serves two actions, except the
+/// and on the pad; the settings never empty a first slot. No key or pad control serves two actions, except the
 /// pad's Back, which respawns while a respawn waits and opens the map otherwise. Stored as a
 /// short text (<see cref="ToText"/>, <see cref="TryParse"/>).
 /// </summary>
@@ -151,9 +151,9 @@ public sealed class ActionBindings
     }
 
     /// <summary>
-    /// Reads <see cref="ToText"/>'s form. Actions it does not name keep their defaults. Null and
-    /// the reason when anything is wrong: an unknown name, a missing first slot, a reserved key
-    /// or a key given to two actions.
+    /// Reads <see cref="ToText"/>'s form. Actions it does not name keep their defaults, less what
+    /// the text gave to others. Null and the reason when anything is wrong: an unknown name, a
+    /// reserved key, or a key or pad control given to two actions.
     /// </summary>
     public static ActionBindings? TryParse(string text, out string? problem)
     {
@@ -185,6 +185,7 @@ public sealed class ActionBindings
                 if (read.PadOwner(read.GetPad(action, slot), action) is not null) read.pads[Index(action, slot)] = PadInput.None;
             }
         }
+        read.FillFirstSlots();
         problem = read.Problem();
         return problem is null ? read : null;
     }
@@ -259,8 +260,6 @@ public sealed class ActionBindings
     {
         foreach (var action in Actions)
         {
-            if (GetKey(action, 0) == Key.None) return $"{action} has no key";
-            if (GetPad(action, 0) == PadInput.None) return $"{action} has no pad control";
             for (int slot = 0; slot < Slots; slot++)
             {
                 var key = GetKey(action, slot);
@@ -268,9 +267,21 @@ public sealed class ActionBindings
                 if (KeyOwner(key, action) is { } owner) return $"{KeyName(key)} is bound to both {action} and {owner}";
                 if (PadOwner(GetPad(action, slot), action) is { } padOwner) return $"{PadName(GetPad(action, slot))} is bound to both {action} and {padOwner}";
             }
-            if (GetKey(action, 1) == GetKey(action, 0) || GetPad(action, 1) == GetPad(action, 0)) return $"{action} has the same binding twice";
+            if (GetKey(action, 1) != Key.None && GetKey(action, 1) == GetKey(action, 0)) return $"{action} has the same key twice";
+            if (GetPad(action, 1) != PadInput.None && GetPad(action, 1) == GetPad(action, 0)) return $"{action} has the same pad control twice";
         }
         return null;
+    }
+
+    /// <summary>An empty first slot takes the second's binding, so the first is the one prompts show.</summary>
+    private void FillFirstSlots()
+    {
+        foreach (var action in Actions)
+        {
+            int first = Index(action, 0), second = Index(action, 1);
+            if (keys[first] == Key.None) (keys[first], keys[second]) = (keys[second], Key.None);
+            if (pads[first] == PadInput.None) (pads[first], pads[second]) = (pads[second], PadInput.None);
+        }
     }
 
     private static int Index(InputAction action, int slot)
