@@ -31,6 +31,8 @@ public static class SettingsPanelBuilder
     {
         var (o, card) = Dialog(root, "SettingsPanel", "Settings", CardSize);
         var s = o.AddComponent<SettingsPanel>();
+        // A busy page reads better on a card that hides what is behind it.
+        card.SceneObject.GetComponent<Image>()!.Sprite = Sprite.RoundedRect(26, new Color(0.07f, 0.08f, 0.12f, 0.985f), strokeWidth: 1.5f, stroke: GlassEdge);
         s.sprOn = Switch(true);
         s.sprOff = Switch(false);
         s.tabOn = Sprite.RoundedRect(16, OrangeTop, OrangeBottom, 2, OrangeEdge);
@@ -116,9 +118,10 @@ public static class SettingsPanelBuilder
                 s.bindings[index].OnClick.AddListener(() => Clicked(() => s.BeginCapture(index)));
             }
         }
-        float bottom = 456 + 14;
-        s.message = Text(page, "Message", "", 16, SettingsPanel.MessageColor, Vector2.Zero, new Vector2(-10, bottom), new Vector2(340, 60), TextAlignment.Left, wrap: true);
-        s.resetBindings = GlassButton(page, "ResetKeys", "RESET KEYS", Vector2.Zero, new Vector2(PageWidth - 200, bottom + 2), new Vector2(210, 56), fontSize: 19);
+        // Level with DONE, on either side of it.
+        const float bottom = 456 + 4;
+        s.message = Text(page, "Message", "", 16, SettingsPanel.MessageColor, Vector2.Zero, new Vector2(0, bottom), new Vector2(290, 60), TextAlignment.Left, wrap: true);
+        s.resetBindings = GlassButton(page, "ResetKeys", "RESET KEYS", Vector2.Zero, new Vector2(PageWidth - 200, bottom), new Vector2(200, 60), fontSize: 19);
         s.resetBindings.OnClick.AddListener(() => Clicked(s.ResetBindings));
     }
 
@@ -201,9 +204,9 @@ public static class SettingsPanelBuilder
     /// <summary>A slider in the row's middle with its value printed after it.</summary>
     private static (Slider Slider, Label Value) SliderIn(RectNode line, string name, float min, float max, float step)
     {
-        var track = Node(line, name, new Vector2(0, 0.5f), new Vector2(290, 0), new Vector2(340, 40), new Vector2(0, 0.5f));
+        var track = Node(line, name, new Vector2(0, 0.5f), new Vector2(290, 0), new Vector2(320, 40), new Vector2(0, 0.5f));
         Paint(track, null, new Color(0, 0, 0, 0), blocks: true);
-        var groove = Node(track, "Groove", new Vector2(0.5f), Vector2.Zero, new Vector2(340, 14), new Vector2(0.5f));
+        var groove = Node(track, "Groove", new Vector2(0.5f), Vector2.Zero, new Vector2(320, 14), new Vector2(0.5f));
         Paint(groove, Sprite.RoundedRect(7, new Color(0, 0, 0, 0.45f), strokeWidth: 1.5f, stroke: new Color(1, 1, 1, 0.25f)));
         var fill = Paint(RectNode.Create("Fill", groove).Stretch(2, 2, 2, 2), Sprite.RoundedRect(5, Gold, OrangeBottom));
         fill.FillMethod = FillMethod.Horizontal;
@@ -211,7 +214,7 @@ public static class SettingsPanelBuilder
         Paint(knob, Sprite.Circle(Color.White, 2, OrangeBottom));
         var slider = track.SceneObject.AddComponent<Slider>();
         (slider.MinValue, slider.MaxValue, slider.Step, slider.Fill, slider.Knob) = (min, max, step, fill, knob);
-        var value = Text(line, name + "Value", "", 20, Sand, new Vector2(0, 0.5f), new Vector2(644, 0), new Vector2(70, 40), TextAlignment.Left, bold: true, pivot: new Vector2(0, 0.5f));
+        var value = Text(line, name + "Value", "", 20, Sand, new Vector2(0, 0.5f), new Vector2(632, 0), new Vector2(70, 40), TextAlignment.Left, bold: true, pivot: new Vector2(0, 0.5f));
         return (slider, value);
     }
 
