@@ -26,6 +26,9 @@ public sealed class SettingsPanel : Behaviour
     public static readonly Color MessageColor = new(0.86f, 0.89f, 0.95f);
     public static readonly Color RefusalColor = Color.FromRgb(0xFF8A7A);
 
+    /// <summary>The tint of the binding button that waits for a press.</summary>
+    public static readonly Color WaitingTint = Color.FromRgb(0xFFB547);
+
     public SceneObject[] pages = [];
     public Button[] tabs = [];
     public Image[] tabFaces = [];
@@ -180,6 +183,7 @@ public sealed class SettingsPanel : Behaviour
         bool pad = column >= 2;
         Input.State.BeginCapture(pad ? InputDevice.Gamepad : InputDevice.KeyboardMouse);
         bindingTexts[index].Text = "press…";
+        if (bindings[index].GetComponent<Image>() is { } face) face.Color = WaitingTint;
         Say($"Press a {(pad ? "pad button" : "key")} for {ActionBindings.Name(action)}   ·   Backspace clears   ·   Esc cancels", refused: false);
     }
 
@@ -364,6 +368,7 @@ public sealed class SettingsPanel : Behaviour
         for (int i = 0; i < bindings.Length; i++)
         {
             if (i == capturing) continue;
+            if (bindings[i].GetComponent<Image>() is { } face) face.Color = Color.White;
             var (action, column) = (ActionOf(i), i % Columns);
             bindingTexts[i].Text = column < 2 ? ActionBindings.KeyName(b.GetKey(action, column)) : ActionBindings.PadName(b.GetPad(action, column - 2));
             if (bindingTexts[i].Text.Length == 0) bindingTexts[i].Text = "—";
