@@ -3,6 +3,7 @@ using TukTukTown.Engine.Rendering;
 using TukTukTown.Game.Career;
 using TukTukTown.Game.State;
 using TukTukTown.Game.World;
+using TukTukTown.Game.SceneBuilders;
 
 namespace TukTukTown.Bench;
 

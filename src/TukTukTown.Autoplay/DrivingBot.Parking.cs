@@ -5,6 +5,7 @@ using TukTukTown.Engine.Vehicles;
 using TukTukTown.Game.Ads.Networks;
 using TukTukTown.Game.Parking;
 using TukTukTown.Game.World;
+using TukTukTown.Game.Shared;
 
 namespace TukTukTown.Autoplay;
 
@@ -80,13 +81,13 @@ public sealed partial class DrivingBot
                 parkCounted = true;
                 Completed++;
             }
-            if (Completed >= rides) End(DrivingBotOutcome.Completed, ParkingNames.Event(pm.sceneName, pm.totalRides, Game.Career.GameStatus.Complete));
+            if (Completed >= rides) End(DrivingBotOutcome.Completed, ParkingNames.Event(pm.sceneName, pm.totalRides, Game.Shared.GameStatus.Complete));
             else if (!PressParkingButtons(pm)) Hold(DrivingBotPhase.Waiting);
             return true;
         }
         if (Shown(pm.LevelFailedPanel))
         {
-            End(DrivingBotOutcome.Failed, ParkingNames.Event(pm.sceneName, pm.RideNumber, Game.Career.GameStatus.Fail));
+            End(DrivingBotOutcome.Failed, ParkingNames.Event(pm.sceneName, pm.RideNumber, Game.Shared.GameStatus.Fail));
             return true;
         }
         if (PressParkingButtons(pm)) return true;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using TukTukTown.Engine.Core;
 using TukTukTown.Game.Career;
+using TukTukTown.Game.Shared;
 
 namespace TukTukTown.Autoplay;
 

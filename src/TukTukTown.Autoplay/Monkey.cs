@@ -1,6 +1,7 @@
 using TukTukTown.Engine.Core;
 using TukTukTown.Engine.UI;
 using TukTukTown.Game.State;
+using TukTukTown.Game.SceneBuilders;
 
 namespace TukTukTown.Autoplay;
 

@@ -2,6 +2,7 @@ using TukTukTown.Autoplay;
 using TukTukTown.Engine.Core;
 using TukTukTown.Engine.Storage;
 using TukTukTown.Game.State;
+using TukTukTown.Game.SceneBuilders;
 
 namespace TukTukTown.Testing;
 

@@ -1,4 +1,5 @@
 using TukTukTown.Game.State;
+using TukTukTown.Game.SceneBuilders;
 
 namespace TukTukTown.Desktop.Tests;
 

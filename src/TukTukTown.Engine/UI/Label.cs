@@ -1,3 +1,5 @@
+using TukTukTown.Engine.Rendering;
+
 namespace TukTukTown.Engine.UI;
 
 /// <summary>Text in a node's rectangle. Labels let pointers through by default, so a caption never steals its button's click.</summary>
@@ -28,6 +30,20 @@ public sealed class Label : Graphic
     }
 
     /// <summary>In reference pixels (720 high), scaled with the canvas.</summary>
+    /// <summary>A label on the node, set up in one call: every screen's builders go through this.</summary>
+    public static Label Create(RectNode node, string text, float size, Color color, TextAlignment alignment, bool bold = false, bool wrap = true)
+    {
+        ArgumentNullException.ThrowIfNull(node);
+        var label = node.SceneObject.AddComponent<Label>();
+        label.Text = text;
+        label.FontSize = size;
+        label.Color = color;
+        label.Alignment = alignment;
+        label.Bold = bold;
+        label.Wrap = wrap;
+        return label;
+    }
+
     public float FontSize { get; set; } = 24;
 
     public TextAlignment Alignment { get; set; } = TextAlignment.Center;

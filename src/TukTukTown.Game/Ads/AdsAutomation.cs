@@ -3,7 +3,7 @@ namespace TukTukTown.Game.Ads;
 /// <summary>
 /// How the ads layer behaves in a run with nobody at the screen (the test harness, the
 /// driving bot), and the record of the requests it was asked for. Set after
-/// <see cref="State.GameStatics.Reset"/>, which clears all of it.
+/// <see cref="SceneBuilders.GameStatics.Reset"/>, which clears all of it.
 /// </summary>
 public static class AdsAutomation
 {

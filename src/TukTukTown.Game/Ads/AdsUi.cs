@@ -28,13 +28,7 @@ internal static class AdsUi
 
     public static Label Label(RectNode node, string text, float size, Color color, TextAlignment alignment = TextAlignment.Left, bool bold = false)
     {
-        var label = node.SceneObject.AddComponent<Label>();
-        label.Text = text;
-        label.FontSize = size;
-        label.Color = color;
-        label.Alignment = alignment;
-        label.Bold = bold;
-        return label;
+        return Engine.UI.Label.Create(node, text, size, color, alignment, bold);
     }
 
     /// <summary>A rounded button with a caption filling it.</summary>

@@ -3,6 +3,7 @@ using TukTukTown.Engine.UI;
 using TukTukTown.Game.Ads;
 using TukTukTown.Game.State;
 using TukTukTown.Game.Vehicle;
+using TukTukTown.Game.Shared;
 
 namespace TukTukTown.Game.Career;
 
@@ -20,7 +21,12 @@ public sealed class CareerModeTimer : Behaviour, ICountdown
     /// <summary>The failure follows this long after the time is up, unless the timer is reset.</summary>
     public const float ReviveSeconds = 6f;
 
-    public static CareerModeTimer? Instance;
+    /// <summary>The level's countdown; the slot the vehicle's script reaches it by, too.</summary>
+    public static CareerModeTimer? Instance
+    {
+        get => RideControl.Countdown as CareerModeTimer;
+        set => RideControl.Countdown = value;
+    }
 
     /// <summary>Running flag: the countdown continues only while it is set.</summary>
     public static bool timer;
@@ -40,6 +46,12 @@ public sealed class CareerModeTimer : Behaviour, ICountdown
     public bool Running { get => timer; set => timer = value; }
 
     public void StartCountdown() => StartLevelTimer();
+
+    public void Hold()
+    {
+        timer = false;
+        StopSequence(timerSequence);
+    }
 
     protected override void OnCreate()
     {
@@ -91,7 +103,7 @@ public sealed class CareerModeTimer : Behaviour, ICountdown
         m?.reviveTimerPanel?.SetActive(true);
         if (m is not null) StartSequence(m.failedAfterNoReviveTimer(ReviveSeconds));
         timer = false;
-        Refueling.ConsumingFuel = false;
+        m?.refueling?.ConsumingFuel = false;
     }
 
     /// <summary>The freeze button: an interstitial is asked for, and the freeze starts whether or not one shows.</summary>
@@ -135,7 +147,7 @@ public sealed class CareerModeTimer : Behaviour, ICountdown
         Scenes.ReleaseUnusedAssets();
         totalTime = timeToCompleteLevel[levelNo];
         timer = true;
-        Refueling.ConsumingFuel = true;
+        Manager.Instance?.refueling?.ConsumingFuel = true;
         Manager.Instance?.refueling?.ResumeConsumeFuel();
         Manager.Instance?.reviveTimerPanel?.SetActive(false);
         timerSequence = StartSequence(Countdown());

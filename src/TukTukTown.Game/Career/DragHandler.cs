@@ -2,6 +2,7 @@ using TukTukTown.Engine.Core;
 using TukTukTown.Engine.UI;
 using TukTukTown.Engine.Vehicles;
 using TukTukTown.Game.State;
+using TukTukTown.Game.Shared;
 
 namespace TukTukTown.Game.Career;
 

@@ -6,6 +6,7 @@ using TukTukTown.Engine.UI;
 using TukTukTown.Game.Content.People;
 using TukTukTown.Game.Passengers;
 using TukTukTown.Game.State;
+using TukTukTown.Game.Shared;
 
 namespace TukTukTown.Game.Career;
 

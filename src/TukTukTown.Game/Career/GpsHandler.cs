@@ -2,6 +2,7 @@ using System.Numerics;
 using TukTukTown.Engine.Core;
 using TukTukTown.Engine.Navigation;
 using TukTukTown.Engine.Rendering;
+using TukTukTown.Game.Shared;
 
 namespace TukTukTown.Game.Career;
 

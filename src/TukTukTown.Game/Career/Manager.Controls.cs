@@ -1,6 +1,7 @@
 using TukTukTown.Engine.Core;
 using TukTukTown.Game.FrontEnd;
 using TukTukTown.Game.State;
+using TukTukTown.Game.Shared;
 
 namespace TukTukTown.Game.Career;
 

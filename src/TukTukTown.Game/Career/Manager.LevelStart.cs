@@ -4,6 +4,7 @@ using TukTukTown.Engine.Core;
 using TukTukTown.Engine.Physics;
 using TukTukTown.Engine.Services;
 using TukTukTown.Game.State;
+using TukTukTown.Game.Shared;
 
 namespace TukTukTown.Game.Career;
 

@@ -5,12 +5,13 @@ using TukTukTown.Engine.Storage;
 using TukTukTown.Game.Ads;
 using TukTukTown.Game.FrontEnd;
 using TukTukTown.Game.State;
+using TukTukTown.Game.Shared;
 
 namespace TukTukTown.Game.Career;
 
 public sealed partial class Manager
 {
-    public const int RefuelPrice = 1000;
+    public const int RefuelPrice = CoinAmounts.RefuelPrice;
     public const int CrashCoins = 50;
 
     /// <summary>km/h a speed boost adds to the top speed, for the rest of the scene.</summary>
@@ -197,15 +198,11 @@ public sealed partial class Manager
     public void RefuelOnCoins()
     {
         ClickSound();
-        currentCash = CoinBalance.Read();
-        if (currentCash < RefuelPrice)
+        if (!CoinBalance.TrySpend(RefuelPrice))
         {
             watchVideoPanel?.SetActive(true);
             return;
         }
-        if (MoneyManager.Instance is { } coins) coins.SubtractMoney(RefuelPrice);
-        else CoinBalance.Add(-RefuelPrice);
-        ShowBalance();
         FuelRefill();
         refueling?.Refuel();
     }
@@ -266,8 +263,7 @@ public sealed partial class Manager
     public void AddCashReward(int rewardAmount)
     {
         Scenes.ReleaseUnusedAssets();
-        AddCoins(rewardAmount);
-        ShowBalance();
+        CoinBalance.Add(rewardAmount);
         watchVideoPanel?.SetActive(false);
         AdsManager.Instance?.HideMREC();
     }
@@ -290,8 +286,7 @@ public sealed partial class Manager
     public void RemoveCrashCash()
     {
         crashToast?.SetActive(false);
-        AddCoins(CrashCoins);
-        ShowBalance();
+        CoinBalance.Add(CrashCoins);
         crashToast?.SetActive(true);
     }
 
@@ -304,18 +299,5 @@ public sealed partial class Manager
     {
         if (AdsManager.Instance is { } ads) ads.ShowRewarded(reward, LevelNames.Placement(placementName ?? ""));
         else reward();
-    }
-
-    /// <summary>Coins through the coin owner; straight into the store when a scene has none.</summary>
-    private static void AddCoins(int amount)
-    {
-        if (MoneyManager.Instance is { IsDestroyed: false } coins) coins.AddMoney(amount);
-        else CoinBalance.Add(amount);
-    }
-
-    private void ShowBalance()
-    {
-        currentCash = CoinBalance.Read();
-        currency.Text = Number(currentCash);
     }
 }

@@ -9,6 +9,8 @@ using TukTukTown.Game.FrontEnd;
 using TukTukTown.Game.RideBoard;
 using TukTukTown.Game.State;
 using TukTukTown.Game.Vehicle;
+using TukTukTown.Game.Shared;
+using TukTukTown.Game.Content.Audio;
 
 namespace TukTukTown.Game.Career;
 
@@ -26,7 +28,7 @@ public sealed partial class Manager
     /// <summary>"FirstFiveRidesCount" counts up to this many free rides.</summary>
     public const int FirstRides = 5;
 
-    public const int CoinOfferReward = 1000;
+    public const int CoinOfferReward = CoinAmounts.PromoReward;
 
     /// <summary>Drag that stops the vehicle once its tank is empty.</summary>
     public const float OutOfFuelDrag = 6f;
@@ -161,13 +163,11 @@ public sealed partial class Manager
 
     private void ShowPayout(Label? rideLabel, Label? bonusLabel, int bonus)
     {
-        currentCash = CoinBalance.Read();
         // A new payout takes the counters over, so an old count never writes into a label again.
         StopSequence(rideCount);
         StopSequence(bonusCount);
         rideCount = CountUp(rideLabel, rideReward, RideCountStep, RideCountWait);
         bonusCount = CountUp(bonusLabel, bonus, BonusCountStep, BonusCountWait);
-        ShowBalance();
     }
 
     private SequenceHandle? CountUp(Label? label, int amount, int step, float wait)
@@ -296,8 +296,7 @@ public sealed partial class Manager
     public void DoubleReward()
     {
         rewardedShown = true;
-        AddCoins(2 * rideReward);
-        ShowBalance();
+        CoinBalance.Add(2 * rideReward);
         bool onTask = taskCompletePanel is { ActiveSelf: true };
         // The fare label of the open panel shows the doubled amount; a count still running must not overwrite it.
         StopSequence(rideCount);

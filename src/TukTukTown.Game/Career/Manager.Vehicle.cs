@@ -6,6 +6,7 @@ using TukTukTown.Engine.Physics;
 using TukTukTown.Game.Ads;
 using TukTukTown.Game.FrontEnd;
 using TukTukTown.Game.State;
+using TukTukTown.Game.Shared;
 
 namespace TukTukTown.Game.Career;
 

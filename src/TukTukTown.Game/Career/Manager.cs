@@ -7,6 +7,7 @@ using TukTukTown.Engine.Vehicles;
 using TukTukTown.Game.Content.Vehicles;
 using TukTukTown.Game.Garage;
 using TukTukTown.Game.State;
+using TukTukTown.Game.Shared;
 
 namespace TukTukTown.Game.Career;
 
@@ -20,10 +21,15 @@ namespace TukTukTown.Game.Career;
 public sealed partial class Manager : Behaviour
 {
     /// <summary>Motor sound volume range while the motor is heard.</summary>
-    public const float MotorVolumeMin = 0.3f;
-    public const float MotorVolumeMax = 0.35f;
+    public const float MotorVolumeMin = MotorVolume.Min;
+    public const float MotorVolumeMax = MotorVolume.Max;
 
-    public static Manager? Instance;
+    /// <summary>The ride's controller; the one slot the features under it reach it by, too.</summary>
+    public static Manager? Instance
+    {
+        get => RideControl.Current as Manager;
+        set => RideControl.Current = value;
+    }
 
     public List<Transform> gameTukTuk = [];
     public SceneObject gameDriver = null!;
@@ -91,7 +97,9 @@ public sealed partial class Manager : Behaviour
     public CarController tukTukController = null!;
 
     public int levelNo;
-    public int currentCash;
+    /// <summary>The balance as the coin service has it now.</summary>
+    public int currentCash => CoinBalance.Read();
+    private IDisposable? coinLabel;
     public int totalRides;
     public int totalCareerLevels;
     public int tukTukNo;
@@ -140,8 +148,7 @@ public sealed partial class Manager : Behaviour
         TakeVehicle(tukTukNo);
         CameraSetting();
         mapLookAtCamera ??= mapCamera?.GetComponent<IMinimapFollower>();
-        currentCash = CoinBalance.Read();
-        currency.Text = currentCash.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        coinLabel = CoinBalance.Show(currency);
         totalRides = StoredCounter.Read(PlayerPrefsHandler.CompletedRides);
         totalCareerLevels = StoredCounter.Read(PlayerPrefsHandler.CM_Levels, LastCareerLevel);
         totalNumberOfRides.Text = totalRides.ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -151,6 +158,7 @@ public sealed partial class Manager : Behaviour
 
     protected override void OnDestroy()
     {
+        coinLabel?.Dispose();
         if (Instance == this) Instance = null;
     }
 

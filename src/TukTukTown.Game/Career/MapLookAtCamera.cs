@@ -1,5 +1,6 @@
 using System.Numerics;
 using TukTukTown.Engine.Core;
+using TukTukTown.Game.Shared;
 
 namespace TukTukTown.Game.Career;
 

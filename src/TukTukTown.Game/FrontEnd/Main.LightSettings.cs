@@ -50,7 +50,6 @@ public sealed partial class Main
         _ToUnlockEnvMode = _Mode;
         if (PriceOf(_Mode) is not (var key, var price, var message))
         {
-            ShowCash();
             return;
         }
         if (CoinBalance.Read() < price)
@@ -58,13 +57,11 @@ public sealed partial class Main
             envLightVideoPanel.SetActive(true);
             // The label leads into the message; it is set, not appended, so refusals never pile up.
             envLightVideoPanelText.Text = MenuTexts.ShortageLead + message;
-            ShowCash();
             return;
         }
         Prefs.SetString(key, UnlockedValue);
         MoneyManager.Instance?.SubtractMoney(price);
         CheckEnvLightModes();
-        ShowCash();
     }
 
     public void RewardedAdToUnlockEnvMode(string _Mode) => _ToUnlockEnvMode = _Mode;
@@ -79,7 +76,6 @@ public sealed partial class Main
         if (PriceOf(_ToUnlockEnvMode) is (_, var price, _)) MoneyManager.Instance?.AddMoney(price);
         envLightVideoPanel.SetActive(false);
         UnlockEnvLightOnCoins(_ToUnlockEnvMode);
-        ShowCash();
         Ads?.HideMREC();
     }
 

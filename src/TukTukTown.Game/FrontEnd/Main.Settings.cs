@@ -59,7 +59,6 @@ public sealed partial class Main
         Scenes.ReleaseUnusedAssets();
         MoneyManager.Instance?.AddMoney(rewardAmount);
         WatchVideoPanel.SetActive(false);
-        ShowCash();
         Ads?.HideMREC();
     }
 

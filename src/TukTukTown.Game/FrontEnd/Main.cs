@@ -19,7 +19,7 @@ public sealed partial class Main : Behaviour
 {
     public const string MenuLoadingPlacement = "_Menu_Loading";
     public const string QuitPlacement = "_QuitPlay";
-    public const int CoinReward = 1000;
+    public const int CoinReward = CoinAmounts.PromoReward;
 
     public SceneObject mainMenu = null!;
     public SceneObject modesMenu = null!;
@@ -37,7 +37,9 @@ public sealed partial class Main : Behaviour
     public Image[] careerLevelsStatusIcon = [];
     public Label currency = null!;
     public Label currencyAtEnvLightPanel = null!;
-    public int currentCash;
+    /// <summary>The balance as the coin service has it now.</summary>
+    public int currentCash => CoinBalance.Read();
+    private IDisposable? coinLabels;
     public SceneObject settings = null!;
     public SettingsPanel settingsPanel = null!;
     public Button sound = null!;
@@ -93,7 +95,7 @@ public sealed partial class Main : Behaviour
         _PMRides = StoredCounter.Read(PlayerPrefsHandler.CompletedParkingRides);
         completedRides = StoredCounter.Read(PlayerPrefsHandler.CompletedRides);
         SetupCareerModeLevels();
-        ShowCash();
+        coinLabels = CoinBalance.Show(currency, currencyAtEnvLightPanel);
         if (GameConstants.CareerDayNextRide || GameConstants.BackToModeSelection)
         {
             GameConstants.CareerDayNextRide = false;
@@ -203,14 +205,7 @@ public sealed partial class Main : Behaviour
 
     public void ClickSound() => SoundBase.PlayClick();
 
-    /// <summary>The coin balance into both coin labels.</summary>
-    private void ShowCash()
-    {
-        currentCash = CoinBalance.Read();
-        string text = currentCash.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        currency.Text = text;
-        currencyAtEnvLightPanel.Text = text;
-    }
+    protected override void OnDestroy() => coinLabels?.Dispose();
 
     // Nothing was played yet on a first launch: no card is marked.
     private void ShowModeMarker() => ShowOnly(currentModeSprites, GameConstants.SelectedMode.Length == 0 ? -1 : GameConstants.ModeNumber);

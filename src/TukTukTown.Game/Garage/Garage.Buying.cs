@@ -9,7 +9,7 @@ namespace TukTukTown.Game.Garage;
 public sealed partial class Garage
 {
     public const string UnlockPlacement = "Reward_UnlockBus_Video_Count";
-    public const int CoinsForPromo = 1000;
+    public const int CoinsForPromo = CoinAmounts.PromoReward;
 
     /// <summary>Buys the shown vehicle with coins; short of coins, offers coins for a promo instead.</summary>
     public void BuyVehicle()
@@ -20,7 +20,6 @@ public sealed partial class Garage
         // An owned vehicle is never charged for twice.
         if (!detail.unlock)
         {
-            ShowCash();
             if (currentCash < vehPrice)
             {
                 watchVideoPanel.SetActive(true);
@@ -59,7 +58,6 @@ public sealed partial class Garage
     public void RewardCoins(int rewardAmount)
     {
         Money.AddMoney(rewardAmount);
-        ShowCash();
         watchVideoPanel.SetActive(false);
         AdsManager.Instance?.HideMREC();
     }
@@ -82,17 +80,9 @@ public sealed partial class Garage
     /// <summary>Takes the coins first, so nothing is handed over unless they really went.</summary>
     private bool Charge(int price)
     {
-        int before = CoinBalance.Read();
-        Money.SubtractMoney(price);
-        ShowCash();
-        return before - currentCash == price;
+        return Money.SubtractMoney(price);
     }
 
-    private void ShowCash()
-    {
-        currentCash = CoinBalance.Read();
-        currency.Text = Number(currentCash);
-    }
 
     private void ShowVideoCount(int watched, int needed) => unlockVideoCountText.Text = $"{watched} / {needed}";
 

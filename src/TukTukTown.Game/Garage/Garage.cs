@@ -44,7 +44,9 @@ public sealed partial class Garage : Behaviour
     public SceneObject unlockPanelForVideos = null!;
     public Label unlockVideoCountText = null!;
     public Label currency = null!;
-    public int currentCash;
+    /// <summary>The balance as the coin service has it now.</summary>
+    public int currentCash => CoinBalance.Read();
+    private IDisposable? coinLabel;
     public SceneObject loading = null!;
     public Image loadingBar = null!;
     public Label loadingPer = null!;
@@ -96,11 +98,13 @@ public sealed partial class Garage : Behaviour
         WireUpgradePanel();
     }
 
+    protected override void OnDestroy() => coinLabel?.Dispose();
+
     protected override void OnStart()
     {
         sceneName = GameConstants.SelectedMode;
         sceneEnvLightName = GameConstants.SelectedEnvMode;
-        ShowCash();
+        coinLabel = CoinBalance.Show(currency);
         tuktukIndex = 0;
         foreach (var v in gameTukTuk) v.SetActive(false);
         gameTukTuk[0].SetActive(true);

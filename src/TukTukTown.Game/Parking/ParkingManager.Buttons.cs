@@ -7,6 +7,7 @@ using TukTukTown.Game.Ads;
 using TukTukTown.Game.Career;
 using TukTukTown.Game.FrontEnd;
 using TukTukTown.Game.State;
+using TukTukTown.Game.Shared;
 
 namespace TukTukTown.Game.Parking;
 

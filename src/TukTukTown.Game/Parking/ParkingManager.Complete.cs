@@ -6,6 +6,7 @@ using TukTukTown.Game.Ads;
 using TukTukTown.Game.Career;
 using TukTukTown.Game.FrontEnd;
 using TukTukTown.Game.State;
+using TukTukTown.Game.Content.Audio;
 
 namespace TukTukTown.Game.Parking;
 
@@ -69,13 +70,12 @@ public sealed partial class ParkingManager
         LevelCompletePanel.SetActive(true);
         SoundBase._instance?.PlayOne(GameAudios.Instance?.Complete, CompleteSoundVolume);
 
-        int balance = Prefs.GetInt(PlayerPrefsHandler.money);
         bonusReward += BonusStep;
-        Prefs.SetInt(PlayerPrefsHandler.money, balance + rideReward + bonusReward);
-        currentCash = Prefs.GetInt(PlayerPrefsHandler.money);
+        CoinBalance.Add(StoredCounter.Plus(rideReward, bonusReward));
+        // The balance label keeps the figure the panel opened with; the double reward does not move it.
+        coinLabel?.Dispose();
         rideCount = CountUp(levelRewardText, rideReward, 5);
         CountUp(bonusRewardText, bonusReward, 1);
-        currency.Text = Number(Prefs.GetInt(PlayerPrefsHandler.money));
         AdsManager.Instance?.ShowInterstitialDifferently([ParkingNames.Complete(sceneName)]);
     }
 
@@ -100,7 +100,7 @@ public sealed partial class ParkingManager
     {
         if (doubleRewardButton is { Interactable: false }) return;
         rewardShown = true;
-        AddCoins(rideReward * 2);
+        CoinBalance.Add(StoredCounter.Plus(rideReward, rideReward));
         StopSequence(rideCount);
         levelRewardText?.Text = Number(rideReward * 2);
         doubleRewardButton?.Interactable = false;
@@ -138,11 +138,6 @@ public sealed partial class ParkingManager
         return what;
     }
 
-    private static void AddCoins(int amount)
-    {
-        if (MoneyManager.Instance is { IsDestroyed: false } coins) coins.AddMoney(amount);
-        else Prefs.SetInt(PlayerPrefsHandler.money, Prefs.GetInt(PlayerPrefsHandler.money) + amount);
-    }
 
     /// <summary>The motor heard or silent; the music switch gates every change.</summary>
     private void MotorSound(bool on)

@@ -5,12 +5,13 @@ using TukTukTown.Engine.Storage;
 using TukTukTown.Game.Ads;
 using TukTukTown.Game.Career;
 using TukTukTown.Game.State;
+using TukTukTown.Game.Shared;
 
 namespace TukTukTown.Game.Parking;
 
 public sealed partial class ParkingManager
 {
-    public const int CoinOfferReward = 1000;
+    public const int CoinOfferReward = CoinAmounts.PromoReward;
     public const float SpeedBoost = 20f;
     public const float RollingDrag = 0.015f;
 
@@ -125,9 +126,7 @@ public sealed partial class ParkingManager
     public void AddCashReward(int rewardAmount)
     {
         Scenes.ReleaseUnusedAssets();
-        AddCoins(rewardAmount);
-        currentCash = Prefs.GetInt(PlayerPrefsHandler.money);
-        currency.Text = Number(currentCash);
+        CoinBalance.Add(rewardAmount);
         watchVideoPanel?.SetActive(false);
         AdsManager.Instance?.HideMREC();
     }

@@ -8,6 +8,7 @@ using TukTukTown.Engine.UI;
 using TukTukTown.Engine.Vehicles;
 using TukTukTown.Game.Career;
 using TukTukTown.Game.State;
+using TukTukTown.Game.Shared;
 
 namespace TukTukTown.Game.Parking;
 
@@ -59,7 +60,9 @@ public sealed partial class ParkingManager : Behaviour
     public SceneObject environment = null!;
     public CarController tukTukController = null!;
     public string sceneName = "";
-    public int currentCash;
+    /// <summary>The balance as the coin service has it now.</summary>
+    public int currentCash => CoinBalance.Read();
+    private IDisposable? coinLabel;
     public int totalRides;
     public int bonusReward = 50;
     public int rideReward = 500;
@@ -106,14 +109,14 @@ public sealed partial class ParkingManager : Behaviour
         mapLookAtCamera?.FollowTarget = Current.Transform;
         totalRides = Prefs.GetInt(PlayerPrefsHandler.CompletedParkingRides);
         totalNumberOfRides.Text = Number(totalRides);
-        currentCash = Prefs.GetInt(PlayerPrefsHandler.money);
-        currency.Text = Number(currentCash);
+        coinLabel = CoinBalance.Show(currency);
         SetLevelObstacles();
         Analytics.Send(ParkingNames.Event(sceneName, RideNumber, GameStatus.Start));
     }
 
     protected override void OnDestroy()
     {
+        coinLabel?.Dispose();
         if (Instance == this) Instance = null;
     }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using TukTukTown.Game.Career;
+using TukTukTown.Game.Shared;
 
 namespace TukTukTown.Game.Parking;
 

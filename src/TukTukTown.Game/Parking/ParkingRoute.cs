@@ -4,6 +4,7 @@ using TukTukTown.Engine.Core;
 using TukTukTown.Engine.Rendering;
 using TukTukTown.Game.Career;
 using TukTukTown.Game.World;
+using TukTukTown.Game.Shared;
 
 namespace TukTukTown.Game.Parking;
 

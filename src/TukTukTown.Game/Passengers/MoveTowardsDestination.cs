@@ -2,8 +2,8 @@ using System.Numerics;
 using TukTukTown.Engine.Animation;
 using TukTukTown.Engine.Core;
 using TukTukTown.Engine.Physics;
-using TukTukTown.Game.Career;
 using TukTukTown.Game.Content.People;
+using TukTukTown.Game.Shared;
 
 namespace TukTukTown.Game.Passengers;
 
@@ -58,7 +58,7 @@ public sealed class MoveTowardsDestination : Behaviour
         arrived = true;
         Transform.SetParent(PassengerManager.Instance?.parentPassenger, keepWorldPose: true);
         Transform.Position = Vector3.Zero;
-        Manager.Instance?.LevelSuccess();
+        RideControl.Current?.LevelSuccess();
         Enabled = false;
         capsuleCollider.IsTrigger = false;
         SceneObject.SetActive(false);

@@ -1,9 +1,9 @@
 using System.Numerics;
 using TukTukTown.Engine.Core;
 using TukTukTown.Engine.Storage;
-using TukTukTown.Game.Career;
 using TukTukTown.Game.FrontEnd;
 using TukTukTown.Game.State;
+using TukTukTown.Game.Shared;
 
 namespace TukTukTown.Game.Passengers;
 
@@ -31,7 +31,7 @@ public sealed class PassengerManager : Behaviour, IRidePlacer
     public Transform northStation = null!;
     public Transform southStation = null!;
     public Transform? tuktukCurrentPosition;
-    public GpsHandler? gpsHandler;
+    public IGpsRoute? gpsHandler;
     public SceneObject? mapCamera;
     public PassengersPosition? passengersPosition;
 
@@ -45,8 +45,8 @@ public sealed class PassengerManager : Behaviour, IRidePlacer
         Instance ??= this;
         previousRide = -1;
         // The GPS line and the minimap are wired into the career controller by their own builder.
-        gpsHandler ??= Manager.Instance?.gpsHandler as GpsHandler;
-        mapCamera ??= Manager.Instance?.mapCamera;
+        gpsHandler ??= RideControl.Current?.Gps;
+        mapCamera ??= RideControl.Current?.MapCamera;
         CheckWiring();
     }
 
@@ -76,13 +76,13 @@ public sealed class PassengerManager : Behaviour, IRidePlacer
         }
         SetPassengerAtCheckPoint(point, rideType);
         ShowRoute();
-        Manager.Instance?.TurnVehicleControlsOn();
+        RideControl.Current?.TurnVehicleControlsOn();
     }
 
     /// <summary>Activates the pickup point of the current career level, with the passengers the scene gave it.</summary>
     public void SelectLevelRide()
     {
-        int level = Manager.Instance?.levelNo ?? 0;
+        int level = RideControl.Current?.LevelNumber ?? 0;
         int index;
         if (level < CareerPickups)
         {
@@ -96,10 +96,10 @@ public sealed class PassengerManager : Behaviour, IRidePlacer
         }
         var point = northSideRides.highFarePickupPoints[index];
         point.SetActive(true);
-        Manager.Instance?.FaceAlongRoute(point.Transform.Position);
+        RideControl.Current?.FaceAlongRoute(point.Transform.Position);
         GPSTaregt(point.Transform);
         ShowRoute();
-        Manager.Instance?.TurnVehicleControlsOn();
+        RideControl.Current?.TurnVehicleControlsOn();
     }
 
     public void GPSTaregt(Transform target)
@@ -110,8 +110,8 @@ public sealed class PassengerManager : Behaviour, IRidePlacer
     /// <summary>North when the driven vehicle is strictly nearer the north station; a tie goes south.</summary>
     public bool NorthSide()
     {
-        var m = Manager.Instance ?? throw new InvalidOperationException($"{SceneObject.Path}: the side test needs the career controller's vehicles");
-        tuktukCurrentPosition = m.gameTukTuk[GameConstants.selectedTukTuk];
+        var m = RideControl.Current ?? throw new InvalidOperationException($"{SceneObject.Path}: the side test needs the career controller's vehicles");
+        tuktukCurrentPosition = m.Vehicles[GameConstants.selectedTukTuk];
         var at = tuktukCurrentPosition.Position;
         return Vector3.Distance(at, northStation.Position) < Vector3.Distance(at, southStation.Position);
     }

@@ -79,7 +79,7 @@ public sealed class Player : Behaviour, IVehicleScript
         {
             case TownBuilder.CheckPointTag:
                 HaltOn(other.Transform);
-                if (Manager.Instance is { } m)
+                if (RideControl.Current is { } m)
                 {
                     m.UpdateRespawnPosition(other.Transform);
                     m.DisableChangeTukTukProps();
@@ -90,7 +90,7 @@ public sealed class Player : Behaviour, IVehicleScript
                 if (fuelTrigger) return;
                 fuelTrigger = true;
                 HaltOn(other.Transform.Find(HaltPointName) ?? other.Transform);
-                Manager.Instance?.ShowFuelRefillPanel();
+                RideControl.Current?.ShowFuelRefillPanel();
                 Paused();
                 break;
         }
@@ -156,10 +156,9 @@ public sealed class Player : Behaviour, IVehicleScript
     /// <summary>Fuel and, in a career level, the countdown stand still while the vehicle is held.</summary>
     private void Paused()
     {
-        Refueling.ConsumingFuel = false;
+        RideControl.Current?.Fuel?.ConsumingFuel = false;
         if (!InCareer) return;
-        CareerModeTimer.timer = false;
-        if (CareerModeTimer.Instance is { } countdown) countdown.StopSequence(countdown.timerSequence);
+        RideControl.Countdown?.Hold();
     }
 
     /// <summary>
@@ -171,7 +170,7 @@ public sealed class Player : Behaviour, IVehicleScript
         if (InCareer)
         {
             vehicleController.CanControl = true;
-            Manager.Instance?.TaskCompleted();
+            RideControl.Current?.TaskCompleted();
             return;
         }
         cutSceneCamEnter.SetActive(false);
@@ -180,9 +179,9 @@ public sealed class Player : Behaviour, IVehicleScript
         rigidBody.Drag = DrivingDrag;
         vehicleController.CanControl = true;
         vehicleControls.SetActive(true);
-        vehicleController.MaxEngineVolume = Manager.MotorVolumeMax;
-        vehicleController.MinEngineVolume = Manager.MotorVolumeMin;
-        Manager.Instance?.refueling?.ResumeConsumeFuel();
+        vehicleController.MaxEngineVolume = MotorVolume.Max;
+        vehicleController.MinEngineVolume = MotorVolume.Min;
+        RideControl.Current?.Fuel?.ResumeConsumeFuel();
     }
 
     private InvalidOperationException Missing(string what) => new($"{SceneObject.Path}: the vehicle script needs a {what} on the same object");

@@ -3,7 +3,7 @@ using System.Numerics;
 using TukTukTown.Engine.Animation;
 using TukTukTown.Engine.Core;
 using TukTukTown.Engine.UI;
-using TukTukTown.Game.Career;
+using TukTukTown.Game.Shared;
 
 namespace TukTukTown.Game.RideBoard;
 
@@ -48,8 +48,8 @@ public abstract class RideOffersBoard : Behaviour
     private readonly List<SceneObject> slots = [];
     private Action[] deleteActions = [];
 
-    /// <summary>A card was accepted (its slot), after the fare was set: the scene closes the board and starts the ride.</summary>
-    public event Action<int>? RideAccepted;
+    /// <summary>A card was accepted, after the fare was set: the scene closes the board and starts the ride it offered.</summary>
+    public event Action<AcceptedRide>? RideAccepted;
 
     /// <summary>How many cards are on the board at once.</summary>
     public abstract int ShownCount { get; }
@@ -152,7 +152,7 @@ public abstract class RideOffersBoard : Behaviour
         // A card already on its way out has nothing left to delete.
         if (leaving.Contains(card)) return;
         RemovalStarting();
-        Manager.Instance?.ClickSound();
+        RideControl.Current?.ClickSound();
         if (rideNumber == barNumber)
         {
             MoveToNextRideBar();
@@ -168,7 +168,7 @@ public abstract class RideOffersBoard : Behaviour
     {
         StopAllSequences();
         timeBarSequence = null;
-        Manager.Instance?.ClickSound();
+        RideControl.Current?.ClickSound();
         ridesTimeBars[barNumber].FillAmount = 0;
         rideTimeComplete = false;
         LandAll();
@@ -184,8 +184,8 @@ public abstract class RideOffersBoard : Behaviour
     {
         // An offer on its way out is gone.
         if (leaving.Contains(slots[slot])) return;
-        if (Manager.Instance is { } m) m.rideReward = ridesFare[slot];
-        RideAccepted?.Invoke(slot);
+        RideControl.Current?.SetRideFare(ridesFare[slot]);
+        RideAccepted?.Invoke(new AcceptedRide(slot, ridesFare[slot], RideTypeOf(slot)));
     }
 
     /// <summary>Deals pictures and names before the fares are shown.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using TukTukTown.Engine.Rendering;
 using TukTukTown.Engine.UI;
 using TukTukTown.Game.Content.Art;
+using TukTukTown.Game.State;
 using static TukTukTown.Game.SceneBuilders.GarageSceneWidgets;
 using static TukTukTown.Game.SceneBuilders.HudWidgets;
 
@@ -31,14 +32,14 @@ internal static class GarageScenePanels
         face.Sprite = Sprite.RoundedRect(26, new Color(0.1f, 0.11f, 0.15f, 0.96f), new Color(0.07f, 0.08f, 0.11f, 0.96f), 2, PanelEdge);
         Icon(card, "Coin", Icons.Coin, new Vector2(248, -32), 64);
         Text(card, "Title", "NOT ENOUGH COINS", 32, new Vector2(0, 44), new Vector2(560, 44), Color.White, bold: true, TextAlignment.Center);
-        Text(card, "Offer", "Watch a short promo and get 1000 coins.", 21, new Vector2(0, 96), new Vector2(560, 34), Soft, bold: false, TextAlignment.Center);
+        Text(card, "Offer", $"Watch a short promo and get {CoinAmounts.PromoReward} coins.", 21, new Vector2(0, 96), new Vector2(560, 34), Soft, bold: false, TextAlignment.Center);
 
         // The two buttons side by side, 24 apart, centred on the card.
         var watch = FaceButton(card, "WatchButton", new Vector2(0.5f, 1), new Vector2(48, -32), new Vector2(300, 84), Color.FromRgb(0x4C9BEA), Color.FromRgb(0x2766B8), 24);
         watch.Node.Pivot = new Vector2(1, 1);
         watch.OnClick.AddListener(() => g.RewardedAdForCoins(CoinsPlacement));
         Icon(watch.Node, "Video", Icons.Video, new Vector2(22, 20), 44);
-        Text(watch.Node, "Caption", "+1000", 30, new Vector2(80, 0), new Vector2(200, 84), Color.White, bold: true);
+        Text(watch.Node, "Caption", $"+{CoinAmounts.PromoReward}", 30, new Vector2(80, 0), new Vector2(200, 84), Color.White, bold: true);
 
         var close = FaceButton(card, "CloseButton", new Vector2(0.5f, 1), new Vector2(72, -32), new Vector2(180, 84), Color.FromRgb(0x5A6170), Color.FromRgb(0x3B404B), 24);
         close.Node.Pivot = new Vector2(0, 1);

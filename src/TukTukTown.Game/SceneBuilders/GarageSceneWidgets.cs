@@ -10,20 +10,13 @@ internal static class GarageSceneWidgets
 {
     public const float Margin = RideHud.Margin;
     public static readonly Color Panel = new(0.06f, 0.07f, 0.10f, 0.66f);
-    public static readonly Color PanelEdge = new(1f, 1f, 1f, 0.16f);
     public static readonly Color Gold = Color.FromRgb(0xFFD45C);
     public static readonly Color Soft = new(0.86f, 0.89f, 0.95f);
     public static readonly Color Green = Color.FromRgb(0x2FA35A);
     public static readonly Color Blue = Color.FromRgb(0x2E7FD9);
 
-    public static RectNode PanelNode(RectNode parent, string name, Vector2 anchor, Vector2 position, Vector2 size, float radius = 18)
-    {
-        var node = RectNode.Create(name, parent).Place(anchor, position, size);
-        var image = node.SceneObject.AddComponent<Image>();
-        image.Sprite = Sprite.RoundedRect(radius, Panel, strokeWidth: 1.5f, stroke: PanelEdge);
-        image.RaycastTarget = false;
-        return node;
-    }
+    public static RectNode PanelNode(RectNode parent, string name, Vector2 anchor, Vector2 position, Vector2 size, float radius = 18) =>
+        HudWidgets.PanelNode(parent, name, anchor, position, size, Panel, radius);
 
     public static Button RoundButton(RectNode parent, string name, Sprite icon, Vector2 anchor, Vector2 position, float size, Color? fill = null)
     {

@@ -4,7 +4,7 @@ using TukTukTown.Engine.UI;
 
 namespace TukTukTown.Game.SceneBuilders;
 
-/// <summary>The two pieces every in-game screen is built from: a label in a box and an icon that lets presses through.</summary>
+/// <summary>The pieces every in-game screen is built from: a label in a box, an icon that lets presses through, a rounded panel.</summary>
 internal static class HudWidgets
 {
     public static Image Icon(RectNode parent, string name, Sprite sprite, Vector2 position, float size, Vector2? anchor = null)
@@ -20,13 +20,20 @@ internal static class HudWidgets
         TextAlignment alignment = TextAlignment.Left, Vector2? anchor = null)
     {
         var node = RectNode.Create(name, parent).Place(anchor ?? Vector2.Zero, position, box);
-        var label = node.SceneObject.AddComponent<Label>();
-        label.Text = text;
-        label.FontSize = size;
-        label.Bold = bold;
-        label.Color = color;
-        label.Alignment = alignment;
-        label.Wrap = false;
-        return label;
+        return Label.Create(node, text, size, color, alignment, bold, wrap: false);
+    }
+
+    /// <summary>The edge every in-game panel is drawn with.</summary>
+    public static readonly Color PanelEdge = new(1f, 1f, 1f, 0.16f);
+
+    /// <summary>A rounded panel in the given fill; it lets presses through unless it should stop them from reaching what lies below.</summary>
+    public static RectNode PanelNode(RectNode parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color fill,
+        float radius = 18, bool takesPresses = false)
+    {
+        var node = RectNode.Create(name, parent).Place(anchor, position, size);
+        var image = node.SceneObject.AddComponent<Image>();
+        image.Sprite = Sprite.RoundedRect(radius, fill, strokeWidth: 1.5f, stroke: PanelEdge);
+        image.RaycastTarget = takesPresses;
+        return node;
     }
 }

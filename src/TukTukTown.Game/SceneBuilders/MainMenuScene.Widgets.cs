@@ -49,14 +49,7 @@ public static partial class MainMenuScene
         TextAlignment alignment = TextAlignment.Center, bool bold = false, bool wrap = false, Vector2? pivot = null)
     {
         var node = Node(parent, name, anchor, position, box, pivot);
-        var label = node.SceneObject.AddComponent<Label>();
-        label.Text = text;
-        label.FontSize = size;
-        label.Color = color;
-        label.Alignment = alignment;
-        label.Bold = bold;
-        label.Wrap = wrap;
-        return label;
+        return Label.Create(node, text, size, color, alignment, bold, wrap);
     }
 
     /// <summary>Text with a dark copy a few pixels down, so it reads over the moving town.</summary>

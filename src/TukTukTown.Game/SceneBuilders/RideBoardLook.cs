@@ -12,7 +12,6 @@ internal static class RideBoardLook
 {
     public const float CardGap = 12;
     public static readonly Color Panel = new(0.06f, 0.07f, 0.10f, 0.80f);
-    public static readonly Color PanelEdge = new(1f, 1f, 1f, 0.16f);
     public static readonly Color CardTop = new(0.17f, 0.19f, 0.25f, 0.96f);
     public static readonly Color CardBottom = new(0.11f, 0.12f, 0.16f, 0.96f);
     public static readonly Color Gold = Color.FromRgb(0xFFD45C);
@@ -23,14 +22,9 @@ internal static class RideBoardLook
     private static readonly Color BarTop = Color.FromRgb(0xFFC247);
     private static readonly Color BarBottom = Color.FromRgb(0xF0711E);
 
-    public static RectNode PanelNode(RectNode parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var node = RectNode.Create(name, parent).Place(anchor, position, size);
-        var image = node.SceneObject.AddComponent<Image>();
-        image.Sprite = Sprite.RoundedRect(22, Panel, strokeWidth: 1.5f, stroke: PanelEdge);
-        // The board's panel takes presses, so a click beside a card never reaches the driving controls.
-        return node;
-    }
+    // The board's panel takes presses, so a click beside a card never reaches the driving controls.
+    public static RectNode PanelNode(RectNode parent, string name, Vector2 anchor, Vector2 position, Vector2 size) =>
+        HudWidgets.PanelNode(parent, name, anchor, position, size, Panel, radius: 22, takesPresses: true);
 
     /// <summary>An inactive card, centred on its pivot so that it shrinks into its own middle.</summary>
     public static RectNode Card(RectNode parent, string name, Vector2 size)

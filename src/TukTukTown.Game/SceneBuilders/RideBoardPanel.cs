@@ -7,6 +7,7 @@ using TukTukTown.Game.Content.Art;
 using TukTukTown.Game.Content.People;
 using TukTukTown.Game.Passengers;
 using TukTukTown.Game.RideBoard;
+using TukTukTown.Game.Shared;
 using static TukTukTown.Game.SceneBuilders.RideBoardLook;
 using static TukTukTown.Game.SceneBuilders.HudWidgets;
 
@@ -31,12 +32,12 @@ public static class RideBoardPanel
         var board = BuildBoard(out _);
         m.riderOptionsPanel = board.ridesPanel;
         m.rideSelectionManager = board;
-        board.RideAccepted += slot =>
+        board.RideAccepted += ride =>
         {
             board.StopRiderBar();
             IRidePlacer? placer = m.passengerManager ?? PassengerManager.Instance;
             if (placer is null) Log.Warn($"{board.SceneObject.Path}: no passenger manager in the scene to place the accepted ride");
-            else placer.SelectRide(board.RideTypeOf(slot));
+            else placer.SelectRide(ride.RideType);
         };
         return board;
     }

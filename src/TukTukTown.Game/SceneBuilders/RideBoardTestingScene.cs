@@ -43,9 +43,9 @@ public static class RideBoardTestingScene
             if (board.ridesPanel.ActiveSelf) board.MoveToNextRideBar();
         });
         close.OnClick.AddListener(board.StopRiderBar);
-        board.RideAccepted += slot =>
+        board.RideAccepted += ride =>
         {
-            accepted.Text = board.ridesFare[slot].ToString(CultureInfo.InvariantCulture);
+            accepted.Text = ride.Fare.ToString(CultureInfo.InvariantCulture);
             board.StopRiderBar();
         };
 

@@ -8,6 +8,7 @@ using TukTukTown.Game.Content.Art;
 using TukTukTown.Game.Content.Props;
 using TukTukTown.Game.Vehicle;
 using TukTukTown.Game.World;
+using TukTukTown.Game.Shared;
 
 namespace TukTukTown.Game.SceneBuilders;
 

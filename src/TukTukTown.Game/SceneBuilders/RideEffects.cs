@@ -5,6 +5,7 @@ using TukTukTown.Engine.UI;
 using TukTukTown.Game.Career;
 using TukTukTown.Game.Content.Art;
 using TukTukTown.Game.Vehicle;
+using TukTukTown.Game.Shared;
 
 namespace TukTukTown.Game.SceneBuilders;
 

@@ -6,6 +6,8 @@ using TukTukTown.Engine.UI;
 using TukTukTown.Game.Career;
 using TukTukTown.Game.Content.Art;
 using TukTukTown.Game.Vehicle;
+using TukTukTown.Game.Shared;
+using TukTukTown.Game.State;
 using static TukTukTown.Game.SceneBuilders.HudWidgets;
 
 namespace TukTukTown.Game.SceneBuilders;
@@ -13,7 +15,7 @@ namespace TukTukTown.Game.SceneBuilders;
 public static partial class RideGauges
 {
     /// <summary>Coins asked for a full tank on the out-of-fuel panel.</summary>
-    public const int RefillPrice = 1000;
+    public const int RefillPrice = CoinAmounts.RefuelPrice;
 
     private static readonly Color FuelFull = Color.FromRgb(0x35D07F);
     private static readonly Color FuelDeep = Color.FromRgb(0x1E9E5A);

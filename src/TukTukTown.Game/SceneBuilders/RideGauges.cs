@@ -3,6 +3,7 @@ using TukTukTown.Engine.Rendering;
 using TukTukTown.Engine.UI;
 using TukTukTown.Game.Career;
 using TukTukTown.Game.State;
+using TukTukTown.Game.Shared;
 using static TukTukTown.Game.SceneBuilders.HudWidgets;
 
 namespace TukTukTown.Game.SceneBuilders;
@@ -19,7 +20,6 @@ public static partial class RideGauges
 
     private const float Margin = RideHud.Margin;
     private static readonly Color Panel = new(0.06f, 0.07f, 0.10f, 0.62f);
-    private static readonly Color PanelEdge = new(1f, 1f, 1f, 0.16f);
     private static readonly Color Card = new(0.09f, 0.10f, 0.14f, 0.96f);
     private static readonly Color Soft = new(0.86f, 0.89f, 0.95f);
     private static readonly Color Gold = Color.FromRgb(0xFFD45C);
@@ -46,14 +46,8 @@ public static partial class RideGauges
         DriverOnFoot(m, ride);
     }
 
-    private static RectNode PanelNode(RectNode parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var node = RectNode.Create(name, parent).Place(anchor, position, size);
-        var image = node.SceneObject.AddComponent<Image>();
-        image.Sprite = Sprite.RoundedRect(18, Panel, strokeWidth: 1.5f, stroke: PanelEdge);
-        image.RaycastTarget = false;
-        return node;
-    }
+    private static RectNode PanelNode(RectNode parent, string name, Vector2 anchor, Vector2 position, Vector2 size) =>
+        HudWidgets.PanelNode(parent, name, anchor, position, size, Panel);
 
     /// <summary>A round button of the driving screen with an icon and a short caption under it.</summary>
     /// <summary>A round HUD button with a caption tag under it (the boost row of the fuel panel).</summary>

@@ -16,7 +16,6 @@ public static partial class RideHud
 {
     public const float Margin = 24;
     private static readonly Color Panel = new(0.06f, 0.07f, 0.10f, 0.62f);
-    private static readonly Color PanelEdge = new(1f, 1f, 1f, 0.16f);
     private static readonly Color Gold = Color.FromRgb(0xFFD45C);
     private static readonly Color Soft = new(0.86f, 0.89f, 0.95f);
 
@@ -122,14 +121,8 @@ public static partial class RideHud
         return button;
     }
 
-    private static RectNode PanelNode(RectNode parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var node = RectNode.Create(name, parent).Place(anchor, position, size);
-        var image = node.SceneObject.AddComponent<Image>();
-        image.Sprite = Sprite.RoundedRect(18, Panel, strokeWidth: 1.5f, stroke: PanelEdge);
-        image.RaycastTarget = false;
-        return node;
-    }
+    private static RectNode PanelNode(RectNode parent, string name, Vector2 anchor, Vector2 position, Vector2 size) =>
+        HudWidgets.PanelNode(parent, name, anchor, position, size, Panel);
 
     private static Button RoundButton(RectNode parent, string name, Sprite icon, Vector2 position, Color? fill = null)
     {

@@ -3,6 +3,7 @@ using TukTukTown.Engine.Rendering;
 using TukTukTown.Engine.UI;
 using TukTukTown.Game.Content.Art;
 using TukTukTown.Game.Parking;
+using TukTukTown.Game.State;
 using static TukTukTown.Game.SceneBuilders.HudWidgets;
 
 namespace TukTukTown.Game.SceneBuilders;
@@ -76,7 +77,7 @@ public static partial class RidePanels
         m.watchVideoPanel = offer.SceneObject;
         var offerSize = new Vector2(560, 404);
         var offerCard = Card(offer, offerSize, Orange, Icons.Coin, "NEED COINS?");
-        Text(offerCard, "Offer", "Watch a video and get 1000 coins", 24, new Vector2(0, 130), new Vector2(offerSize.X, 36), Soft, bold: false, TextAlignment.Center);
+        Text(offerCard, "Offer", $"Watch a video and get {CoinAmounts.PromoReward} coins", 24, new Vector2(0, 130), new Vector2(offerSize.X, 36), Soft, bold: false, TextAlignment.Center);
         var watch = ActionButton(offerCard, "WatchButton", "", Icons.Video, new Vector2(32, 208), new Vector2(offerSize.X - 64, 86), Violet);
         PriceCaption(watch.Node, "GET", ParkingManager.CoinOfferReward, new Vector2(offerSize.X - 64, 86), Color.White, left: 18 + 86 * 0.52f);
         var close = ActionButton(offerCard, "CloseButton", "NO THANKS", null, new Vector2(32, 312), new Vector2(offerSize.X - 64, 64), Slate, 24);

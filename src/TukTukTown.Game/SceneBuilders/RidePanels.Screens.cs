@@ -5,6 +5,7 @@ using TukTukTown.Engine.UI;
 using TukTukTown.Game.Career;
 using TukTukTown.Game.Content.Art;
 using TukTukTown.Game.FrontEnd;
+using TukTukTown.Game.State;
 using static TukTukTown.Game.SceneBuilders.HudWidgets;
 
 namespace TukTukTown.Game.SceneBuilders;
@@ -105,7 +106,7 @@ public static partial class RidePanels
         return new RefillButtons(coins, video, cancel);
     }
 
-    /// <summary>Over the refill panel when the coins fall short: a video for 1000 coins.</summary>
+    /// <summary>Over the refill panel when the coins fall short: a video for the promo's coins.</summary>
     private static OfferButtons CoinOffer(RectNode root, Manager m)
     {
         var panel = Overlay(root, "CoinOffer");
@@ -113,7 +114,7 @@ public static partial class RidePanels
         var size = new Vector2(560, 404);
         var card = Card(panel, size, Orange, Icons.Coin, "NEED COINS?");
         Text(card, "Short", "Not enough coins for that", 28, new Vector2(0, 112), new Vector2(size.X, 40), Color.White, bold: true, TextAlignment.Center);
-        Text(card, "Offer", "Watch a video and get 1000 coins", 22, new Vector2(0, 150), new Vector2(size.X, 32), Soft, bold: false, TextAlignment.Center);
+        Text(card, "Offer", $"Watch a video and get {CoinAmounts.PromoReward} coins", 22, new Vector2(0, 150), new Vector2(size.X, 32), Soft, bold: false, TextAlignment.Center);
         var watch = ActionButton(card, "WatchButton", "", Icons.Video, new Vector2(32, 208), new Vector2(size.X - 64, 86), Violet);
         PriceCaption(watch.Node, "GET", Manager.CoinOfferReward, new Vector2(size.X - 64, 86), Color.White, left: 18 + 86 * 0.52f);
         var close = ActionButton(card, "CloseButton", "NO THANKS", null, new Vector2(32, 312), new Vector2(size.X - 64, 64), Slate, 24);
@@ -154,7 +155,7 @@ public static partial class RidePanels
         Text(middle, "Caption", "LOADING", 22, new Vector2(0, 168), new Vector2(720, 30), Soft, bold: true, TextAlignment.Center);
         m.loadingBar = Bar(middle, "Bar", new Vector2(20, 206), new Vector2(680, 30));
         m.loadingPer = Text(middle, "Percent", "0%", 28, new Vector2(0, 246), new Vector2(720, 40), Color.White, bold: true, TextAlignment.Center);
-        var tip = Text(screen, "Tip", "Tip: a fuel station fills your tank for 1000 coins", 21, Vector2.Zero, Vector2.Zero, Soft, bold: false, TextAlignment.Center);
+        var tip = Text(screen, "Tip", $"Tip: a fuel station fills your tank for {CoinAmounts.RefuelPrice} coins", 21, Vector2.Zero, Vector2.Zero, Soft, bold: false, TextAlignment.Center);
         tip.Node.Place(new Vector2(0.5f, 1), new Vector2(0, -48), new Vector2(900, 34));
     }
 

@@ -3,6 +3,7 @@ using TukTukTown.Engine.UI;
 using TukTukTown.Game.Career;
 using TukTukTown.Game.Content.Audio;
 using TukTukTown.Game.Vehicle;
+using TukTukTown.Game.Shared;
 
 namespace TukTukTown.Game.SceneBuilders;
 

@@ -12,6 +12,7 @@ using TukTukTown.Game.Content.Vehicles;
 using TukTukTown.Game.FrontEnd;
 using TukTukTown.Game.State;
 using TukTukTown.Game.World;
+using TukTukTown.Game.Shared;
 
 namespace TukTukTown.Game.SceneBuilders;
 

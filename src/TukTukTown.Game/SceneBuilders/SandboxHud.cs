@@ -105,12 +105,6 @@ public sealed class SandboxHud : Behaviour
     private static Label Text(RectNode parent, string name, string text, float size, bool bold, Vector2 position, Vector2 box)
     {
         var node = RectNode.Create(name, parent).Place(Vector2.Zero, position, box);
-        var label = node.SceneObject.AddComponent<Label>();
-        label.Text = text;
-        label.FontSize = size;
-        label.Bold = bold;
-        label.Alignment = TextAlignment.Left;
-        label.Wrap = false;
-        return label;
+        return Label.Create(node, text, size, Color.White, TextAlignment.Left, bold, wrap: false);
     }
 }

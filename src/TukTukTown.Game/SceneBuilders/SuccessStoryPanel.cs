@@ -6,6 +6,7 @@ using TukTukTown.Game.Content.Art;
 using TukTukTown.Game.Content.People;
 using TukTukTown.Game.FrontEnd;
 using TukTukTown.Game.State;
+using TukTukTown.Game.Shared;
 
 namespace TukTukTown.Game.SceneBuilders;
 

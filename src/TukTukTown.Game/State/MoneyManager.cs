@@ -1,15 +1,18 @@
 using TukTukTown.Engine.Core;
-using TukTukTown.Engine.Storage;
 
 namespace TukTukTown.Game.State;
 
-/// <summary>The coin owner: survives scene loads; a later duplicate destroys itself.</summary>
+/// <summary>
+/// The coin owner of a scene: survives scene loads (a later duplicate destroys itself) and
+/// hands every change to the coin service, <see cref="CoinBalance"/>, which keeps no copy either.
+/// </summary>
 public sealed class MoneyManager : Behaviour
 {
     public static MoneyManager? Instance;
 
     public int initialAmount = 250;
-    public int currentAmount;
+    /// <summary>The balance as stored now.</summary>
+    public int currentAmount => CoinBalance.Read();
 
     protected override void OnCreate()
     {
@@ -29,24 +32,12 @@ public sealed class MoneyManager : Behaviour
         if (Instance == this) InitialMoney();
     }
 
-    public void AddMoney(int amount)
-    {
-        currentAmount = CoinBalance.Add(amount);
-    }
+    public void AddMoney(int amount) => CoinBalance.Add(amount);
 
-    /// <summary>Removes the amount when the balance covers it; otherwise changes nothing (callers check first).</summary>
-    public void SubtractMoney(int amount)
-    {
-        currentAmount = CoinBalance.Read();
-        if (currentAmount < amount) return;
-        currentAmount -= amount;
-        Prefs.SetInt(PlayerPrefsHandler.money, currentAmount);
-    }
+    /// <summary>Removes the amount when the balance covers it and says so; otherwise changes nothing.</summary>
+    public bool SubtractMoney(int amount) => CoinBalance.TrySpend(amount);
 
-    public void InitialMoney()
-    {
-        if (!Prefs.HasKey(PlayerPrefsHandler.money)) Prefs.SetInt(PlayerPrefsHandler.money, initialAmount);
-    }
+    public void InitialMoney() => CoinBalance.SeedIfMissing(initialAmount);
 
     internal static void ResetStatics() => Instance = null;
 }

@@ -11,7 +11,7 @@ public static class PlayerPrefsHandler
     public static readonly string sound = "Sound";
     public static readonly string music = "Music";
     public static readonly string vibration = "Vibration";
-    public static readonly string money = "Money";
+    public static readonly string money = CoinBalance.Key;
     public static readonly string CompletedRides = "CompletedRides";
     public static readonly string CompletedParkingRides = "CompletedParkingRides";
     public static readonly string SpeedCounter = "SpeedCounter";

@@ -1,7 +1,7 @@
 using TukTukTown.Engine.Core;
-using TukTukTown.Game.Career;
 using TukTukTown.Game.Content.Vehicles;
 using TukTukTown.Game.Passengers;
+using TukTukTown.Game.Shared;
 
 namespace TukTukTown.Game.Vehicle;
 
@@ -16,5 +16,5 @@ internal static class DrivenVehicle
     public static SceneObject? EngineBoostIcon() => Player.Instance?.engineBoostIcon ?? Rig()?.engineBoostIcon;
 
     private static VehicleRig? Rig() =>
-        Manager.Instance is { } m && m.gameTukTuk.Count > m.TukTukNo ? m.CurrentTukTuk.GetComponent<VehicleRig>() : null;
+        RideControl.Current?.DrivenVehicle?.GetComponent<VehicleRig>();
 }

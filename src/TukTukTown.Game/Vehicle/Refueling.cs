@@ -1,19 +1,19 @@
-using System.Numerics;
 using TukTukTown.Engine.Animation;
 using TukTukTown.Engine.Core;
 using TukTukTown.Engine.UI;
 using TukTukTown.Game.Ads;
-using TukTukTown.Game.Career;
 using TukTukTown.Game.State;
+using TukTukTown.Game.Shared;
 
 namespace TukTukTown.Game.Vehicle;
 
 #pragma warning disable IDE1006 // fields keep the names the scene wiring uses
 
 /// <summary>
-/// The fuel model of the driven vehicle: burns fuel in ticks of game time, shows the gauge and
-/// the percentage, warns when the tank runs low, halts the level when it is empty, and runs the
-/// engine boost, a spell in which no fuel burns. At most one consumption loop runs at a time.
+/// The fuel model of the driven vehicle: owns the tank, burns it in ticks of game time, decides
+/// low and empty from its own figures, halts the level when it is empty, and runs the engine
+/// boost, a spell in which no fuel burns. At most one consumption loop runs at a time. The gauge
+/// (<see cref="FuelGauge"/>) listens to <see cref="Changed"/>; the model never reads it back.
 /// </summary>
 public sealed class Refueling : Behaviour, IFuelModel
 {
@@ -25,11 +25,14 @@ public sealed class Refueling : Behaviour, IFuelModel
     /// <summary>At or below this fraction of a tank the warning shows and the icon blinks.</summary>
     public const float LowFuel = 0.3f;
 
-    /// <summary>The consumption loop keeps running while this is set.</summary>
-    public static bool ConsumingFuel;
+    /// <summary>The consumption loop keeps running while this is set; a station, a checkpoint or the countdown may clear it.</summary>
+    public bool ConsumingFuel { get; set; }
 
     /// <summary>An engine boost has started and not yet finished.</summary>
-    public static bool EngineBoosApplied;
+    public bool EngineBoosApplied { get; private set; }
+
+    /// <summary>Raised after the tank or what it means for the player changed.</summary>
+    public event Action<FuelChange>? Changed;
 
     public Image fuelImage = null!;
     public Label fuelRemaing = null!;
@@ -49,6 +52,7 @@ public sealed class Refueling : Behaviour, IFuelModel
 
     private SequenceHandle? consumeLoop;
     private SequenceHandle? boostLoop;
+    private FuelGauge? gauge;
 
     public int RemainingFuelAmount { get => remainingFuel; set => remainingFuel = value; }
 
@@ -57,20 +61,26 @@ public sealed class Refueling : Behaviour, IFuelModel
     /// <summary>A consumption loop is running (it may be in its last wait after the flag was cleared).</summary>
     public bool Consuming => consumeLoop is { IsDone: false };
 
+    /// <summary>What is left of a tank, 0 to 1 (below 0 once a tick overdraws it).</summary>
+    public float Fraction => remainingFuel / (float)fuelAmount;
+
+    public bool IsEmpty => Fraction <= 0f;
+
+    public bool IsLow => Fraction <= LowFuel;
+
     protected override void OnCreate()
     {
         if (fuelImage is null || fuelRemaing is null)
             throw new InvalidOperationException($"{SceneObject.Path}: Refueling needs its fuelImage and fuelRemaing wired");
         remainingFuel = Data.fuelAmount;
+        gauge = new FuelGauge(this);
     }
 
     protected override void OnStart()
     {
         fuelAmount = TankUnits;
-        fuelValue = remainingFuel / (float)TankUnits;
-        fuelImage.FillAmount = fuelValue;
-        fuelValue *= 100f;
-        fuelRemaing.Text = WholeNumberText.Of(fuelValue);
+        fuelValue = Fraction * 100f;
+        Changed?.Invoke(FuelChange.Shown);
     }
 
     /// <summary>A full tank; the vehicle then waits for the motor-start button.</summary>
@@ -79,12 +89,12 @@ public sealed class Refueling : Behaviour, IFuelModel
         StopAllSequences();
         Scenes.ReleaseUnusedAssets();
         remainingFuel = fuelAmount;
-        fuelImage.FillAmount = 1f;
         ConsumingFuel = true;
+        Changed?.Invoke(FuelChange.Filled);
         fuelRevivePanel?.SetActive(false);
         // The refill panel belongs to the career controller's panels, which may be wired after this.
-        (fuelRefillPanel ?? Manager.Instance?.fuelRefillPanel)?.SetActive(false);
-        Manager.Instance?.TurnVehicleControlsOn();
+        (fuelRefillPanel ?? RideControl.Current?.FuelRefillPanel)?.SetActive(false);
+        RideControl.Current?.TurnVehicleControlsOn();
         consumeLoop = StartSequence(ConsumeFueling());
     }
 
@@ -123,7 +133,7 @@ public sealed class Refueling : Behaviour, IFuelModel
     public void GameFailed()
     {
         fuelRevivePanel?.SetActive(false);
-        Manager.Instance?.LevelFailedOutOfFuel();
+        RideControl.Current?.LevelFailedOutOfFuel();
     }
 
     /// <summary>The video button of the out-of-fuel and refill panels.</summary>
@@ -163,43 +173,12 @@ public sealed class Refueling : Behaviour, IFuelModel
     private void Burn()
     {
         remainingFuel -= consumeFuelPerUnit;
-        float fraction = remainingFuel / (float)fuelAmount;
-        fuelImage.FillAmount = fraction;
-        fuelValue = fraction * 100f;
-        fuelRemaing.Text = WholeNumberText.Of(fuelValue);
-
-        float shown = fuelImage.FillAmount;
-        if (shown <= 0f)
-        {
-            ConsumingFuel = false;
-            fuelRevivePanel?.SetActive(true);
-            Manager.Instance?.OutOfFuel();
-        }
-        else if (shown <= LowFuel)
-        {
-            if (fuelIcon is not null)
-            {
-                // Already blinking: replaying would restart the blink on every tick.
-                if (!fuelIcon.Enabled || !fuelIcon.IsPlaying)
-                {
-                    fuelIcon.Enabled = true;
-                    fuelIcon.Play();
-                }
-            }
-            outOfFuelText?.SetActive(true);
-        }
-        else
-        {
-            if (fuelIcon is not null)
-            {
-                bool blinking = fuelIcon.IsPlaying;
-                fuelIcon.Enabled = false;
-                fuelIcon.Kill();
-                // A blink killed halfway would leave the icon swollen.
-                if (blinking) (fuelIcon.Target ?? fuelIcon.Transform).LocalScale = Vector3.One;
-            }
-            outOfFuelText?.SetActive(false);
-        }
+        fuelValue = Fraction * 100f;
+        Changed?.Invoke(FuelChange.Burnt);
+        if (!IsEmpty) return;
+        ConsumingFuel = false;
+        fuelRevivePanel?.SetActive(true);
+        RideControl.Current?.OutOfFuel();
     }
 
     private IEnumerator<Wait?> EngineBoostDelay()
@@ -222,11 +201,5 @@ public sealed class Refueling : Behaviour, IFuelModel
         engineBoostIcon?.SetActive(false);
         EngineBoosApplied = false;
         ResumeConsumeFuelOnly();
-    }
-
-    internal static void ResetStatics()
-    {
-        ConsumingFuel = false;
-        EngineBoosApplied = false;
     }
 }

@@ -1,5 +1,5 @@
 using TukTukTown.Engine.Core;
-using TukTukTown.Game.Career;
+using TukTukTown.Game.Shared;
 
 namespace TukTukTown.Game.Vehicle;
 
@@ -23,15 +23,15 @@ public sealed class RewardDelayManager : Behaviour
 
     public void DoubleRewardedAfterDelay() => Once(ref doubled, DoubleSeconds, m => m.DoubleReward());
 
-    private void Once(ref SequenceHandle? pending, float seconds, Action<Manager> reward)
+    private void Once(ref SequenceHandle? pending, float seconds, Action<IRideController> reward)
     {
         if (pending is { IsDone: false }) return;
         pending = StartSequence(After(seconds, reward));
     }
 
-    private static IEnumerator<Wait?> After(float seconds, Action<Manager> reward)
+    private static IEnumerator<Wait?> After(float seconds, Action<IRideController> reward)
     {
         yield return Wait.Seconds(seconds);
-        if (Manager.Instance is { } m) reward(m);
+        if (RideControl.Current is { } m) reward(m);
     }
 }

@@ -2,10 +2,10 @@ using TukTukTown.Engine.Core;
 using TukTukTown.Engine.Physics;
 using TukTukTown.Engine.Services;
 using TukTukTown.Game.Ads;
-using TukTukTown.Game.Career;
 using TukTukTown.Game.Content.Vehicles;
 using TukTukTown.Game.Passengers;
 using TukTukTown.Game.State;
+using TukTukTown.Game.Shared;
 
 namespace TukTukTown.Game.Vehicle;
 
@@ -61,7 +61,7 @@ public sealed class RewardedBoost : Behaviour
 
     private void TakenOnRide()
     {
-        if (Manager.Instance is not { } m)
+        if (RideControl.Current is not { } m)
         {
             Log.Warn($"{SceneObject.Path}: no career controller in the scene; the pickup does nothing");
             return;

@@ -4,11 +4,11 @@ using TukTukTown.Engine.Core;
 using TukTukTown.Engine.Physics;
 using TukTukTown.Engine.Vehicles;
 using TukTukTown.Game.Ads;
-using TukTukTown.Game.Career;
 using TukTukTown.Game.Content.Audio;
 using TukTukTown.Game.Content.Vehicles;
 using TukTukTown.Game.FrontEnd;
 using TukTukTown.Game.Passengers;
+using TukTukTown.Game.Shared;
 
 namespace TukTukTown.Game.Vehicle;
 
@@ -129,13 +129,13 @@ public sealed class RotateBooster : Behaviour
     /// <summary>The career controller's vehicle, else the parking level's.</summary>
     private static SceneObject? Current()
     {
-        if (Manager.Instance is { } m) return m.gameTukTuk.Count > m.TukTukNo ? m.CurrentTukTuk : null;
+        if (RideControl.Current is { } m) return m.DrivenVehicle;
         return Scenes.FindObjectOfType<IParkingLevel>()?.CurrentVehicle.SceneObject;
     }
 
     private static bool Held(SceneObject vehicle)
     {
-        if (Manager.Instance is not null)
+        if (RideControl.Current is not null)
         {
             var car = vehicle.GetComponent<CarController>();
             // Halted at a point, boarding, held by an offer or out of fuel (no input), waiting for the
@@ -156,7 +156,7 @@ public sealed class RotateBooster : Behaviour
 
     private static SceneObject? Particles(SceneObject vehicle)
     {
-        if (Manager.Instance is not null)
+        if (RideControl.Current is not null)
             return (Player.Instance is { } p && p.SceneObject == vehicle ? p.rotateParticles : null) ?? vehicle.GetComponent<VehicleRig>()?.rotateEffect;
         return Scenes.FindObjectOfType<IParkingLevel>()?.Vehicle.RotateParticles ?? vehicle.GetComponent<VehicleRig>()?.rotateEffect;
     }

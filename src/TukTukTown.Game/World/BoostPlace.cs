@@ -1,4 +1,5 @@
 using TukTukTown.Game.Career;
+using TukTukTown.Game.Shared;
 
 namespace TukTukTown.Game.World;
 

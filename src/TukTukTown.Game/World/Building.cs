@@ -1,4 +1,5 @@
 using TukTukTown.Engine.Rendering;
+using TukTukTown.Game.World.Scenery;
 
 namespace TukTukTown.Game.World;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using TukTukTown.Engine.Rendering;
+using TukTukTown.Game.World.Scenery;
 
 namespace TukTukTown.Game.World;
 

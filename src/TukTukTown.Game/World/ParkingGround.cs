@@ -1,6 +1,6 @@
 using TukTukTown.Engine.Core;
 using TukTukTown.Engine.Rendering;
-using TukTukTown.Game.Content.Scenery;
+using TukTukTown.Game.World.Scenery;
 
 namespace TukTukTown.Game.World;
 

@@ -3,7 +3,7 @@ using System.Numerics;
 using TukTukTown.Engine.Core;
 using TukTukTown.Engine.Physics;
 using TukTukTown.Engine.Rendering;
-using TukTukTown.Game.Content.Scenery;
+using TukTukTown.Game.World.Scenery;
 
 namespace TukTukTown.Game.World;
 

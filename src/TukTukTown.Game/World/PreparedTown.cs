@@ -1,5 +1,5 @@
 using TukTukTown.Engine.Rendering;
-using TukTukTown.Game.Content.Scenery;
+using TukTukTown.Game.World.Scenery;
 
 namespace TukTukTown.Game.World;
 

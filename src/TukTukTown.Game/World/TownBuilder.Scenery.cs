@@ -1,7 +1,7 @@
 using System.Numerics;
 using TukTukTown.Engine.Core;
 using TukTukTown.Engine.Rendering;
-using TukTukTown.Game.Content.Scenery;
+using TukTukTown.Game.World.Scenery;
 using static TukTukTown.Game.World.TownMetrics;
 
 namespace TukTukTown.Game.World;

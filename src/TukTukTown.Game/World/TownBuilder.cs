@@ -1,7 +1,7 @@
 using TukTukTown.Engine.Core;
 using TukTukTown.Engine.Navigation;
 using TukTukTown.Engine.Rendering;
-using TukTukTown.Game.Content.Scenery;
+using TukTukTown.Game.World.Scenery;
 
 namespace TukTukTown.Game.World;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using TukTukTown.Game.Career;
+using TukTukTown.Game.Shared;
 using static TukTukTown.Game.World.TownMetrics;
 
 namespace TukTukTown.Game.World;

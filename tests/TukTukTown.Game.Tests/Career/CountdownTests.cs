@@ -4,6 +4,7 @@ using TukTukTown.Game.Career;
 using TukTukTown.Game.State;
 using TukTukTown.Game.Vehicle;
 using TukTukTown.Game.World;
+using TukTukTown.Game.Shared;
 using static TukTukTown.Game.Tests.Career.GaugeFixture;
 
 namespace TukTukTown.Game.Tests.Career;
@@ -60,7 +61,7 @@ public sealed class CountdownTests
         Assert.True(m.reviveTimerPanel!.ActiveSelf);
         Assert.Equal("00:00", Countdown.totalTimeText.Text);
         Assert.False(CareerModeTimer.timer);
-        Assert.False(Refueling.ConsumingFuel);
+        Assert.False(m.refueling!.ConsumingFuel);
 
         string failure = LevelNames.Failure(m.NameState, LevelNames.OutOfTime);
         if (watchReset)
@@ -69,7 +70,7 @@ public sealed class CountdownTests
             h.Advance(0.2f).WatchPromo();
             Assert.False(m.reviveTimerPanel.ActiveSelf);
             Assert.True(CareerModeTimer.timer);
-            Assert.True(Refueling.ConsumingFuel);
+            Assert.True(m.refueling!.ConsumingFuel);
             Assert.Equal(5f, Countdown.totalTime);
             h.Advance(7);
             Assert.DoesNotContain(failure, h.AnalyticsEvents);

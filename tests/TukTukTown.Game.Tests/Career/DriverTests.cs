@@ -6,6 +6,7 @@ using TukTukTown.Game.Career;
 using TukTukTown.Game.Content.People;
 using TukTukTown.Game.State;
 using TukTukTown.Testing;
+using TukTukTown.Game.Shared;
 
 namespace TukTukTown.Game.Tests.Career;
 

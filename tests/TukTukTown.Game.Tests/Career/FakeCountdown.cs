@@ -1,5 +1,6 @@
 using TukTukTown.Engine.Core;
 using TukTukTown.Game.Career;
+using TukTukTown.Game.Shared;
 
 namespace TukTukTown.Game.Tests.Career;
 
@@ -10,4 +11,6 @@ internal sealed class FakeCountdown : Behaviour, ICountdown
     public int Started { get; private set; }
 
     public void StartCountdown() => Started++;
+
+    public void Hold() => Running = false;
 }

@@ -1,11 +1,13 @@
 using TukTukTown.Engine.Core;
 using TukTukTown.Game.Career;
+using TukTukTown.Game.Shared;
 
 namespace TukTukTown.Game.Tests.Career;
 
 internal sealed class FakeFuel : Behaviour, IFuelModel
 {
     public int RemainingFuelAmount { get; set; } = 150;
+    public bool ConsumingFuel { get; set; }
     public int Resumed { get; private set; }
     public int Refuelled { get; private set; }
 

@@ -1,6 +1,7 @@
 using TukTukTown.Engine.Audio;
 using TukTukTown.Engine.Core;
 using TukTukTown.Game.Career;
+using TukTukTown.Game.Content.Audio;
 
 namespace TukTukTown.Game.Tests.Career;
 

@@ -5,6 +5,7 @@ using TukTukTown.Game.Ads;
 using TukTukTown.Game.Career;
 using TukTukTown.Game.Vehicle;
 using TukTukTown.Testing;
+using TukTukTown.Game.Shared;
 
 namespace TukTukTown.Game.Tests.Career;
 

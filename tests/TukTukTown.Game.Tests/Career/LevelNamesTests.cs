@@ -1,5 +1,6 @@
 using TukTukTown.Game.Career;
-using static TukTukTown.Game.Career.LevelNames;
+using TukTukTown.Game.Shared;
+using static TukTukTown.Game.Shared.LevelNames;
 
 namespace TukTukTown.Game.Tests.Career;
 

@@ -5,6 +5,7 @@ using TukTukTown.Game.FrontEnd;
 using TukTukTown.Game.SceneBuilders;
 using TukTukTown.Game.Vehicle;
 using TukTukTown.Testing;
+using TukTukTown.Game.Shared;
 
 namespace TukTukTown.Game.Tests.EndToEnd;
 

@@ -9,6 +9,7 @@ using TukTukTown.Game.State;
 using TukTukTown.Game.Tests.Career;
 using TukTukTown.Game.World;
 using TukTukTown.Testing;
+using TukTukTown.Game.Shared;
 
 namespace TukTukTown.Game.Tests.EndToEnd;
 

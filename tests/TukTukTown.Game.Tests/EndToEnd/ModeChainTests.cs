@@ -7,6 +7,7 @@ using TukTukTown.Game.SceneBuilders;
 using TukTukTown.Game.State;
 using TukTukTown.Game.Tests.FrontEnd;
 using TukTukTown.Testing;
+using TukTukTown.Game.Shared;
 
 namespace TukTukTown.Game.Tests.EndToEnd;
 

@@ -33,7 +33,7 @@ public sealed class MainMenuTests
         Assert.Contains(h.Sounds, s => s.Clip == "MusicMenu");
     }
 
-    private const int MainMenuSceneLevels = SceneBuilders.MainMenuScene.LevelCount;
+    private const int MainMenuSceneLevels = Game.SceneBuilders.MainMenuScene.LevelCount;
 
     [Theory]
     [InlineData(-5, -7, false)]
@@ -192,7 +192,7 @@ public sealed class MainMenuTests
     [InlineData(false)]
     public void TheParkingCardHeadsForTheGarageAndABuildWithoutTheParkingSceneSaysSo(bool withParking)
     {
-        var catalog = withParking ? SceneBuilders.GameScenes.Catalog() : new Engine.Core.SceneCatalog().Register(SceneBuilders.MainMenuScene.Name, SceneBuilders.MainMenuScene.Build);
+        var catalog = withParking ? Game.SceneBuilders.GameScenes.Catalog() : new Engine.Core.SceneCatalog().Register(Game.SceneBuilders.MainMenuScene.Name, Game.SceneBuilders.MainMenuScene.Build);
         using var h = MenuFixture.Open(p => p.SetInt("CM_Levels", 1), new HarnessOptions { Catalog = catalog });
         var m = h.Menu();
         m.Next();

@@ -4,6 +4,7 @@ using TukTukTown.Game.Garage;
 using TukTukTown.Game.SceneBuilders;
 using TukTukTown.Game.State;
 using TukTukTown.Testing;
+using TukTukTown.Game.Shared;
 
 namespace TukTukTown.Game.Tests.Garage;
 

@@ -4,6 +4,7 @@ using TukTukTown.Game.Career;
 using TukTukTown.Game.Parking;
 using TukTukTown.Game.SceneBuilders;
 using TukTukTown.Game.Vehicle;
+using TukTukTown.Game.Shared;
 
 namespace TukTukTown.Game.Tests.Parking;
 

@@ -26,13 +26,15 @@ public sealed class VehicleScriptTests
         CareerModeTimer.Instance = countdown;
         CareerModeTimer.timer = true;
         var tick = countdown.timerSequence = PassengerManager.Instance!.StartSequence(Forever());
-        Refueling.ConsumingFuel = true;
+        var fuel = new SceneObject("Fuel").AddComponent<Career.FakeFuel>();
+        Manager.Instance!.refueling = fuel;
+        fuel.ConsumingFuel = true;
 
         var volume = Volume(tag, new Vector3(-60, 0, 0));
         PassengerStage.DriveOnto(volume.Transform);
         h.Step(2);
 
-        Assert.Equal(!fuelStops, Refueling.ConsumingFuel);
+        Assert.Equal(!fuelStops, fuel.ConsumingFuel);
         Assert.Equal(!countdownStops, CareerModeTimer.timer);
         Assert.Equal(countdownStops, tick.IsDone);
         Assert.Equal(fuelStops, !Player.Instance!.vehicleController.CanControl);

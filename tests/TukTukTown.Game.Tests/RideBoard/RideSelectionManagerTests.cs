@@ -153,11 +153,14 @@ public sealed class RideSelectionManagerTests
         Assert.Equal(frozen, f.TopBar.FillAmount);
         Assert.Equal(f.Queue.Take(3), f.Shown);
 
-        int? accepted = null;
-        f.Board.RideAccepted += slot => accepted = slot;
+        AcceptedRide? taken = null;
+        f.Board.RideAccepted += ride => taken = ride;
         f.H.Click(f.Main.tutorialAcceptBtn);
+        int accepted = taken!.Value.Slot;
         Assert.Equal(f.Board.SlotOf(f.Board.TopCard), accepted);
-        Assert.Equal(f.FareLabelOf(accepted!.Value), f.Manager.rideReward.ToString(CultureInfo.InvariantCulture));
+        Assert.Equal(f.FareLabelOf(accepted), f.Manager.rideReward.ToString(CultureInfo.InvariantCulture));
+        // The event carries the fare the card showed, so nothing downstream works it out again.
+        Assert.Equal(f.FareLabelOf(accepted), taken.Value.Fare.ToString(CultureInfo.InvariantCulture));
 
         f.Board.StopRiderBar();
         Assert.False(f.Main.tutorialPanel.ActiveSelf);
@@ -188,9 +191,9 @@ public sealed class RideSelectionManagerTests
     {
         using var f = BoardFixture.ForMain();
         int? accepted = null;
-        f.Board.RideAccepted += slot =>
+        f.Board.RideAccepted += ride =>
         {
-            accepted = slot;
+            accepted = ride.Slot;
             f.Board.StopRiderBar();
         };
         var random = new RandomSource(7);

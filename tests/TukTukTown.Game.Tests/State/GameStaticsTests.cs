@@ -3,6 +3,7 @@ using System.Linq.Expressions;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using TukTukTown.Game.State;
+using TukTukTown.Game.SceneBuilders;
 
 namespace TukTukTown.Game.Tests.State;
 
@@ -40,6 +41,9 @@ public sealed class GameStaticsTests
         _ when typeof(Delegate).IsAssignableFrom(type) => DoNothing(type),
         _ when typeof(IList).IsAssignableFrom(type) && type.GetConstructor(Type.EmptyTypes) is not null =>
             Activator.CreateInstance(type),
+        // A slot typed by a contract holds one of the game's own implementations.
+        _ when type.IsInterface || type.IsAbstract => RuntimeHelpers.GetUninitializedObject(
+            typeof(GameStatics).Assembly.GetTypes().First(t => !t.IsAbstract && !t.IsInterface && type.IsAssignableFrom(t))),
         _ => RuntimeHelpers.GetUninitializedObject(type),
     };
 

@@ -51,6 +51,30 @@ public sealed class MoneyAndKeysTests
         Assert.Equal(1005, MoneyManager.Instance.currentAmount);
     }
 
+    [Fact]
+    public void LabelsFollowEveryWriteOfTheBalanceUntilTheirOwnerLetsGo()
+    {
+        using var h = WithCoinOwnerIn("A");
+        h.LoadScene("A");
+        Prefs.SetInt("Money", 300);
+        var a = new Engine.UI.Label();
+        var b = new Engine.UI.Label();
+        var shown = CoinBalance.Show(a, b);
+        Assert.Equal(("300", "300"), (a.Text, b.Text));
+
+        MoneyManager.Instance!.AddMoney(1000);
+        Assert.Equal("1300", a.Text);
+        Assert.False(MoneyManager.Instance.SubtractMoney(5000));
+        Assert.Equal("1300", b.Text);
+        Assert.True(CoinBalance.TrySpend(1300));
+        Assert.Equal(("0", "0"), (a.Text, b.Text));
+
+        shown.Dispose();
+        CoinBalance.Add(7);
+        Assert.Equal("0", a.Text);
+        Assert.Equal(7, MoneyManager.Instance.currentAmount);
+    }
+
     [Theory]
     [InlineData(2147483600, 1000, int.MaxValue)]
     [InlineData(int.MaxValue, int.MaxValue, int.MaxValue)]

@@ -1,6 +1,7 @@
 using TukTukTown.Engine.Core;
 using TukTukTown.Game.Career;
 using TukTukTown.Game.Vehicle;
+using TukTukTown.Game.Shared;
 
 namespace TukTukTown.Game.Tests.Vehicle;
 

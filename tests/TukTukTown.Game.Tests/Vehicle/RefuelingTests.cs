@@ -2,6 +2,7 @@ using System.Numerics;
 using TukTukTown.Engine.Core;
 using TukTukTown.Game.Career;
 using TukTukTown.Game.Vehicle;
+using TukTukTown.Game.Shared;
 using static TukTukTown.Game.Tests.Career.GaugeFixture;
 
 namespace TukTukTown.Game.Tests.Vehicle;
@@ -40,7 +41,7 @@ public sealed class RefuelingTests
         h.StartMotor().Advance(4.2f);
         Assert.Equal(0, fuel.remainingFuel);
         Assert.True(fuel.fuelRevivePanel!.ActiveSelf);
-        Assert.False(Refueling.ConsumingFuel);
+        Assert.False(fuel.ConsumingFuel);
         Assert.Equal(0f, Clock.TimeScale);
         h.Step(2);
         Assert.False(fuel.Consuming);
@@ -67,7 +68,7 @@ public sealed class RefuelingTests
         using var h = Start();
         var fuel = Fuel(h);
         h.StartMotor().Advance(1);
-        Refueling.ConsumingFuel = false;
+        fuel.ConsumingFuel = false;
         h.Advance(2.9f);
         Assert.Equal(150, fuel.remainingFuel);
         h.Advance(0.3f);
@@ -88,7 +89,7 @@ public sealed class RefuelingTests
         fuel.CallInterstitialForEngineBoost("EngineBoost");
         h.Step(2);
         Assert.Contains(h.AdRequests, r => r.Placement == "EngineBoost");
-        Assert.True(Refueling.EngineBoosApplied);
+        Assert.True(fuel.EngineBoosApplied);
         Assert.False(fuel.engineBoostButton!.ActiveSelf);
         Assert.True(fuel.engineBoostIcon!.ActiveSelf);
 
@@ -99,7 +100,7 @@ public sealed class RefuelingTests
             h.Advance(10.5f);
             fuel.PauseConsumeFuel();
             h.Advance(30);
-            Assert.True(Refueling.EngineBoosApplied);
+            Assert.True(fuel.EngineBoosApplied);
             Assert.False(fuel.engineBoostButton.ActiveSelf);
             fuel.ResumeEngineBoost();
             fuel.ResumeEngineBoost();
@@ -110,9 +111,9 @@ public sealed class RefuelingTests
         h.Advance(0.4f);
         Assert.True(fuel.engineBoostButton.ActiveSelf);
         Assert.False(fuel.engineBoostIcon.ActiveSelf);
-        Assert.False(Refueling.EngineBoosApplied);
+        Assert.False(fuel.EngineBoosApplied);
         Assert.Equal(150, fuel.remainingFuel);
-        Assert.True(Refueling.ConsumingFuel);
+        Assert.True(fuel.ConsumingFuel);
 
         h.Advance(4.2f);
         Assert.Equal(149, fuel.remainingFuel);
@@ -136,11 +137,11 @@ public sealed class RefuelingTests
         Manager.Instance!.GetControlsBack(); // the motor start after a refill, the hand-back after a stop
         h.Advance(14.8f);
         Assert.False(fuel.engineBoostButton.ActiveSelf);
-        Assert.False(Refueling.ConsumingFuel);
+        Assert.False(fuel.ConsumingFuel);
         h.Advance(0.4f);
         Assert.True(fuel.engineBoostButton.ActiveSelf);
-        Assert.False(Refueling.EngineBoosApplied);
-        Assert.True(Refueling.ConsumingFuel);
+        Assert.False(fuel.EngineBoosApplied);
+        Assert.True(fuel.ConsumingFuel);
     }
 
     [Fact]
@@ -153,7 +154,7 @@ public sealed class RefuelingTests
         Assert.True(fuel.fuelIcon!.IsPlaying);
         fuel.ApplyEngineBoost();
         h.Step(2);
-        Assert.True(Refueling.EngineBoosApplied);
+        Assert.True(fuel.EngineBoosApplied);
 
         fuel.Refuel();
         Assert.Equal(1f, fuel.fuelImage.FillAmount);

@@ -10,6 +10,7 @@ using TukTukTown.Game.SceneBuilders;
 using TukTukTown.Game.Tests.Career;
 using TukTukTown.Game.Vehicle;
 using TukTukTown.Testing;
+using TukTukTown.Game.Shared;
 
 namespace TukTukTown.Game.Tests.Vehicle;
 
@@ -214,7 +215,7 @@ public sealed class RewardedBoostTests
         h.Advance(3 * Refueling.TickSeconds);
         if (engineBoost)
         {
-            Assert.True(Refueling.EngineBoosApplied);
+            Assert.True(fuel.EngineBoosApplied);
             Assert.True(fuel._RemainingEngineBoostTime <= boostLeft - 10, $"the boost stood at {fuel._RemainingEngineBoostTime}");
             Assert.Equal(tank, fuel.remainingFuel);
         }

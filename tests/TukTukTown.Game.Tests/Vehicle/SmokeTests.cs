@@ -7,6 +7,7 @@ using TukTukTown.Game.Content.Vehicles;
 using TukTukTown.Game.Passengers;
 using TukTukTown.Game.Vehicle;
 using TukTukTown.Testing;
+using TukTukTown.Game.Shared;
 
 namespace TukTukTown.Game.Tests.Vehicle;
 

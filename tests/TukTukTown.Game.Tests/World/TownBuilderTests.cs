@@ -3,9 +3,9 @@ using TukTukTown.Engine.Core;
 using TukTukTown.Engine.Navigation;
 using TukTukTown.Engine.Physics;
 using TukTukTown.Engine.Rendering;
-using TukTukTown.Game.Content.Scenery;
 using TukTukTown.Game.World;
 using TukTukTown.Testing;
+using TukTukTown.Game.World.Scenery;
 
 namespace TukTukTown.Game.Tests.World;
 

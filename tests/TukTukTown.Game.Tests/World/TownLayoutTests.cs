@@ -1,6 +1,7 @@
 using System.Numerics;
 using TukTukTown.Game.Career;
 using TukTukTown.Game.World;
+using TukTukTown.Game.Shared;
 
 namespace TukTukTown.Game.Tests.World;
 

@@ -1,9 +1,0 @@
-using TukTukTown.Engine.Core;
-
-namespace TukTukTown.Game.Career;
-
-/// <summary>The level manager's next checkpoint, where the GPS points during the driver intro.</summary>
-public interface ICheckpointGuide
-{
-    Transform? CheckPoint();
-}

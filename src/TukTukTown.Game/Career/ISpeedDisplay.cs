@@ -1,7 +1,0 @@
-namespace TukTukTown.Game.Career;
-
-/// <summary>The speed read-out, told which vehicle to follow after a swap.</summary>
-public interface ISpeedDisplay
-{
-    void ChangeTukTuk(int number);
-}

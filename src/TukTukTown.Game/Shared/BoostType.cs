@@ -1,0 +1,12 @@
+using TukTukTown.Game.Career;
+
+namespace TukTukTown.Game.Shared;
+
+/// <summary>Kinds of rewarded boost.</summary>
+public enum BoostType
+{
+    TukTukChange,
+    TukTukHealth,
+    TukTukSpeed,
+    TukTukWash,
+}

@@ -1,0 +1,10 @@
+using TukTukTown.Engine.Core;
+using TukTukTown.Game.Career;
+
+namespace TukTukTown.Game.Shared;
+
+/// <summary>The level manager's next checkpoint, where the GPS points during the driver intro.</summary>
+public interface ICheckpointGuide
+{
+    Transform? CheckPoint();
+}

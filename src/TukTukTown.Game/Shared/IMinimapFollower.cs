@@ -1,0 +1,10 @@
+using TukTukTown.Engine.Core;
+using TukTukTown.Game.Career;
+
+namespace TukTukTown.Game.Shared;
+
+/// <summary>Keeps the minimap camera above its target.</summary>
+public interface IMinimapFollower
+{
+    Transform? FollowTarget { get; set; }
+}
