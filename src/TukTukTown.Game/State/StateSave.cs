@@ -28,14 +28,14 @@ public sealed class StateSave
 
     /// <summary>
     /// The state layer's load path for a restore: the previous good copy of the save replaces the
-    /// current one on disk, and what the run holds of the replaced one is read again (the carried
-    /// vehicle record, the coin owner's figure). Null when done, else why not; nothing changes then.
+    /// current one on disk, and what the run carries of the replaced one is dropped (the vehicle
+    /// record). The coin service keeps no copy to reload. Null when done, else why not; nothing
+    /// changes then.
     /// </summary>
     public static string? RestorePreviousSave()
     {
         if (Prefs.RestoreBackup() is { } problem) return problem;
         Current.ResetToDefaults();
-        if (MoneyManager.Instance is { IsDestroyed: false } coins) coins.currentAmount = CoinBalance.Read();
         return null;
     }
 
