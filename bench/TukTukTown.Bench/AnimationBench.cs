@@ -2,6 +2,7 @@ using System.Numerics;
 using TukTukTown.Engine.Animation;
 using TukTukTown.Engine.Audio;
 using TukTukTown.Engine.Core;
+using TukTukTown.Game.Passengers;
 
 namespace TukTukTown.Bench;
 

@@ -1,9 +1,9 @@
 using TukTukTown.Engine.Core;
 using TukTukTown.Engine.Rendering;
 using TukTukTown.Game.Career;
+using TukTukTown.Game.SceneBuilders;
 using TukTukTown.Game.State;
 using TukTukTown.Game.World;
-using TukTukTown.Game.SceneBuilders;
 
 namespace TukTukTown.Bench;
 

@@ -4,6 +4,7 @@ using TukTukTown.Autoplay;
 using TukTukTown.Engine.Core;
 using TukTukTown.Engine.Physics;
 using TukTukTown.Game.Career;
+using TukTukTown.Game.Passengers;
 using TukTukTown.Game.SceneBuilders;
 using TukTukTown.Game.State;
 using TukTukTown.Game.Traffic;
@@ -55,7 +56,7 @@ public static class SoakBench
                 {
                     if (!a.SceneObject.ActiveInHierarchy) continue;
                     live++;
-                    if (a.CompareTag(TrafficTags.TrafficCar) && a.GetComponent<Game.Career.Dead>() is not { Enabled: true }) cars.Add(a);
+                    if (a.CompareTag(TrafficTags.TrafficCar) && a.GetComponent<Game.Passengers.Dead>() is not { Enabled: true }) cars.Add(a);
                 }
             maxOut = Math.Max(maxOut, live);
             for (int i = 0; i < cars.Count; i++)

@@ -4,8 +4,8 @@ using TukTukTown.Engine.Input;
 using TukTukTown.Engine.Vehicles;
 using TukTukTown.Game.Ads.Networks;
 using TukTukTown.Game.Parking;
-using TukTukTown.Game.World;
 using TukTukTown.Game.Shared;
+using TukTukTown.Game.World;
 
 namespace TukTukTown.Autoplay;
 

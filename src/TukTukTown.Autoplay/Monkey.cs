@@ -1,7 +1,7 @@
 using TukTukTown.Engine.Core;
 using TukTukTown.Engine.UI;
-using TukTukTown.Game.State;
 using TukTukTown.Game.SceneBuilders;
+using TukTukTown.Game.State;
 
 namespace TukTukTown.Autoplay;
 

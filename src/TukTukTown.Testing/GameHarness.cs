@@ -1,8 +1,8 @@
 using TukTukTown.Autoplay;
 using TukTukTown.Engine.Core;
 using TukTukTown.Engine.Storage;
-using TukTukTown.Game.State;
 using TukTukTown.Game.SceneBuilders;
+using TukTukTown.Game.State;
 
 namespace TukTukTown.Testing;
 

@@ -1,5 +1,5 @@
-using TukTukTown.Game.State;
 using TukTukTown.Game.SceneBuilders;
+using TukTukTown.Game.State;
 
 namespace TukTukTown.Desktop.Tests;
 

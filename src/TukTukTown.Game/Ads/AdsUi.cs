@@ -1,6 +1,6 @@
 using System.Numerics;
-using TukTukTown.Engine.UI;
 using TukTukTown.Engine.Rendering;
+using TukTukTown.Engine.UI;
 
 namespace TukTukTown.Game.Ads;
 

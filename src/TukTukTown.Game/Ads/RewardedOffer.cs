@@ -1,6 +1,5 @@
 using TukTukTown.Game.Ads;
 using TukTukTown.Game.Shared;
-using TukTukTown.Game.Career;
 
 namespace TukTukTown.Game.Ads;
 

@@ -1,9 +1,9 @@
 using TukTukTown.Engine.Core;
 using TukTukTown.Engine.UI;
 using TukTukTown.Game.Ads;
+using TukTukTown.Game.Shared;
 using TukTukTown.Game.State;
 using TukTukTown.Game.Vehicle;
-using TukTukTown.Game.Shared;
 
 namespace TukTukTown.Game.Career;
 

@@ -5,8 +5,8 @@ using TukTukTown.Engine.Physics;
 using TukTukTown.Engine.UI;
 using TukTukTown.Game.Content.People;
 using TukTukTown.Game.Passengers;
-using TukTukTown.Game.State;
 using TukTukTown.Game.Shared;
+using TukTukTown.Game.State;
 
 namespace TukTukTown.Game.Career;
 

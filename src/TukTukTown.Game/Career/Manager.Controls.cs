@@ -1,7 +1,7 @@
 using TukTukTown.Engine.Core;
 using TukTukTown.Game.FrontEnd;
-using TukTukTown.Game.State;
 using TukTukTown.Game.Shared;
+using TukTukTown.Game.State;
 
 namespace TukTukTown.Game.Career;
 

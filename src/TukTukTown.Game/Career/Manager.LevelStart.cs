@@ -3,8 +3,8 @@ using TukTukTown.Engine.Characters;
 using TukTukTown.Engine.Core;
 using TukTukTown.Engine.Physics;
 using TukTukTown.Engine.Services;
-using TukTukTown.Game.State;
 using TukTukTown.Game.Shared;
+using TukTukTown.Game.State;
 
 namespace TukTukTown.Game.Career;
 
@@ -46,7 +46,7 @@ public sealed partial class Manager
         // and skip the first task for good, a respawn would carry the vehicle away from the walker.
         replaceTukTukBtn.SetActive(false);
         respawnButton.SceneObject.SetActive(false);
-        ResetStateOfTukTuk();
+        FinishLevelStart();
     }
 
     private void StartWitoutDriver()
@@ -70,11 +70,10 @@ public sealed partial class Manager
         gpsHandler?.From = CurrentTukTuk.Transform;
         mapLookAtCamera?.FollowTarget = CurrentTukTuk.Transform;
         taskNo += 1;
-        refueling?.RemainingFuelAmount = stateSave.fuelAmount;
         // Without a passenger manager there is no ride to place: the vehicle waits for the player at once.
         if (passengerManager is not null) passengerManager.SelectLevelRide();
         else TurnVehicleControlsOn();
-        ResetStateOfTukTuk();
+        FinishLevelStart();
     }
 
     /// <summary>After a free ride the scene reloads and the vehicle carries on from where it stood.</summary>
@@ -90,9 +89,8 @@ public sealed partial class Manager
 
         TakeDriverOffFoot();
         SeatDriver();
-        refueling?.RemainingFuelAmount = stateSave.fuelAmount;
         ShowRidesOptionsPanelAtNext();
-        ResetStateOfTukTuk();
+        FinishLevelStart();
     }
 
     /// <summary>Opens the ride choice for the next free ride; the ride flow implements it.</summary>
@@ -144,6 +142,13 @@ public sealed partial class Manager
         stateSave.savedPosition = t.Position + Vector3.UnitY;
         stateSave.savedRotation = t.Rotation;
         if (refueling is not null) stateSave.fuelAmount = refueling.RemainingFuelAmount;
+    }
+
+    /// <summary>Every start ends here: the tank is filled from the record (its one seeding), then the record is reset.</summary>
+    private void FinishLevelStart()
+    {
+        refueling?.RemainingFuelAmount = stateSave.fuelAmount;
+        ResetStateOfTukTuk();
     }
 
     private void ResetStateOfTukTuk() => stateSave.ResetToDefaults();

@@ -5,12 +5,12 @@ using TukTukTown.Engine.Services;
 using TukTukTown.Engine.Storage;
 using TukTukTown.Engine.UI;
 using TukTukTown.Game.Ads;
+using TukTukTown.Game.Content.Audio;
 using TukTukTown.Game.FrontEnd;
 using TukTukTown.Game.RideBoard;
+using TukTukTown.Game.Shared;
 using TukTukTown.Game.State;
 using TukTukTown.Game.Vehicle;
-using TukTukTown.Game.Shared;
-using TukTukTown.Game.Content.Audio;
 
 namespace TukTukTown.Game.Career;
 

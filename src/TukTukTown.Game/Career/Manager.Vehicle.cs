@@ -5,8 +5,8 @@ using TukTukTown.Engine.Core;
 using TukTukTown.Engine.Physics;
 using TukTukTown.Game.Ads;
 using TukTukTown.Game.FrontEnd;
-using TukTukTown.Game.State;
 using TukTukTown.Game.Shared;
+using TukTukTown.Game.State;
 
 namespace TukTukTown.Game.Career;
 

@@ -6,8 +6,8 @@ using TukTukTown.Engine.UI;
 using TukTukTown.Engine.Vehicles;
 using TukTukTown.Game.Content.Vehicles;
 using TukTukTown.Game.Garage;
-using TukTukTown.Game.State;
 using TukTukTown.Game.Shared;
+using TukTukTown.Game.State;
 
 namespace TukTukTown.Game.Career;
 

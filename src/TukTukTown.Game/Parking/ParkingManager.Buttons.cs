@@ -6,8 +6,8 @@ using TukTukTown.Engine.Vehicles;
 using TukTukTown.Game.Ads;
 using TukTukTown.Game.Career;
 using TukTukTown.Game.FrontEnd;
-using TukTukTown.Game.State;
 using TukTukTown.Game.Shared;
+using TukTukTown.Game.State;
 
 namespace TukTukTown.Game.Parking;
 

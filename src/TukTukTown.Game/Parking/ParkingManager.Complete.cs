@@ -4,9 +4,9 @@ using TukTukTown.Engine.Storage;
 using TukTukTown.Engine.UI;
 using TukTukTown.Game.Ads;
 using TukTukTown.Game.Career;
+using TukTukTown.Game.Content.Audio;
 using TukTukTown.Game.FrontEnd;
 using TukTukTown.Game.State;
-using TukTukTown.Game.Content.Audio;
 
 namespace TukTukTown.Game.Parking;
 

@@ -7,8 +7,8 @@ using TukTukTown.Engine.Storage;
 using TukTukTown.Engine.UI;
 using TukTukTown.Engine.Vehicles;
 using TukTukTown.Game.Career;
-using TukTukTown.Game.State;
 using TukTukTown.Game.Shared;
+using TukTukTown.Game.State;
 
 namespace TukTukTown.Game.Parking;
 

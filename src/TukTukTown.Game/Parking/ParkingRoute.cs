@@ -3,8 +3,8 @@ using System.Runtime.InteropServices;
 using TukTukTown.Engine.Core;
 using TukTukTown.Engine.Rendering;
 using TukTukTown.Game.Career;
-using TukTukTown.Game.World;
 using TukTukTown.Game.Shared;
+using TukTukTown.Game.World;
 
 namespace TukTukTown.Game.Parking;
 

@@ -2,8 +2,8 @@ using System.Numerics;
 using TukTukTown.Engine.Core;
 using TukTukTown.Engine.Storage;
 using TukTukTown.Game.FrontEnd;
-using TukTukTown.Game.State;
 using TukTukTown.Game.Shared;
+using TukTukTown.Game.State;
 
 namespace TukTukTown.Game.Passengers;
 

@@ -3,7 +3,6 @@ using TukTukTown.Engine.Animation;
 using TukTukTown.Engine.Core;
 using TukTukTown.Engine.Physics;
 using TukTukTown.Engine.Vehicles;
-using TukTukTown.Game.Career;
 using TukTukTown.Game.Content.People;
 using TukTukTown.Game.Shared;
 using TukTukTown.Game.State;

@@ -1,6 +1,5 @@
 using TukTukTown.Engine.Core;
 using TukTukTown.Engine.Physics;
-using TukTukTown.Game.Career;
 
 namespace TukTukTown.Game.Passengers;
 

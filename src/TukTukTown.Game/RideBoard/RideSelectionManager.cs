@@ -1,7 +1,6 @@
 using TukTukTown.Engine.Core;
 using TukTukTown.Engine.Storage;
 using TukTukTown.Engine.UI;
-using TukTukTown.Game.Career;
 using TukTukTown.Game.Content.Audio;
 using TukTukTown.Game.FrontEnd;
 using TukTukTown.Game.State;

@@ -7,6 +7,7 @@ using TukTukTown.Game.Career;
 using TukTukTown.Game.Content.People;
 using TukTukTown.Game.Content.Props;
 using TukTukTown.Game.Content.Vehicles;
+using TukTukTown.Game.Passengers;
 using TukTukTown.Game.Shared;
 
 namespace TukTukTown.Game.SceneBuilders;

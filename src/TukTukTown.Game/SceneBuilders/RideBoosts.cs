@@ -6,9 +6,9 @@ using TukTukTown.Engine.Vehicles;
 using TukTukTown.Game.Career;
 using TukTukTown.Game.Content.Art;
 using TukTukTown.Game.Content.Props;
+using TukTukTown.Game.Shared;
 using TukTukTown.Game.Vehicle;
 using TukTukTown.Game.World;
-using TukTukTown.Game.Shared;
 
 namespace TukTukTown.Game.SceneBuilders;
 

@@ -4,8 +4,8 @@ using TukTukTown.Engine.Rendering;
 using TukTukTown.Engine.UI;
 using TukTukTown.Game.Career;
 using TukTukTown.Game.Content.Art;
-using TukTukTown.Game.Vehicle;
 using TukTukTown.Game.Shared;
+using TukTukTown.Game.Vehicle;
 
 namespace TukTukTown.Game.SceneBuilders;
 

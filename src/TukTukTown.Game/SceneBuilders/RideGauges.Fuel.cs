@@ -5,9 +5,9 @@ using TukTukTown.Engine.Rendering;
 using TukTukTown.Engine.UI;
 using TukTukTown.Game.Career;
 using TukTukTown.Game.Content.Art;
-using TukTukTown.Game.Vehicle;
 using TukTukTown.Game.Shared;
 using TukTukTown.Game.State;
+using TukTukTown.Game.Vehicle;
 using static TukTukTown.Game.SceneBuilders.HudWidgets;
 
 namespace TukTukTown.Game.SceneBuilders;

@@ -2,8 +2,8 @@ using System.Numerics;
 using TukTukTown.Engine.Rendering;
 using TukTukTown.Engine.UI;
 using TukTukTown.Game.Career;
-using TukTukTown.Game.State;
 using TukTukTown.Game.Shared;
+using TukTukTown.Game.State;
 using static TukTukTown.Game.SceneBuilders.HudWidgets;
 
 namespace TukTukTown.Game.SceneBuilders;

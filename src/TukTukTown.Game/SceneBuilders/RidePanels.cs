@@ -2,8 +2,8 @@ using TukTukTown.Engine.Core;
 using TukTukTown.Engine.UI;
 using TukTukTown.Game.Career;
 using TukTukTown.Game.Content.Audio;
-using TukTukTown.Game.Vehicle;
 using TukTukTown.Game.Shared;
+using TukTukTown.Game.Vehicle;
 
 namespace TukTukTown.Game.SceneBuilders;
 

@@ -10,9 +10,9 @@ using TukTukTown.Game.Content.People;
 using TukTukTown.Game.Content.Props;
 using TukTukTown.Game.Content.Vehicles;
 using TukTukTown.Game.FrontEnd;
+using TukTukTown.Game.Shared;
 using TukTukTown.Game.State;
 using TukTukTown.Game.World;
-using TukTukTown.Game.Shared;
 
 namespace TukTukTown.Game.SceneBuilders;
 

@@ -1,4 +1,3 @@
-using TukTukTown.Game.Career;
 
 namespace TukTukTown.Game.Shared;
 

@@ -1,5 +1,4 @@
 using TukTukTown.Engine.Core;
-using TukTukTown.Game.Career;
 
 namespace TukTukTown.Game.Shared;
 

@@ -61,4 +61,8 @@ public interface IRideController
     void DoubleReward();
 
     void CheckGadget(BoostType boostType);
+
+    void CrashSound();
+
+    void ScreamSound();
 }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using TukTukTown.Game.Career;
 
 namespace TukTukTown.Game.Shared;
 

@@ -4,6 +4,7 @@ using TukTukTown.Engine.Core;
 using TukTukTown.Engine.Physics;
 using TukTukTown.Engine.Rendering;
 using TukTukTown.Game.Career;
+using TukTukTown.Game.Passengers;
 
 namespace TukTukTown.Game.Traffic;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using TukTukTown.Engine.Core;
 using TukTukTown.Engine.Physics;
 using TukTukTown.Game.Career;
+using TukTukTown.Game.Passengers;
 
 namespace TukTukTown.Game.Traffic;
 

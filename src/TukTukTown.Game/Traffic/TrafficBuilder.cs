@@ -6,6 +6,7 @@ using TukTukTown.Engine.Rendering;
 using TukTukTown.Game.Career;
 using TukTukTown.Game.Content.People;
 using TukTukTown.Game.Content.Vehicles;
+using TukTukTown.Game.Passengers;
 using TukTukTown.Game.World;
 
 namespace TukTukTown.Game.Traffic;

@@ -1,5 +1,4 @@
 using TukTukTown.Engine.Core;
-using TukTukTown.Game.Career;
 using TukTukTown.Game.Shared;
 
 namespace TukTukTown.Game.Vehicle;

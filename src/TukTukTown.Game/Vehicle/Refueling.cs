@@ -2,8 +2,8 @@ using TukTukTown.Engine.Animation;
 using TukTukTown.Engine.Core;
 using TukTukTown.Engine.UI;
 using TukTukTown.Game.Ads;
-using TukTukTown.Game.State;
 using TukTukTown.Game.Shared;
+using TukTukTown.Game.State;
 
 namespace TukTukTown.Game.Vehicle;
 
@@ -40,6 +40,7 @@ public sealed class Refueling : Behaviour, IFuelModel
     public TweenAnimation? fuelIcon;
     public SceneObject? fuelRevivePanel;
     public SceneObject? fuelRefillPanel;
+    /// <summary>The record the fuel rides in between rides; the career controller fills the tank from it at a level start and writes it back.</summary>
     public StateSave Data = StateSave.Current;
     public SceneObject? engineBoostButton;
     public SceneObject? engineBoostIcon;
@@ -54,7 +55,17 @@ public sealed class Refueling : Behaviour, IFuelModel
     private SequenceHandle? boostLoop;
     private FuelGauge? gauge;
 
-    public int RemainingFuelAmount { get => remainingFuel; set => remainingFuel = value; }
+    /// <summary>The tank; the level start fills it from the state-save record, once, and the gauge shows it.</summary>
+    public int RemainingFuelAmount
+    {
+        get => remainingFuel;
+        set
+        {
+            remainingFuel = value;
+            fuelValue = Fraction * 100f;
+            Changed?.Invoke(FuelChange.Shown);
+        }
+    }
 
     public bool EngineBoostRunning => EngineBoosApplied;
 
@@ -72,7 +83,6 @@ public sealed class Refueling : Behaviour, IFuelModel
     {
         if (fuelImage is null || fuelRemaing is null)
             throw new InvalidOperationException($"{SceneObject.Path}: Refueling needs its fuelImage and fuelRemaing wired");
-        remainingFuel = Data.fuelAmount;
         gauge = new FuelGauge(this);
     }
 

@@ -4,8 +4,8 @@ using TukTukTown.Engine.Services;
 using TukTukTown.Game.Ads;
 using TukTukTown.Game.Content.Vehicles;
 using TukTukTown.Game.Passengers;
-using TukTukTown.Game.State;
 using TukTukTown.Game.Shared;
+using TukTukTown.Game.State;
 
 namespace TukTukTown.Game.Vehicle;
 

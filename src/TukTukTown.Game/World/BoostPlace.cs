@@ -1,4 +1,3 @@
-using TukTukTown.Game.Career;
 using TukTukTown.Game.Shared;
 
 namespace TukTukTown.Game.World;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using TukTukTown.Game.Career;
 using TukTukTown.Game.Shared;
 using static TukTukTown.Game.World.TownMetrics;
 

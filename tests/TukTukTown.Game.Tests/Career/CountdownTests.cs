@@ -1,10 +1,10 @@
 using TukTukTown.Engine.Core;
 using TukTukTown.Engine.Navigation;
 using TukTukTown.Game.Career;
+using TukTukTown.Game.Shared;
 using TukTukTown.Game.State;
 using TukTukTown.Game.Vehicle;
 using TukTukTown.Game.World;
-using TukTukTown.Game.Shared;
 using static TukTukTown.Game.Tests.Career.GaugeFixture;
 
 namespace TukTukTown.Game.Tests.Career;

@@ -4,6 +4,7 @@ using TukTukTown.Engine.Physics;
 using TukTukTown.Game.Career;
 using TukTukTown.Game.Content.Audio;
 using TukTukTown.Game.Content.People;
+using TukTukTown.Game.Passengers;
 using TukTukTown.Game.State;
 
 namespace TukTukTown.Game.Tests.Career;

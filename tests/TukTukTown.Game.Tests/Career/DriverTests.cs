@@ -4,9 +4,9 @@ using TukTukTown.Engine.Core;
 using TukTukTown.Engine.Physics;
 using TukTukTown.Game.Career;
 using TukTukTown.Game.Content.People;
+using TukTukTown.Game.Shared;
 using TukTukTown.Game.State;
 using TukTukTown.Testing;
-using TukTukTown.Game.Shared;
 
 namespace TukTukTown.Game.Tests.Career;
 

@@ -3,9 +3,9 @@ using TukTukTown.Engine.Core;
 using TukTukTown.Engine.UI;
 using TukTukTown.Game.Ads;
 using TukTukTown.Game.Career;
+using TukTukTown.Game.Shared;
 using TukTukTown.Game.Vehicle;
 using TukTukTown.Testing;
-using TukTukTown.Game.Shared;
 
 namespace TukTukTown.Game.Tests.Career;
 

@@ -4,9 +4,9 @@ using TukTukTown.Engine.UI;
 using TukTukTown.Game.Ads;
 using TukTukTown.Game.Career;
 using TukTukTown.Game.SceneBuilders;
+using TukTukTown.Game.Shared;
 using TukTukTown.Game.State;
 using TukTukTown.Testing;
-using TukTukTown.Game.Shared;
 
 namespace TukTukTown.Game.Tests.Career;
 

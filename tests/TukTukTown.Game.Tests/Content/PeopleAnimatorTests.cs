@@ -1,5 +1,6 @@
 using TukTukTown.Engine.Animation;
 using TukTukTown.Game.Content.People;
+using TukTukTown.Game.Passengers;
 
 namespace TukTukTown.Game.Tests.Content;
 

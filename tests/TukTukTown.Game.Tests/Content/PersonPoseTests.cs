@@ -1,6 +1,7 @@
 using System.Numerics;
 using TukTukTown.Engine.Core;
 using TukTukTown.Game.Content.People;
+using TukTukTown.Game.Passengers;
 
 namespace TukTukTown.Game.Tests.Content;
 

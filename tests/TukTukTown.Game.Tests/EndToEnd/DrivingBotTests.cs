@@ -1,15 +1,15 @@
-using TukTukTown.Autoplay;
 using System.Numerics;
+using TukTukTown.Autoplay;
 using TukTukTown.Engine.Navigation;
 using TukTukTown.Engine.Physics;
 using TukTukTown.Engine.UI;
 using TukTukTown.Game.Career;
 using TukTukTown.Game.SceneBuilders;
+using TukTukTown.Game.Shared;
 using TukTukTown.Game.State;
 using TukTukTown.Game.Tests.Career;
 using TukTukTown.Game.World;
 using TukTukTown.Testing;
-using TukTukTown.Game.Shared;
 
 namespace TukTukTown.Game.Tests.EndToEnd;
 

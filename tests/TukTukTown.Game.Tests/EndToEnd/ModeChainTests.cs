@@ -4,10 +4,10 @@ using TukTukTown.Game.Career;
 using TukTukTown.Game.FrontEnd;
 using TukTukTown.Game.Parking;
 using TukTukTown.Game.SceneBuilders;
+using TukTukTown.Game.Shared;
 using TukTukTown.Game.State;
 using TukTukTown.Game.Tests.FrontEnd;
 using TukTukTown.Testing;
-using TukTukTown.Game.Shared;
 
 namespace TukTukTown.Game.Tests.EndToEnd;
 

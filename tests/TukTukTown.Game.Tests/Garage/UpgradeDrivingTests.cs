@@ -2,9 +2,9 @@ using TukTukTown.Engine.Input;
 using TukTukTown.Game.Career;
 using TukTukTown.Game.Garage;
 using TukTukTown.Game.SceneBuilders;
+using TukTukTown.Game.Shared;
 using TukTukTown.Game.State;
 using TukTukTown.Testing;
-using TukTukTown.Game.Shared;
 
 namespace TukTukTown.Game.Tests.Garage;
 

@@ -3,8 +3,8 @@ using TukTukTown.Game.Ads;
 using TukTukTown.Game.Career;
 using TukTukTown.Game.Parking;
 using TukTukTown.Game.SceneBuilders;
-using TukTukTown.Game.Vehicle;
 using TukTukTown.Game.Shared;
+using TukTukTown.Game.Vehicle;
 
 namespace TukTukTown.Game.Tests.Parking;
 

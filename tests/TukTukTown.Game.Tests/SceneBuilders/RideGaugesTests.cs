@@ -3,12 +3,12 @@ using TukTukTown.Engine.Input;
 using TukTukTown.Engine.Rendering;
 using TukTukTown.Engine.UI;
 using TukTukTown.Game.Career;
+using TukTukTown.Game.Content.Audio;
 using TukTukTown.Game.Content.Vehicles;
 using TukTukTown.Game.SceneBuilders;
 using TukTukTown.Game.Vehicle;
 using TukTukTown.Game.World;
 using TukTukTown.Testing;
-using TukTukTown.Game.Content.Audio;
 
 namespace TukTukTown.Game.Tests.SceneBuilders;
 

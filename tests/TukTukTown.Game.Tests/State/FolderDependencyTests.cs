@@ -1,7 +1,7 @@
 using System.Reflection;
 using System.Reflection.Emit;
-using TukTukTown.Game.State;
 using TukTukTown.Game.SceneBuilders;
+using TukTukTown.Game.State;
 
 namespace TukTukTown.Game.Tests.State;
 
@@ -39,13 +39,24 @@ public class FolderDependencyTests
         {
             var from = Folder(type);
             if (from is null) continue;
-            foreach (var used in UsedTypes(type))
+            foreach (var used in UsedTypes(type).SelectMany(Unwrapped))
             {
                 var to = Folder(used);
                 if (to is not null && to != from) edges.TryAdd((from, to), Outermost(type).FullName!);
             }
         }
         return edges;
+    }
+
+    /// <summary>The type and what it is built from: generic arguments, array elements, by-ref targets.</summary>
+    private static IEnumerable<Type> Unwrapped(Type type)
+    {
+        if (type.HasElementType) { foreach (var t in Unwrapped(type.GetElementType()!)) yield return t; yield break; }
+        if (type.IsGenericParameter) yield break;
+        yield return type;
+        if (type.IsGenericType)
+            foreach (var a in type.GetGenericArguments())
+                foreach (var t in Unwrapped(a)) yield return t;
     }
 
     private static string? Folder(Type type)
@@ -89,8 +100,12 @@ public class FolderDependencyTests
     /// <summary>Types named by the tokens of a method body: calls, fields, casts, news, typeof.</summary>
     private static IEnumerable<Type> BodyTypes(MethodBase method)
     {
-        var il = method.GetMethodBody()?.GetILAsByteArray();
-        if (il is null) yield break;
+        var body = method.GetMethodBody();
+        var il = body?.GetILAsByteArray();
+        if (body is null || il is null) yield break;
+        foreach (var local in body.LocalVariables) yield return local.LocalType;
+        foreach (var clause in body.ExceptionHandlingClauses)
+            if (clause.Flags == ExceptionHandlingClauseOptions.Clause) yield return clause.CatchType!;
         var module = method.Module;
         var typeArgs = method.DeclaringType?.IsGenericType == true ? method.DeclaringType.GetGenericArguments() : null;
         var methodArgs = method.IsGenericMethod ? method.GetGenericArguments() : null;
@@ -113,6 +128,9 @@ public class FolderDependencyTests
                     if (member is Type t) yield return t;
                     else if (member?.DeclaringType is { } d) yield return d;
                     if (member is FieldInfo fi) yield return fi.FieldType;
+                    // GetComponent<T>() names T only as a generic argument of the call.
+                    if (member is MethodInfo { IsGenericMethod: true } gm)
+                        foreach (var a in gm.GetGenericArguments()) yield return a;
                     break;
                 case OperandType.InlineSwitch:
                     i += 4 + 4 * BitConverter.ToInt32(il, i);

@@ -2,8 +2,8 @@ using System.Collections;
 using System.Linq.Expressions;
 using System.Reflection;
 using System.Runtime.CompilerServices;
-using TukTukTown.Game.State;
 using TukTukTown.Game.SceneBuilders;
+using TukTukTown.Game.State;
 
 namespace TukTukTown.Game.Tests.State;
 

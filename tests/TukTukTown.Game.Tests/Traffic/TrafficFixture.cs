@@ -4,6 +4,7 @@ using TukTukTown.Engine.Physics;
 using TukTukTown.Game.Career;
 using TukTukTown.Game.Content.People;
 using TukTukTown.Game.Content.Vehicles;
+using TukTukTown.Game.Passengers;
 using TukTukTown.Game.Traffic;
 
 namespace TukTukTown.Game.Tests.Traffic;

@@ -1,7 +1,7 @@
 using TukTukTown.Engine.Core;
 using TukTukTown.Game.Career;
-using TukTukTown.Game.Vehicle;
 using TukTukTown.Game.Shared;
+using TukTukTown.Game.Vehicle;
 
 namespace TukTukTown.Game.Tests.Vehicle;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using TukTukTown.Engine.Core;
 using TukTukTown.Game.Career;
-using TukTukTown.Game.Vehicle;
 using TukTukTown.Game.Shared;
+using TukTukTown.Game.Vehicle;
 using static TukTukTown.Game.Tests.Career.GaugeFixture;
 
 namespace TukTukTown.Game.Tests.Vehicle;

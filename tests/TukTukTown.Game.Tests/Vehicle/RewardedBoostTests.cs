@@ -4,13 +4,13 @@ using TukTukTown.Engine.Physics;
 using TukTukTown.Game.Ads;
 using TukTukTown.Game.Ads.Networks;
 using TukTukTown.Game.Career;
-using TukTukTown.Game.Passengers;
 using TukTukTown.Game.Content.Vehicles;
+using TukTukTown.Game.Passengers;
 using TukTukTown.Game.SceneBuilders;
+using TukTukTown.Game.Shared;
 using TukTukTown.Game.Tests.Career;
 using TukTukTown.Game.Vehicle;
 using TukTukTown.Testing;
-using TukTukTown.Game.Shared;
 
 namespace TukTukTown.Game.Tests.Vehicle;
 

@@ -2,12 +2,12 @@ using System.Numerics;
 using TukTukTown.Engine.Core;
 using TukTukTown.Game.Ads;
 using TukTukTown.Game.Career;
-using TukTukTown.Game.SceneBuilders;
 using TukTukTown.Game.Content.Vehicles;
 using TukTukTown.Game.Passengers;
+using TukTukTown.Game.SceneBuilders;
+using TukTukTown.Game.Shared;
 using TukTukTown.Game.Vehicle;
 using TukTukTown.Testing;
-using TukTukTown.Game.Shared;
 
 namespace TukTukTown.Game.Tests.Vehicle;
 

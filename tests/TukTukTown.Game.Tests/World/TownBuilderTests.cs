@@ -4,8 +4,8 @@ using TukTukTown.Engine.Navigation;
 using TukTukTown.Engine.Physics;
 using TukTukTown.Engine.Rendering;
 using TukTukTown.Game.World;
-using TukTukTown.Testing;
 using TukTukTown.Game.World.Scenery;
+using TukTukTown.Testing;
 
 namespace TukTukTown.Game.Tests.World;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using TukTukTown.Game.Career;
-using TukTukTown.Game.World;
 using TukTukTown.Game.Shared;
+using TukTukTown.Game.World;
 
 namespace TukTukTown.Game.Tests.World;
 

@@ -1,6 +1,5 @@
 using TukTukTown.Engine.Audio;
 using TukTukTown.Engine.Core;
-using TukTukTown.Game.Career;
 
 namespace TukTukTown.Game.Content.Audio;
 

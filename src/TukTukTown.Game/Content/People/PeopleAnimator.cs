@@ -1,4 +1,5 @@
 using TukTukTown.Engine.Animation;
+using TukTukTown.Game.Passengers;
 
 namespace TukTukTown.Game.Content.People;
 

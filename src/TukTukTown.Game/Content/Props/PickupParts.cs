@@ -2,7 +2,6 @@ using System.Numerics;
 using TukTukTown.Engine.Core;
 using TukTukTown.Engine.Physics;
 using TukTukTown.Engine.Rendering;
-using TukTukTown.Game.Career;
 using TukTukTown.Game.Shared;
 
 namespace TukTukTown.Game.Content.Props;

@@ -3,8 +3,9 @@ using TukTukTown.Engine.Animation;
 using TukTukTown.Engine.Core;
 using TukTukTown.Engine.Physics;
 using TukTukTown.Game.Content.People;
+using TukTukTown.Game.Shared;
 
-namespace TukTukTown.Game.Career;
+namespace TukTukTown.Game.Passengers;
 
 #pragma warning disable IDE1006 // fields keep the names the scene wiring uses
 
@@ -34,7 +35,7 @@ public sealed class Dead : Behaviour
         dead = this;
         collider = GetComponent<CapsuleCollider>();
         rigidbody = GetComponent<Rigidbody>();
-        if (Manager.Instance is { } m)
+        if (RideControl.Current is { } m)
         {
             if (SceneObject.Tag == TrafficCarTag) m.CrashSound();
             else m.ScreamSound();
