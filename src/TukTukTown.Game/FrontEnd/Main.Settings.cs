@@ -1,8 +1,6 @@
 using TukTukTown.Engine.Core;
 using TukTukTown.Engine.Platform;
 using TukTukTown.Engine.Services;
-using TukTukTown.Engine.Storage;
-using TukTukTown.Engine.UI;
 using TukTukTown.Game.Ads;
 using TukTukTown.Game.State;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using TukTukTown.Engine.Core;
 using TukTukTown.Engine.Input;
 using TukTukTown.Engine.Rendering;
 using TukTukTown.Engine.UI;
