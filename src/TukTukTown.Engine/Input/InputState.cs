@@ -272,7 +272,7 @@ public sealed class InputState
     {
         float keySteer = Keys(InputAction.SteerRight) - Keys(InputAction.SteerLeft);
         float keyForward = Keys(InputAction.Throttle) - Keys(InputAction.Brake);
-        float padSteer = (Pad(InputAction.SteerRight, analog: false) - Pad(InputAction.SteerLeft, analog: false));
+        float padSteer = Pad(InputAction.SteerRight, analog: false) - Pad(InputAction.SteerLeft, analog: false);
         float stickSteer = (Pad(InputAction.SteerRight, analog: true) - Pad(InputAction.SteerLeft, analog: true)) * steerSensitivity;
         var screen = ScreenDriving;
         Driving = new DrivingInput
