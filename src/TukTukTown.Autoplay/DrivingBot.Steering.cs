@@ -117,16 +117,4 @@ public sealed partial class DrivingBot
         runtime.Input.FedDriving = new DrivingInput { Steer = steer, Throttle = throttle, Brake = brake, Handbrake = handbrake };
         Phase = phase;
     }
-
-    private static float Wheelbase(VehicleSetup s)
-    {
-        float front = 0, rear = 0;
-        int nf = 0, nr = 0;
-        foreach (var w in s.Wheels)
-        {
-            if (w.Steers) { front += w.Mount.Z; nf++; }
-            else { rear += w.Mount.Z; nr++; }
-        }
-        return nf == 0 || nr == 0 ? 1.5f : MathF.Max(MathF.Abs(rear / nr - front / nf), 0.5f);
-    }
 }

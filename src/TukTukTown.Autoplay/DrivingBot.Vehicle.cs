@@ -25,7 +25,7 @@ public sealed partial class DrivingBot
         if (measured == car) return;
         measured = car;
         var s = car.Setup;
-        wheelbase = Wheelbase(s);
+        wheelbase = s.Wheelbase;
         // The wheels keep to the road when it turns round; a long body may sweep over the pavement.
         // Forward is -Z.
         float front = 0, rear = 0;

@@ -121,7 +121,7 @@ public sealed partial class CarController : Behaviour
         }
         PairAxles();
         OrderWheels();
-        wheelbase = Wheelbase(setup.Wheels);
+        wheelbase = setup.Wheelbase;
         maxSpeed = setup.MaxSpeed;
         applied = true;
     }
@@ -141,17 +141,6 @@ public sealed partial class CarController : Behaviour
         }
     }
 
-    private static float Wheelbase(WheelSetup[] list)
-    {
-        float front = 0, rear = 0;
-        int nf = 0, nr = 0;
-        foreach (var w in list)
-        {
-            if (w.Steers) { front += w.Mount.Z; nf++; }
-            else { rear += w.Mount.Z; nr++; }
-        }
-        return nf == 0 || nr == 0 ? 1f : MathF.Max(MathF.Abs(rear / nr - front / nf), 0.5f);
-    }
 
     /// <summary>Left and right wheels at the same length along the vehicle share an anti-roll bar.</summary>
     private void PairAxles()

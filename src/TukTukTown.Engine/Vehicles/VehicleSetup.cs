@@ -13,6 +13,22 @@ public sealed class VehicleSetup
     public Vector3 CenterOfMass { get; set; }
     public required WheelSetup[] Wheels { get; init; }
 
+    /// <summary>Metres between the mean steering and the mean fixed axle (1.5 without both kinds, at least 0.5).</summary>
+    public float Wheelbase
+    {
+        get
+        {
+            float front = 0, rear = 0;
+            int nf = 0, nr = 0;
+            foreach (var w in Wheels)
+            {
+                if (w.Steers) { front += w.Mount.Z; nf++; }
+                else { rear += w.Mount.Z; nr++; }
+            }
+            return nf == 0 || nr == 0 ? 1.5f : MathF.Max(MathF.Abs(rear / nr - front / nf), 0.5f);
+        }
+    }
+
     /// <summary>Collision box of the body, local; added when the vehicle brings no collider of its own.</summary>
     public Vector3 BodyCenter { get; set; }
     public Vector3 BodySize { get; set; } = Vector3.One;

@@ -10,7 +10,7 @@ namespace TukTukTown.Game.Passengers;
 #pragma warning disable IDE1006 // fields keep the names the scene wiring uses
 
 /// <summary>Chooses the pickup point of the next ride, puts a passenger there and points the GPS at it.</summary>
-public sealed class PassengerManager : Behaviour, IRidePlacer
+public sealed class PassengerManager : Behaviour, IRidePlacer, IRideDealer
 {
     /// <summary>The first free rides follow the starter list; random choices draw from the first five of a list.</summary>
     public const int StarterRides = 5;
@@ -59,22 +59,39 @@ public sealed class PassengerManager : Behaviour, IRidePlacer
     public void SelectRide(int rideType)
     {
         SoundBase._instance?.ClickActionSound();
+        Place(rideType, DealPickup(rideType));
+    }
+
+    /// <summary>Activates a pickup drawn before, when its ride's offer was dealt: the accept of that offer.</summary>
+    public void SelectRide(int rideType, DealtPickup pickup)
+    {
+        SoundBase._instance?.ClickActionSound();
+        Place(rideType, pickup);
+    }
+
+    /// <summary>
+    /// Draws the pickup of a free ride without waking it: the starter list while the first rides
+    /// last, else an index on the side of town nearer the vehicle other than the last ride's.
+    /// </summary>
+    public DealtPickup DealPickup(int rideType)
+    {
         startRidesCount = StoredCounter.Read(PlayerPrefsHandler.FirstFiveRidesCount);
-        SceneObject point;
-        if (startRidesCount < StarterRides)
-        {
-            point = startFiveRides[Math.Max(startRidesCount, 0)];
-        }
-        else
-        {
-            var side = NorthSide() ? northSideRides : southSideRides;
-            int index;
-            do index = GameRandom.Range(0, RandomChoices);
-            while (index == previousRide);
-            previousRide = index;
-            point = (rideType == 0 ? side.highFarePickupPoints : side.lowFarePickupPoints)[index];
-        }
-        SetPassengerAtCheckPoint(point, rideType);
+        if (startRidesCount < StarterRides) return Dealt(startFiveRides[Math.Max(startRidesCount, 0)], -1);
+        var side = NorthSide() ? northSideRides : southSideRides;
+        int index;
+        do index = GameRandom.Range(0, RandomChoices);
+        while (index == previousRide);
+        return Dealt((rideType == 0 ? side.highFarePickupPoints : side.lowFarePickupPoints)[index], index);
+    }
+
+    private static DealtPickup Dealt(SceneObject point, int draw) =>
+        new(point, point.GetComponent<UpdateGPS>()?.destinationpPoint?.Transform, draw);
+
+    /// <summary>The ride's pickup becomes the last one only when it is placed: offers dealt and let go do not count.</summary>
+    private void Place(int rideType, DealtPickup pickup)
+    {
+        if (pickup.Draw >= 0) previousRide = pickup.Draw;
+        SetPassengerAtCheckPoint(pickup.Point, rideType);
         ShowRoute();
         RideControl.Current?.TurnVehicleControlsOn();
     }

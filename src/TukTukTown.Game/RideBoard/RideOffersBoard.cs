@@ -185,8 +185,11 @@ public abstract class RideOffersBoard : Behaviour
         // An offer on its way out is gone.
         if (leaving.Contains(slots[slot])) return;
         RideControl.Current?.SetRideFare(ridesFare[slot]);
-        RideAccepted?.Invoke(new AcceptedRide(slot, ridesFare[slot], RideTypeOf(slot)));
+        RideAccepted?.Invoke(new AcceptedRide(slot, ridesFare[slot], RideTypeOf(slot), PickupOf(slot)));
     }
+
+    /// <summary>The pickup dealt with the card in this slot; the variant deals none.</summary>
+    protected virtual DealtPickup? PickupOf(int slot) => null;
 
     /// <summary>Deals pictures and names before the fares are shown.</summary>
     protected virtual void Deal()

@@ -1,8 +1,11 @@
 using TukTukTown.Engine.Core;
+using TukTukTown.Engine.Navigation;
 using TukTukTown.Engine.Storage;
 using TukTukTown.Engine.UI;
+using TukTukTown.Engine.Vehicles;
 using TukTukTown.Game.Content.Audio;
 using TukTukTown.Game.FrontEnd;
+using TukTukTown.Game.Shared;
 using TukTukTown.Game.State;
 
 namespace TukTukTown.Game.RideBoard;
@@ -35,9 +38,28 @@ public sealed class RideSelectionManager : RideOffersBoard
     public SceneObject blocker = null!;
     public List<string> randomFemaleNames = ["Jane", "Christine", "Fatima", "Paityn", "Kamala", "Kaylen", "Lesly", "Hannah", "Claire", "Jaylah"];
     public List<string> randomMaleNames = ["Zaid", "Brayan", "Peyton", "Niko", "Gaige", "Abraham", "Javon", "Adonis", "Walter", "Konnor"];
+    /// <summary>Draws each card's pickup as it is dealt; without one the cards tell nothing of the way.</summary>
+    public IRideDealer? rideDealer;
+
+    /// <summary>The roads the GPS routes run on, for the cards' estimates.</summary>
+    public NavMesh? roads;
+
+    /// <summary>
+    /// By slot: the way to the pickup and on to the drop, the share of the fuel left the ride takes,
+    /// and the red line shown instead when the tank will not last. A label's parent is its row,
+    /// shown only when there is something to say.
+    /// </summary>
+    public List<Label> ridePickupTexts = [];
+    public List<Label> rideDropTexts = [];
+    public List<Label> rideFuelNotes = [];
+    public List<SceneObject> rideFuelWarnings = [];
     public bool cantCancelRide;
     public bool skipRide;
     public int tutorialPlayed;
+
+    private readonly List<DealtPickup?> pickups = [];
+    private readonly List<RideEstimate?> estimates = [];
+    private RideEstimator? estimator;
 
     public override int ShownCount => allRides.Count / 2 - 2;
     protected override float BarSpeed => BarSpeedFactor;
@@ -79,7 +101,63 @@ public sealed class RideSelectionManager : RideOffersBoard
         }
         foreach (var card in allRides)
             if (card.GetComponent<RideCard>() is { } c) c.ShowFace();
+        DealPickups();
     }
+
+    /// <summary>The estimate shown on the card in this slot; none before a deal or without a pickup.</summary>
+    public RideEstimate? EstimateOf(int slot) => slot < estimates.Count ? estimates[slot] : null;
+
+    protected override DealtPickup? PickupOf(int slot) => slot < pickups.Count ? pickups[slot] : null;
+
+    /// <summary>
+    /// Each card's pickup is drawn in slot order as the cards are dealt, and its way timed once from
+    /// where the vehicle stands now: nothing is worked out again while the board is open.
+    /// </summary>
+    private void DealPickups()
+    {
+        pickups.Clear();
+        estimates.Clear();
+        var ride = RideControl.Current;
+        if (roads is not null) estimator ??= new RideEstimator(roads);
+        for (int slot = 0; slot < CardCount; slot++)
+        {
+            DealtPickup? pickup = rideDealer?.DealPickup(RideTypeOf(slot));
+            pickups.Add(pickup);
+            estimates.Add(pickup is { } p && ride is not null && estimator is not null ? Estimate(ride, estimator, p) : null);
+            ShowEstimate(slot);
+        }
+    }
+
+    private static RideEstimate? Estimate(IRideController ride, RideEstimator estimator, DealtPickup p)
+    {
+        if (ride.DrivenVehicle?.GetComponent<CarController>() is not { } car) return null;
+        var vehicle = car.Transform;
+        float fuel = ride.Fuel?.DrivingSecondsLeft ?? float.PositiveInfinity;
+        var point = p.Point.Transform;
+        return estimator.Estimate(vehicle.Position, vehicle.Forward, point.Position, point.Forward, p.Drop?.Position, car.Setup, car.MaxSpeed, fuel);
+    }
+
+    private void ShowEstimate(int slot)
+    {
+        // A card with no estimate (no passenger manager or roads in the scene) shows its fare alone.
+        var e = EstimateOf(slot);
+        bool fuelKnown = e is { } known && float.IsFinite(known.FuelSeconds);
+        bool runsOut = fuelKnown && e!.Value.FuelRunsOut;
+        if (slot < ridePickupTexts.Count)
+        {
+            ridePickupTexts[slot].Text = e is { } a ? RideEstimateText.Pickup(a) : "";
+            Row(ridePickupTexts[slot]).SetActive(e is not null);
+        }
+        if (slot < rideDropTexts.Count) rideDropTexts[slot].Text = e is { } b ? RideEstimateText.Drop(b) : "";
+        if (slot < rideFuelNotes.Count)
+        {
+            rideFuelNotes[slot].Text = fuelKnown ? RideEstimateText.Fuel(e!.Value) : "";
+            Row(rideFuelNotes[slot]).SetActive(fuelKnown && !runsOut);
+        }
+        if (slot < rideFuelWarnings.Count) rideFuelWarnings[slot].SetActive(runsOut);
+    }
+
+    private static SceneObject Row(Label label) => (label.Transform.Parent ?? label.Transform).SceneObject;
 
     protected override void Opened()
     {

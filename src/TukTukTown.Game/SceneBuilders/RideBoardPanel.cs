@@ -23,7 +23,9 @@ public static class RideBoardPanel
     public const int SortOrder = 25;
     public const int Cards = 10;
     public const string CanvasName = "RideBoard";
-    private static readonly Vector2 CardSize = new(472, 124);
+    private static readonly Vector2 CardSize = new(472, 148);
+    private const float HeaderHeight = 72;
+    private static readonly Color Warning = Color.FromRgb(0xC62828);
 
     public static RideSelectionManager Build(RideScene ride)
     {
@@ -32,11 +34,15 @@ public static class RideBoardPanel
         var board = BuildBoard(out _);
         m.riderOptionsPanel = board.ridesPanel;
         m.rideSelectionManager = board;
+        // The passengers and the GPS line are built before the board: each card's pickup is drawn and timed as it is dealt.
+        board.rideDealer = m.passengerManager as IRideDealer;
+        board.roads = (m.gpsHandler as GpsHandler)?.navMesh;
         board.RideAccepted += ride =>
         {
             board.StopRiderBar();
             IRidePlacer? placer = m.passengerManager ?? PassengerManager.Instance;
             if (placer is null) Log.Warn($"{board.SceneObject.Path}: no passenger manager in the scene to place the accepted ride");
+            else if (ride.Pickup is { } pickup && placer is IRideDealer dealer) dealer.SelectRide(ride.RideType, pickup);
             else placer.SelectRide(ride.RideType);
         };
         return board;
@@ -49,13 +55,15 @@ public static class RideBoardPanel
         var root = canvas.Node;
         var board = canvas.SceneObject.AddComponent<RideSelectionManager>();
 
-        var panel = PanelNode(root, "RideOptionsPanel", new Vector2(0.5f), new Vector2(0, 6), new Vector2(520, 548));
+        // Below the HUD's top row of pills, so none of them is covered at any window size.
+        float listHeight = 3 * CardSize.Y + 2 * CardGap + 12;
+        var panel = PanelNode(root, "RideOptionsPanel", new Vector2(0.5f), new Vector2(0, 32), new Vector2(520, HeaderHeight + listHeight + 48));
         board.ridesPanel = panel.SceneObject;
-        Icon(panel, "Pin", Icons.Pin, new Vector2(24, 20), 44);
-        Text(panel, "Title", "RIDE OFFERS", 30, new Vector2(78, 14), new Vector2(400, 36), Color.White, bold: true);
-        Text(panel, "Subtitle", "Take one before its time runs out", 18, new Vector2(78, 50), new Vector2(400, 26), Soft, bold: false);
+        Icon(panel, "Pin", Icons.Pin, new Vector2(24, 14), 40);
+        Text(panel, "Title", "RIDE OFFERS", 30, new Vector2(74, 8), new Vector2(400, 36), Color.White, bold: true);
+        Text(panel, "Subtitle", "Take one before its time runs out", 17, new Vector2(74, 42), new Vector2(400, 24), Soft, bold: false);
 
-        var (view, content) = CardList(panel, new Vector2(24, 92), new Vector2(CardSize.X, 3 * CardSize.Y + 2 * CardGap + 12));
+        var (view, content) = CardList(panel, new Vector2(24, HeaderHeight), new Vector2(CardSize.X, listHeight));
         board.scrollbarPanel = view;
         board.ridesContentPanel = content;
         board.parentObject = content.Transform;
@@ -109,21 +117,40 @@ public static class RideBoardPanel
         board.rideIconsMales.Add(manPicture);
         board.rideNamesMale.Add(manName);
 
-        Icon(card, "Coin", Icons.Coin, new Vector2(126, 54), 30);
-        board.ridesFareText.Add(Text(card, "Fare", "0", 30, new Vector2(162, 48), new Vector2(150, 40), Gold, bold: true));
-        board.ridesTimeBars.Add(TimeBar(card, new Vector2(126, 98), 188));
-        board.rideAcceptButtons.Add(IconButton(card, "Accept", RideBoardIcons.Accept, Accept, new Vector2(326, 30), new Vector2(64, 64)));
-        board.rideCanelButtons.Add(IconButton(card, "Delete", Icons.Close, Delete, new Vector2(396, 30), new Vector2(64, 64)));
+        Icon(card, "Coin", Icons.Coin, new Vector2(116, 42), 26);
+        board.ridesFareText.Add(Text(card, "Fare", "0", 30, new Vector2(148, 36), new Vector2(150, 40), Gold, bold: true));
+        board.ridesTimeBars.Add(TimeBar(card, new Vector2(116, 84), 198));
+        board.rideAcceptButtons.Add(IconButton(card, "Accept", RideBoardIcons.Accept, Accept, new Vector2(326, 20), new Vector2(64, 64)));
+        board.rideCanelButtons.Add(IconButton(card, "Delete", Icons.Close, Delete, new Vector2(396, 20), new Vector2(64, 64)));
+
+        // The way the ride goes, under the fare: to the pickup, on to the drop, and what it leaves in the tank.
+        var route = RectNode.Create("Route", card).Place(Vector2.Zero, new Vector2(14, 102), new Vector2(CardSize.X - 28, 24));
+        Icon(route, "PickupIcon", Icons.Pin, new Vector2(0, 2), 20);
+        board.ridePickupTexts.Add(Text(route, "Pickup", "", 18, new Vector2(24, 0), new Vector2(196, 24), Soft, bold: false));
+        Icon(route, "DropIcon", Icons.Flag, new Vector2(228, 2), 20);
+        board.rideDropTexts.Add(Text(route, "Drop", "", 18, new Vector2(252, 0), new Vector2(196, 24), Soft, bold: false));
+        var fuel = RectNode.Create("Fuel", card).Place(Vector2.Zero, new Vector2(14, 124), new Vector2(CardSize.X - 28, 22));
+        var note = RectNode.Create("Note", fuel).Stretch();
+        Icon(note, "Icon", Icons.Fuel, new Vector2(0, 1), 20);
+        board.rideFuelNotes.Add(Text(note, "Text", "", 17, new Vector2(24, 0), new Vector2(CardSize.X - 52, 22), Soft, bold: false));
+        // White on a red strip: the line must read at a glance, at the smallest window too.
+        var warning = RectNode.Create("NotEnoughFuel", fuel).Stretch();
+        var strip = warning.SceneObject.AddComponent<Image>();
+        strip.Sprite = Sprite.RoundedRect(6, Color.Lerp(Warning, Color.White, 0.1f), Warning);
+        strip.RaycastTarget = false;
+        Text(warning, "Text", RideEstimateText.NotEnoughFuel, 17, new Vector2(10, 0), new Vector2(CardSize.X - 48, 22), Color.White, bold: true);
+        warning.SceneObject.SetActive(false);
+        board.rideFuelWarnings.Add(warning.SceneObject);
     }
 
     /// <summary>A passenger's portrait and first name; each card has a woman's and a man's, one of them shown.</summary>
     private static SceneObject Face(RectNode card, string name, out Image picture, out Label firstName)
     {
         var face = RectNode.Create(name, card).Stretch();
-        var ring = RectNode.Create("Portrait", face).Place(Vector2.Zero, new Vector2(14, 14), new Vector2(96, 96));
+        var ring = RectNode.Create("Portrait", face).Place(Vector2.Zero, new Vector2(14, 10), new Vector2(88, 88));
         picture = ring.SceneObject.AddComponent<Image>();
         picture.RaycastTarget = false;
-        firstName = Text(face, "Name", "", 28, new Vector2(126, 10), new Vector2(190, 38), Color.White, bold: true);
+        firstName = Text(face, "Name", "", 28, new Vector2(116, 2), new Vector2(200, 38), Color.White, bold: true);
         return face.SceneObject;
     }
 

@@ -1,4 +1,3 @@
-
 namespace TukTukTown.Game.Shared;
 
 /// <summary>Outcome of a level, named in its analytics events.</summary>

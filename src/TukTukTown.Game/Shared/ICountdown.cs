@@ -1,4 +1,3 @@
-
 namespace TukTukTown.Game.Shared;
 
 /// <summary>The career countdown, started the first time the player gets the controls.</summary>

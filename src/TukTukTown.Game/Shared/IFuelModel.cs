@@ -1,4 +1,3 @@
-
 namespace TukTukTown.Game.Shared;
 
 /// <summary>What the career controller needs of the fuel model: the tank it restores and the consumption it resumes.</summary>
@@ -8,6 +7,9 @@ public interface IFuelModel
 
     /// <summary>Consumption goes on while set; clearing it lets the running tick finish, then stops.</summary>
     bool ConsumingFuel { get; set; }
+
+    /// <summary>Seconds of driving the fuel left lasts before the tank is empty.</summary>
+    float DrivingSecondsLeft { get; }
 
     void ResumeConsumeFuel();
 

@@ -1,4 +1,3 @@
-
 namespace TukTukTown.Game.Shared;
 
 /// <summary>

@@ -1,4 +1,3 @@
-
 namespace TukTukTown.Game.Shared;
 
 /// <summary>The speed read-out, told which vehicle to follow after a swap.</summary>

@@ -69,6 +69,9 @@ public sealed class Refueling : Behaviour, IFuelModel
 
     public bool EngineBoostRunning => EngineBoosApplied;
 
+    /// <summary>Each tick burns its units; the tick that reaches 0 empties the tank.</summary>
+    public float DrivingSecondsLeft => MathF.Ceiling(Math.Max(remainingFuel, 0) / (float)Math.Max(consumeFuelPerUnit, 1)) * TickSeconds;
+
     /// <summary>A consumption loop is running (it may be in its last wait after the flag was cleared).</summary>
     public bool Consuming => consumeLoop is { IsDone: false };
 

@@ -7,6 +7,7 @@ namespace TukTukTown.Game.Tests.Career;
 internal sealed class FakeFuel : Behaviour, IFuelModel
 {
     public int RemainingFuelAmount { get; set; } = 150;
+    public float DrivingSecondsLeft => RemainingFuelAmount * 4f;
     public bool ConsumingFuel { get; set; }
     public int Resumed { get; private set; }
     public int Refuelled { get; private set; }

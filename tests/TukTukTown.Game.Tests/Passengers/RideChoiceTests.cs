@@ -58,6 +58,42 @@ public sealed class RideChoiceTests
         Assert.Equal(5, drawn.Distinct().Count());
     }
 
+    [Fact]
+    public void ADealtPickupWakesNothingAndOnlyThePlacedOneCountsAsTheLastRide()
+    {
+        using var h = PassengerStage.Start("FreeMode", 0, careerLevels: 1);
+        var pm = PassengerManager.Instance!;
+        h.Prefs.SetInt(PlayerPrefsHandler.FirstFiveRidesCount, 5);
+        Manager.Instance!.CurrentTukTuk.Transform.Position = new Vector3(0, 0.5f, -80);
+
+        var points = pm.northSideRides.highFarePickupPoints.Concat(pm.northSideRides.lowFarePickupPoints).ToList();
+        var awake = points.Where(p => p.ActiveSelf).ToList();
+        var placed = pm.passengersPosition;
+        var target = pm.gpsHandler!.Target;
+
+        var dealt = Enumerable.Range(0, 10).Select(i => pm.DealPickup(i % 2)).ToList();
+        Assert.Equal(awake, points.Where(p => p.ActiveSelf));
+        Assert.Equal(-1, PassengerManager.previousRide);
+        Assert.Same(placed, pm.passengersPosition);
+        Assert.Same(target, pm.gpsHandler.Target);
+        for (int i = 0; i < dealt.Count; i++)
+        {
+            var (index, list) = PassengerStage.Locate(pm, dealt[i].Point);
+            Assert.Same(i % 2 == 0 ? pm.northSideRides.highFarePickupPoints : pm.northSideRides.lowFarePickupPoints, list);
+            Assert.Equal(index, dealt[i].Draw);
+        }
+
+        var taken = dealt[3];
+        pm.SelectRide(1, taken);
+        Assert.Same(taken.Point, pm.passengersPosition!.SceneObject);
+        Assert.True(taken.Point.ActiveSelf);
+        Assert.Contains(pm.passengersPosition.passengersAtCheckPoint[0], pm.passengersMale);
+        Assert.Same(taken.Point.Transform, pm.gpsHandler.Target);
+        Assert.Equal(taken.Draw, PassengerManager.previousRide);
+        // The next deal keeps away from the ride just placed, not from the cards let go.
+        Assert.All(Enumerable.Range(0, 30), _ => Assert.NotEqual(taken.Draw, pm.DealPickup(0).Draw));
+    }
+
     [Theory]
     [InlineData(-0.01f, true)]
     [InlineData(0f, false)]

@@ -190,10 +190,10 @@ public sealed class RideSelectionManagerTests
     public void AfterManyOpeningsTheFarePaidIsTheFareOnTheAcceptedCardsLabel()
     {
         using var f = BoardFixture.ForMain();
-        int? accepted = null;
+        AcceptedRide? accepted = null;
         f.Board.RideAccepted += ride =>
         {
-            accepted = ride.Slot;
+            accepted = ride;
             f.Board.StopRiderBar();
         };
         var random = new RandomSource(7);
@@ -217,8 +217,11 @@ public sealed class RideSelectionManagerTests
             int pick = shown[random.Range(0, 3)];
             string label = f.FareLabelOf(pick);
             f.H.Click(f.AcceptOf(pick));
-            Assert.Equal(pick, accepted);
+            Assert.Equal(pick, accepted?.Slot);
             Assert.Equal(label, f.Manager.rideReward.ToString(CultureInfo.InvariantCulture));
+            // The event tells the ride the card showed: its fare and the kind of passenger on it.
+            Assert.Equal(label, accepted!.Value.Fare.ToString(CultureInfo.InvariantCulture));
+            Assert.Equal(f.Board.ShowsWoman(pick) ? RideFares.HighFareRide : RideFares.LowFareRide, accepted.Value.RideType);
             Assert.False(f.Board.ridesPanel.ActiveSelf);
         }
     }

@@ -1,4 +1,3 @@
-
 namespace TukTukTown.Game.World.Scenery;
 
 /// <summary>The kinds of surface scenery is merged by: each is drawn with one shared material.</summary>
