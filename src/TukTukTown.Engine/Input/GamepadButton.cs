@@ -4,5 +4,7 @@ namespace TukTukTown.Engine.Input;
 public enum GamepadButton
 {
     A, B, X, Y, Start, Back, LeftBumper, RightBumper, DPadUp, DPadDown, DPadLeft, DPadRight,
+
+    /// <summary>Presses of the sticks themselves.</summary>
     LeftStickPress, RightStickPress,
 }

@@ -79,6 +79,8 @@ public sealed class FilePrefsStore : IPrefsStore
     // Nothing read yet means nothing changed; checking must not read the files early.
     public bool IsDirty => values is not null && values.Version != savedVersion;
 
+    public event Action? Saved;
+
     public bool Save()
     {
         if (!IsDirty) return true;
@@ -112,6 +114,7 @@ public sealed class FilePrefsStore : IPrefsStore
         }
         savedVersion = current.Version;
         warnedFailures.Clear();
+        Saved?.Invoke();
         return true;
     }
 

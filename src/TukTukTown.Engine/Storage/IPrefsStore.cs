@@ -15,6 +15,9 @@ public interface IPrefsStore
     /// <summary>Writes the values out; false (with a log line) when that failed and the old copy stands.</summary>
     bool Save();
 
+    /// <summary>Raised after a save has written changed values out (not after one with nothing to write, nor a failed one).</summary>
+    event Action? Saved;
+
     /// <summary>A message for the player about the save (a damaged copy set aside, an unreadable one), given once; null when there is none.</summary>
     string? TakeNotice() => null;
 

@@ -15,10 +15,14 @@ public sealed class MemoryPrefsStore : IPrefsStore
     public bool HasKey(string key) => Values.HasKey(key);
     public bool IsDirty => Values.Version != savedVersion;
 
+    public event Action? Saved;
+
     public bool Save()
     {
+        bool wrote = IsDirty;
         savedVersion = Values.Version;
         SaveCount++;
+        if (wrote) Saved?.Invoke();
         return true;
     }
 }

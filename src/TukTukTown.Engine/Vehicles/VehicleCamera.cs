@@ -44,6 +44,12 @@ public sealed class VehicleCamera : Behaviour
 
     public VehicleCameraView View { get; set; } = VehicleCameraView.ThirdPerson;
 
+    /// <summary>While set, the camera sits ahead of the vehicle and looks back over it, with the same sight-line checks.</summary>
+    public bool LookBack { get; set; }
+
+    /// <summary>Degrees the camera is swung round the vehicle from its place behind it; positive turns the view to the left.</summary>
+    public float OrbitAngle { get; set; }
+
     /// <summary>Eye point of the driver view, in the vehicle's local space.</summary>
     public Vector3 DriverEye { get; set; } = new(0, 1.4f, -0.2f);
 
@@ -59,7 +65,8 @@ public sealed class VehicleCamera : Behaviour
         var t = target.Transform;
         if (View == VehicleCameraView.Driver)
         {
-            Transform.SetPositionAndRotation(t.TransformPoint(DriverEye), t.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitX, -Pitch * MathF.PI / 180f));
+            var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, Turn * MathF.PI / 180f);
+            Transform.SetPositionAndRotation(t.TransformPoint(DriverEye), t.Rotation * turn * Quaternion.CreateFromAxisAngle(Vector3.UnitX, -Pitch * MathF.PI / 180f));
             return;
         }
         float dt = Clock.DeltaTime;
@@ -82,7 +89,9 @@ public sealed class VehicleCamera : Behaviour
         var rise = pivotNow - inside;
         float riseLength = rise.Length();
         var from = riseLength < 1e-4f ? inside : inside + rise * (FreeDistance(target, inside, rise / riseLength, riseLength, 0) / riseLength);
-        var back = -CameraMath.Ahead(yaw);
+        // Looking back or orbiting turns the view at once; only the following of the heading is eased.
+        float view = yaw + Turn;
+        var back = -CameraMath.Ahead(view);
         // A pivot brought down under something keeps the camera at its height too.
         var wanted = from + back * Distance;
         float lift = 0, free = 1, length = 1;
@@ -105,9 +114,11 @@ public sealed class VehicleCamera : Behaviour
         var position = from + dir * (length * shareNow);
         // Close in or lifted, it tips down further so the vehicle stays in the picture.
         float pitch = MathF.Max(Pitch, Down(position, inside + Vector3.UnitY * 0.4f) - 5f);
-        Transform.SetPositionAndRotation(position, CameraMath.Look(yaw, pitch));
+        Transform.SetPositionAndRotation(position, CameraMath.Look(view, pitch));
         placed = true;
     }
+
+    private float Turn => (LookBack ? 180f : 0f) + OrbitAngle;
 
     // Pulled in closer than this share of its distance, the camera looks from higher up instead.
     private const float CloseShare = 0.5f;

@@ -33,6 +33,7 @@ public static class BootScene
     public static void Build(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
+        SaveMark.Ensure();
         if (AdsManager.Instance is null) AdsSetup.Create();
         new SceneObject("MoneyManager").AddComponent<MoneyManager>();
         new SceneObject("SettingHandler").AddComponent<SettingHandler>();

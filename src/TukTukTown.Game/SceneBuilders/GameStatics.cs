@@ -36,5 +36,6 @@ public static class GameStatics
         Vehicle.ImpactSound.ResetStatics();
         Parking.ParkingManager.ResetStatics();
         Parking.VehicleController.ResetStatics();
+        SaveMark.ResetStatics();
     }
 }

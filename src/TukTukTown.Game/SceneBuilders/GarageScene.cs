@@ -32,6 +32,7 @@ public static class GarageScene
     public static void Build(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
+        SaveMark.Ensure();
         // Both normally come from the boot scene and are kept across loads; a garage opened on its own brings them.
         new SceneObject("MoneyManager").AddComponent<MoneyManager>();
         if (AdsManager.Instance is null) AdsSetup.Create();

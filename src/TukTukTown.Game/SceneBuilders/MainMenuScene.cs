@@ -25,6 +25,7 @@ public static partial class MainMenuScene
     public static void Build(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
+        SaveMark.Ensure();
         // Opened on its own (--scene Main) the menu brings the objects of the run the boot scene would have.
         if (AdsManager.Instance is null) AdsSetup.Create();
         new SceneObject("MoneyManager").AddComponent<MoneyManager>();

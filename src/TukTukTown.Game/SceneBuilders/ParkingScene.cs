@@ -29,6 +29,7 @@ public static class ParkingScene
     public static void Build(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
+        SaveMark.Ensure();
         var style = TownStyle.All.FirstOrDefault(s => s.Name == GameConstants.SelectedEnvMode) ?? TownStyle.Evening;
         bool night = style == TownStyle.Night;
         var layout = new ParkingPlanner(TownGenerator.DefaultSeed).Plan();
@@ -81,6 +82,7 @@ public static class ParkingScene
 
         var hud = RideHud.BuildParking(m);
         RideBoosts.BuildParkingJump(hud.Canvas.Node, m.vehicleCamera);
+        CameraLookArea.Build(m.vehicleCamera);
         hud.Pause.OnClick.AddListener(m.LevelPause);
         var fade = RectNode.Create("Fade", hud.Canvas.Node).Stretch();
         m.fadeImage = fade.SceneObject.AddComponent<Image>();

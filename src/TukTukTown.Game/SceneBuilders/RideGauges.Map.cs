@@ -38,16 +38,34 @@ public static partial class RideGauges
     /// The minimap at the top right: a camera high over the vehicle draws into a texture that a
     /// rounded frame shows, with the vehicle's arrow in the middle pointing the way it faces.
     /// </summary>
-    private static void Minimap(Manager m, RectNode hud)
+    private static (Camera Camera, MapLookAtCamera Follow, RectNode Picture) Minimap(Manager m, RectNode hud)
     {
         // Over the chosen vehicle from the first frame; a start or a swap points it at the vehicle driven.
-        var (camera, follow) = MapCamera(hud, ChosenVehicle(m), MapSpan);
+        var (camera, follow, picture) = MapCamera(hud, ChosenVehicle(m), MapSpan);
         m.mapCamera = camera.SceneObject;
         m.mapLookAtCamera = follow;
+        return (camera, follow, picture);
+    }
+
+    /// <summary>The arrow on the minimap's border towards a pickup or drop beyond its reach.</summary>
+    private static void EdgeMarker(RectNode picture, Camera camera, GpsHandler gps)
+    {
+        // On the frame, over the corner pieces; the picture is centred in it, so the same offsets hold.
+        var node = RectNode.Create("EdgeMarker", picture.Parent!).Place(new Vector2(0.5f), Vector2.Zero, new Vector2(30, 30), new Vector2(0.5f));
+        var face = node.SceneObject.AddComponent<Image>();
+        // Long and narrow: an even triangle looks the same turned a third round, and its way is lost.
+        face.Sprite = Sprite.Polygon([new(0.5f, 0.02f), new(0.8f, 0.96f), new(0.5f, 0.8f), new(0.2f, 0.96f)], Color.White, 2.5f, MapFrame);
+        face.RaycastTarget = false;
+        var marker = picture.SceneObject.AddComponent<MinimapEdgeMarker>();
+        marker.mapCamera = camera;
+        marker.gps = gps;
+        marker.marker = node;
+        marker.markerFace = face;
+        marker.pictureSize = new Vector2(MapSize - 2 * MapInset);
     }
 
     /// <summary>The map's frame on the HUD and the camera high over a target that draws into it.</summary>
-    private static (Camera Camera, MapLookAtCamera Follow) MapCamera(RectNode hud, Transform? chosen, float span)
+    private static (Camera Camera, MapLookAtCamera Follow, RectNode Picture) MapCamera(RectNode hud, Transform? chosen, float span)
     {
         var texture = new RenderTexture(256, 256, "Minimap");
         var frame = RectNode.Create("Minimap", hud).Place(new Vector2(1, 0), new Vector2(-Margin, Margin + 84), new Vector2(MapSize, MapSize));
@@ -64,7 +82,7 @@ public static partial class RideGauges
         cornerFace.RaycastTarget = false;
         var arrow = RectNode.Create("VehicleArrow", frame).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(30, 30));
         var arrowFace = arrow.SceneObject.AddComponent<Image>();
-        arrowFace.Sprite = Sprite.Polygon([new(0.5f, 0.02f), new(0.95f, 0.95f), new(0.5f, 0.72f), new(0.05f, 0.95f)], Color.FromRgb(0xFF8A1E), 2.5f, Color.White);
+        arrowFace.Sprite = VehicleArrow;
         arrowFace.RaycastTarget = false;
 
         var o = new SceneObject("MapCamera");
@@ -85,11 +103,11 @@ public static partial class RideGauges
         var follow = o.AddComponent<MapLookAtCamera>();
         follow.target = chosen;
         o.Transform.SetPositionAndRotation(new Vector3(chosen?.Position.X ?? 0, MapHeight, chosen?.Position.Z ?? 0), Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2));
-        return (camera, follow);
+        return (camera, follow, map);
     }
 
     /// <summary>The route line on the roads, from the vehicle to the next place to drive to.</summary>
-    private static void Gps(Manager m, RideScene ride)
+    private static GpsHandler Gps(Manager m, RideScene ride)
     {
         var (o, line, mapLine) = RouteLines(1.3f, 0.12f, 0.72f, 5f);
         var gps = o.AddComponent<GpsHandler>();
@@ -98,6 +116,7 @@ public static partial class RideGauges
         gps.navMesh = ride.Town?.Navigation.Roads ?? TownNavigation.Build(ride.Layout).Roads;
         gps.From = ChosenVehicle(m);
         m.gpsHandler = gps;
+        return gps;
     }
 
     /// <summary>

@@ -22,7 +22,7 @@ public static partial class RideGauges
         speed.vehicles = [.. m.Vehicles.Select(v => v.SceneObject.Transform)];
         m.speedHandler = speed;
 
-        var (camera, follow) = MapCamera(hud, chosen, ParkingMapSpan);
+        var (camera, follow, _) = MapCamera(hud, chosen, ParkingMapSpan);
         camera.BackgroundColor = Color.FromRgb(0x2A2E33);
         m.mapLookAtCamera = follow;
 

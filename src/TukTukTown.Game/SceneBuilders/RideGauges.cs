@@ -25,7 +25,8 @@ public static partial class RideGauges
     private static readonly Color Gold = Color.FromRgb(0xFFD45C);
     private static readonly Color Warning = Color.FromRgb(0xFF5A4E);
 
-    public static void Build(RideScene ride)
+    /// <summary>Builds the gauges; returns the town map, whose key the ride's keys read.</summary>
+    public static TownMap Build(RideScene ride)
     {
         ArgumentNullException.ThrowIfNull(ride);
         var m = ride.Manager;
@@ -41,9 +42,11 @@ public static partial class RideGauges
             Level(m, ride);
         }
         Speed(m, hud);
-        Minimap(m, hud);
-        Gps(m, ride);
+        var (mapCamera, follow, picture) = Minimap(m, hud);
+        var gps = Gps(m, ride);
+        EdgeMarker(picture, mapCamera, gps);
         DriverOnFoot(m, ride);
+        return TownMapPanel(ride, mapCamera, follow, gps, career);
     }
 
     private static RectNode PanelNode(RectNode parent, string name, Vector2 anchor, Vector2 position, Vector2 size) =>

@@ -11,8 +11,9 @@ namespace TukTukTown.Game.SceneBuilders;
 /// <summary>
 /// Keyboard and gamepad for the ride's buttons, through the bindings (by default Enter or Start
 /// starts the motor, R or Back respawns, H or Y sounds the horn, J or RB jumps, Escape or B pauses
-/// and resumes). Each acts only while its on-screen button could be pressed: a panel over the HUD
-/// covers the keys with it. Losing the window's focus pauses, unless the player switched that off.
+/// and resumes, M or Back when no respawn is offered opens the town map). Each acts only while its
+/// on-screen button could be pressed: a panel over the HUD covers the keys with it. Losing the
+/// window's focus pauses, unless the player switched that off.
 /// </summary>
 public sealed class RideKeys : Behaviour
 {
@@ -26,6 +27,9 @@ public sealed class RideKeys : Behaviour
 
     /// <summary>The rotate jump's button; optional.</summary>
     public Button? rotateButton;
+
+    /// <summary>The town map; optional.</summary>
+    public TownMap? townMap;
 
     protected override void OnStart()
     {
@@ -50,6 +54,10 @@ public sealed class RideKeys : Behaviour
         else if (Input.GetActionDown(InputAction.Respawn) && Reachable(ui, manager.respawnButton))
         {
             manager.respawnButton.Press();
+        }
+        else if (ViewKeys.MapPressed && townMap is not null && ui.TopPanel is null)
+        {
+            townMap.Open();
         }
         if (Input.GetActionDown(InputAction.Horn) && Reachable(ui, hornButton))
             hornButton.Press();

@@ -37,6 +37,7 @@ public static class RideSceneBuilder
     public static void Build(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
+        SaveMark.Ensure();
         // The environment scene below has built the town already; a mode scene on its own generates one.
         var town = Scenes.FindObjectOfType<TownRoot>()?.town;
         var layout = town?.Layout ?? TownGenerator.Generate();
@@ -98,7 +99,7 @@ public static class RideSceneBuilder
         var ride = new RideScene(m, hud, layout, town, night);
         RidePassengers.Build(ride);
         RideTraffic.Build(ride);
-        RideGauges.Build(ride);
+        var townMap = RideGauges.Build(ride);
         var panels = RidePanels.Build(ride);
         RideBoardPanel.Build(ride);
         RideEffects.Build(ride);
@@ -112,6 +113,8 @@ public static class RideSceneBuilder
         keys.pauseButton = hud.Pause;
         keys.resumeButton = panels.Resume;
         keys.rotateButton = boosts.RotateButton;
+        keys.townMap = townMap;
+        CameraLookArea.Build(m.vehicleCamera);
 
         var music = new SceneObject("Music").AddComponent<MusicBase>();
         music.music = [SoundLibrary.MusicRide, SoundLibrary.MusicMenu];

@@ -11,4 +11,5 @@ public enum TimeHold
     OfferPanel = 1 << 3,
     Promo = 1 << 4,
     RespawnLock = 1 << 5,
+    Map = 1 << 6,
 }

@@ -13,7 +13,7 @@ public static class TimeScaleOwner
     public const TimeHold RideHolds = TimeHold.OutOfFuel | TimeHold.ResultPanel | TimeHold.OfferPanel | TimeHold.RespawnLock;
 
     /// <summary>What leaving the scene ends: everything but a promo, which belongs to the screen above every scene.</summary>
-    public const TimeHold SceneHolds = RideHolds | TimeHold.Pause;
+    public const TimeHold SceneHolds = RideHolds | TimeHold.Pause | TimeHold.Map;
 
     private static TimeHold holds;
 

@@ -35,6 +35,26 @@ public sealed class FilePrefsStoreTests : IDisposable
         Assert.True(store.Save());
     }
 
+    [Fact]
+    public void EachWriteRaisesSavedAndASaveWithNothingNewOrAFailedOneDoesNot()
+    {
+        var files = new FaultyFileSystem();
+        var store = Open(files);
+        int saved = 0;
+        store.Saved += () => saved++;
+        store.SetInt("coins", 5);
+        Assert.True(store.Save());
+        Assert.True(store.Save());
+        Assert.Equal(1, saved);
+        files.Arm((_, _) => new IOException("disk full"));
+        store.SetInt("coins", 6);
+        Assert.False(store.Save());
+        Assert.Equal(1, saved);
+        files.Heal();
+        Assert.True(store.Save());
+        Assert.Equal(2, saved);
+    }
+
     [Theory]
     [InlineData("plain", "value")]
     [InlineData("", "")]

@@ -110,6 +110,48 @@ public sealed class CameraTests
         Assert.True(angle < 25f, $"the vehicle is {angle:F0} degrees off the view's centre, camera at {eye}");
     }
 
+    /// <summary>Looking back puts the camera ahead of the vehicle looking back over it; an orbit angle swings it round; a wall ahead pulls it in as one behind does.</summary>
+    [Theory]
+    [InlineData(true, 0f, false)]
+    [InlineData(true, 0f, true)]
+    [InlineData(false, 90f, false)]
+    [InlineData(false, -90f, false)]
+    public void LookBackAndOrbitTurnTheChaseViewAtOnceWithTheSameSightLineChecks(bool lookBack, float orbit, bool wallAhead)
+    {
+        VehicleCamera camera = null!;
+        CarController car = null!;
+        using var h = TestWorld.Create(() =>
+        {
+            car = ParkedVehicle();
+            // The vehicle looks along -Z: a wall ahead of it, nearer than the chase distance.
+            if (wallAhead) TestWorld.Box("Wall", new Vector3(0, 2, -4.5f), new Vector3(10, 6, 0.5f));
+            camera = SceneObject.Create("Camera", new Vector3(0, 10, 10)).AddComponent<VehicleCamera>();
+            camera.Target = car;
+            camera.Distance = 6;
+            camera.Height = 2;
+            camera.Pitch = 10;
+        });
+        h.Step();
+        camera.LookBack = lookBack;
+        camera.OrbitAngle = orbit;
+        h.Step();
+        // Where the camera should look from above: the vehicle's back (+Z) turned by the view's angle.
+        float turn = ((lookBack ? 180f : 0f) + orbit) * MathF.PI / 180f;
+        var looking = new Vector3(-MathF.Sin(turn), 0, -MathF.Cos(turn));
+        var flat = Vector3.Normalize(camera.Transform.Forward with { Y = 0 });
+        Assert.True(Vector3.Dot(flat, looking) > 0.999f, $"looks along {flat}, expected {looking}");
+        var p = camera.Transform.Position;
+        if (wallAhead) Assert.True(p.Z > -4.25f + 0.1f, $"camera at {p} is in or beyond the wall ahead");
+        else AssertNear(-looking * 6 + new Vector3(0, 2, 0), p);
+        camera.LookBack = false;
+        camera.OrbitAngle = 0;
+        h.Step();
+        Assert.True(Vector3.Dot(Vector3.Normalize(camera.Transform.Forward with { Y = 0 }), -Vector3.UnitZ) > 0.999f, "let go, the view turns back ahead at once");
+        // Pulled in by the wall ahead, it eases back out to its place behind.
+        h.Advance(2f);
+        AssertNear(new Vector3(0, 2, 6), camera.Transform.Position);
+    }
+
     [Theory]
     [InlineData(true, 0f)]
     [InlineData(false, 90f)]
