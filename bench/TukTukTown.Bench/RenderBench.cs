@@ -11,8 +11,10 @@ namespace TukTukTown.Bench;
 /// Frames drawn in a 1280x720 window: an empty one (a camera clearing the screen), and a
 /// ride-like street: the sandbox with a block of 400 more houses (static batches), 30 cars
 /// driving round with shadows and smoke, 20 lamps lit at night, the HUD and the minimap.
-/// Reports the median frame, draw calls and the ratio between the two. Needs a display;
-/// an argument sets another window width.
+/// Reports the median frame, draw calls and the ratio between the two. Then the real career
+/// ride (level 2 in the evening, the bot driving) at each quality level in turn, a round of
+/// frames each, against empty frames. Needs a display; an argument sets another window width
+/// for the street.
 /// </summary>
 public static class RenderBench
 {
@@ -50,8 +52,50 @@ public static class RenderBench
         var ride = Measure(BuildTown, "ride street (night)", night: true, width);
         Measure(BuildTown, "ride street (day)", night: false, width);
         Console.WriteLine($"ride / empty: {ride / empty:F1}x");
-        // The town itself, from the chase camera at its start points, in every lighting.
-        foreach (var light in EnvironmentScenes.Names) TownBench.Run([light]);
+        return Qualities();
+    }
+
+    private const int PerRound = 30, EmptyPerRound = 8, MostFrames = 3600;
+
+    private static int Qualities()
+    {
+        var levels = Enum.GetValues<RenderQuality>();
+        var times = levels.ToDictionary(l => l, _ => new List<double>());
+        var calls = levels.ToDictionary(l => l, _ => new List<int>());
+        var triangles = levels.ToDictionary(l => l, _ => new List<int>());
+        var empty = new List<double>();
+        using var play = new WindowRide(2, "Evening");
+        int round = 0, inRound = 0;
+        while (play.Playing && play.Frames < MostFrames)
+        {
+            var level = levels[round % levels.Length];
+            play.Runtime.Rendering.Quality = level;
+            if (play.Step() is not { } ms) break;
+            if (play.Frames <= WindowRide.Warmup) continue;
+            // A level's first frame still shows the stats of the one before.
+            if (inRound++ == 0) continue;
+            times[level].Add(ms);
+            calls[level].Add(play.Host.Stats.DrawCalls);
+            triangles[level].Add(play.Host.Stats.Triangles);
+            if (inRound < PerRound) continue;
+            for (int i = 0; i < EmptyPerRound; i++) empty.Add(play.Host.StepEmpty());
+            inRound = 0;
+            round++;
+        }
+        if (levels.Any(l => times[l].Count == 0) || empty.Count == 0)
+        {
+            Console.Error.WriteLine($"render: the ride ended after {play.Frames} frames, before every level was measured ({play.Describe()})");
+            return 1;
+        }
+        double e = WindowRide.Percentile(empty, 0.5);
+        Console.WriteLine($"career level 2, Evening, 1280x720, quality levels in turn ({PerRound} frames a round); empty frame median {e:F2} ms");
+        foreach (var l in levels)
+        {
+            double m = WindowRide.Percentile(times[l], 0.5);
+            Console.WriteLine($"{l,-7} median {m,6:F2} ms   p95 {WindowRide.Percentile(times[l], 0.95),6:F2} ms   {m / e,5:F1} x empty   draw calls median {WindowRide.Percentile(calls[l], 0.5)}   triangles median {WindowRide.Percentile(triangles[l], 0.5)}");
+        }
+        double low = WindowRide.Percentile(times[RenderQuality.Low], 0.5), high = WindowRide.Percentile(times[RenderQuality.High], 0.5);
+        Console.WriteLine($"render: Low {high / low:F1}x faster than High");
         return 0;
     }
 

@@ -1,10 +1,5 @@
-using System.Diagnostics;
-using TukTukTown.Autoplay;
+using System.Globalization;
 using TukTukTown.Desktop;
-using TukTukTown.Engine.Core;
-using TukTukTown.Game.Career;
-using TukTukTown.Game.SceneBuilders;
-using TukTukTown.Game.State;
 
 namespace TukTukTown.Bench;
 
@@ -19,8 +14,6 @@ public static class RideWindowBench
 {
     // Ride frames between two runs of empty ones, and empty frames a run.
     private const int PerRound = 30, EmptyPerRound = 8;
-    // The ride's first seconds load the scenes; the runtime's tiered compilation settles meanwhile.
-    private const int Warmup = 240;
 
     public static int Run(string[] args)
     {
@@ -29,58 +22,39 @@ public static class RideWindowBench
             Console.Error.WriteLine(problem);
             return 3;
         }
-        int level = args.Length > 0 ? int.Parse(args[0], System.Globalization.CultureInfo.InvariantCulture) : 2;
+        int level = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 2;
         string light = args.Length > 1 ? args[1] : "Evening";
-        int maxFrames = args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 3600;
-        GameStatics.Reset();
-        GameConstants.SelectedEnvMode = light;
-        var scene = new RideLaunch("career", level, 0, light).Apply();
-        var runtime = new Runtime(new RuntimeOptions { Catalog = GameScenes.Catalog(), Seed = 1 });
-        using var host = new DesktopHost(runtime, new DesktopOptions { Width = 1280, Height = 720, Vsync = false, Mute = true });
-        host.Open();
-        runtime.Scenes.Load(scene);
-        var bot = new DrivingBot(runtime);
-
+        int maxFrames = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 3600;
         var ride = new List<double>();
         var empty = new List<double>();
         var calls = new List<int>();
         var triangles = new List<int>();
         var uiCalls = new List<int>();
-        int frames = 0;
-        while (bot.Outcome == DrivingBotOutcome.Playing && frames < maxFrames)
+        using var play = new WindowRide(level, light);
+        while (play.Playing && play.Frames < maxFrames)
         {
-            bot.Step();
-            long t0 = Stopwatch.GetTimestamp();
-            if (!host.Step(DesktopHost.FixedFrameTime)) break;
-            double ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-            frames++;
-            if (frames <= Warmup) continue;
+            if (play.Step() is not { } ms) break;
+            if (play.Frames <= WindowRide.Warmup) continue;
             ride.Add(ms);
-            calls.Add(host.Stats.DrawCalls);
-            triangles.Add(host.Stats.Triangles);
-            uiCalls.Add(host.Stats.UiDrawCalls);
+            var stats = play.Host.Stats;
+            calls.Add(stats.DrawCalls);
+            triangles.Add(stats.Triangles);
+            uiCalls.Add(stats.UiDrawCalls);
             if (ride.Count % PerRound == 0)
-                for (int i = 0; i < EmptyPerRound; i++) empty.Add(host.StepEmpty());
+                for (int i = 0; i < EmptyPerRound; i++) empty.Add(play.Host.StepEmpty());
         }
-        runtime.Shutdown();
         if (ride.Count == 0 || empty.Count == 0)
         {
-            Console.Error.WriteLine($"ride-window: the ride ended after {frames} frames, before any was measured ({bot.Describe()})");
+            Console.Error.WriteLine($"ride-window: the ride ended after {play.Frames} frames, before any was measured ({play.Describe()})");
             return 1;
         }
-        double r = Pct(ride, 0.5), e = Pct(empty, 0.5);
-        Console.WriteLine($"career level {level}, {light}, 1280x720: {ride.Count} ride frames after {Warmup} warm-up frames, {empty.Count} empty frames; the bot {bot.Outcome.ToString().ToLowerInvariant()}");
-        Console.WriteLine($"ride frame   median {r,6:F2} ms   p95 {Pct(ride, 0.95),6:F2} ms   longest {ride.Max(),6:F2} ms");
-        Console.WriteLine($"empty frame  median {e,6:F2} ms   p95 {Pct(empty, 0.95),6:F2} ms");
-        Console.WriteLine($"draw calls   median {Pct(calls, 0.5)}   p95 {Pct(calls, 0.95)}   max {calls.Max()}   frames at 150 or more {calls.Count(c => c >= 150)}   interface median {Pct(uiCalls, 0.5)}");
-        Console.WriteLine($"triangles    median {Pct(triangles, 0.5)}   p95 {Pct(triangles, 0.95)}   max {triangles.Max()}");
+        double r = WindowRide.Percentile(ride, 0.5), e = WindowRide.Percentile(empty, 0.5);
+        Console.WriteLine($"career level {level}, {light}, 1280x720: {ride.Count} ride frames after {WindowRide.Warmup} warm-up frames, {empty.Count} empty frames; the bot {play.Outcome}");
+        Console.WriteLine($"ride frame   median {r,6:F2} ms   p95 {WindowRide.Percentile(ride, 0.95),6:F2} ms   longest {ride.Max(),6:F2} ms");
+        Console.WriteLine($"empty frame  median {e,6:F2} ms   p95 {WindowRide.Percentile(empty, 0.95),6:F2} ms");
+        Console.WriteLine($"draw calls   median {WindowRide.Percentile(calls, 0.5)}   p95 {WindowRide.Percentile(calls, 0.95)}   max {calls.Max()}   frames at 150 or more {calls.Count(c => c >= 150)}   interface median {WindowRide.Percentile(uiCalls, 0.5)}");
+        Console.WriteLine($"triangles    median {WindowRide.Percentile(triangles, 0.5)}   p95 {WindowRide.Percentile(triangles, 0.95)}   max {triangles.Max()}");
         Console.WriteLine($"ride-window: {r / e:F1} x empty, max {calls.Max()} draw calls");
         return 0;
-    }
-
-    private static T Pct<T>(List<T> values, double q)
-    {
-        var sorted = values.Order().ToArray();
-        return sorted[Math.Min((int)(sorted.Length * q), sorted.Length - 1)];
     }
 }

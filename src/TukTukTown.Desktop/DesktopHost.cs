@@ -34,6 +34,10 @@ public sealed class DesktopHost : IDisposable
     private string? pendingScreenshot;
     private long lastStepStart;
     private int displayVersion;
+    private int trimAtFrame = -1;
+
+    // A new scene's meshes and shaders are up a couple of seconds after it loads.
+    private const int TrimAfterLoadFrames = 120;
 
     public DesktopHost(Runtime runtime, DesktopOptions options)
     {
@@ -43,6 +47,7 @@ public sealed class DesktopHost : IDisposable
         runtime.App.UrlOpener ??= SystemUrlOpener.Open;
         // Frames go on in the window while a scene's data is made; headless runs make it at once.
         runtime.Scenes.PrepareOnWorker = true;
+        runtime.Scenes.SceneLoaded += _ => trimAtFrame = FramesDrawn + TrimAfterLoadFrames;
     }
 
     public bool IsOpen => open;
@@ -168,6 +173,7 @@ public sealed class DesktopHost : IDisposable
         }
         EndDrawing();
         FramesDrawn++;
+        if (FramesDrawn == trimAtFrame) NativeHeap.Trim();
         Frames.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds, runtime.Rendering.Stats.DrawCalls);
         AfterStep?.Invoke();
         return true;

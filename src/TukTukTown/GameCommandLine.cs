@@ -51,6 +51,7 @@ public static class GameCommandLine
             HelpName = "WxH",
             CustomParser = ParseSize,
         };
+        var quality = new Option<string?>("--quality") { Description = "Render quality for this run: low, medium or high (default high)", HelpName = "LEVEL" };
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in borderless fullscreen (F11 toggles)" };
         var noVsync = new Option<bool>("--no-vsync") { Description = "Do not wait for the display's refresh" };
         var mute = new Option<bool>("--mute") { Description = "No sound" };
@@ -76,7 +77,7 @@ public static class GameCommandLine
 
         var root = new RootCommand("TukTuk Town: drive an auto-rickshaw, carry passengers, earn coins.")
         {
-            dataDir, size, fullscreen, noVsync, mute, seed, scene, screenshot, frames, headless, play, level, vehicle, light,
+            dataDir, size, quality, fullscreen, noVsync, mute, seed, scene, screenshot, frames, headless, play, level, vehicle, light,
             autoplay, timeout, rides, shotWhen, monkey,
         };
         var result = root.Parse(args);
@@ -118,6 +119,8 @@ public static class GameCommandLine
                 errors.Add("--screenshot needs a window: drop --headless");
             if (result.GetValue(screenshot) is { } path && ScreenshotProblem(path) is { } shotProblem)
                 errors.Add(shotProblem);
+            if (result.GetValue(quality) is { } qualityName && ParseQuality(qualityName) is null)
+                errors.Add($"--quality {qualityName}: expected low, medium or high");
             if (result.GetValue(dataDir) is { } dir && (dir.Trim().Length == 0 || dir.IndexOfAny(Path.GetInvalidPathChars()) >= 0))
                 errors.Add($"--data-dir \"{dir}\": expected the name of a directory");
             if (result.GetValue(timeout) is { } minutes)
@@ -187,6 +190,7 @@ public static class GameCommandLine
             Width = w,
             Height = h,
             Fullscreen = result.GetValue(fullscreen),
+            Quality = result.GetValue(quality) is { } q ? ParseQuality(q) : null,
             Vsync = !result.GetValue(noVsync) && shot is null,
             Mute = result.GetValue(mute),
             Seed = result.GetValue(seed) ?? 1,
@@ -205,6 +209,14 @@ public static class GameCommandLine
         };
         return new Outcome(options, ExitOk, []);
     }
+
+    private static Engine.Rendering.RenderQuality? ParseQuality(string level) => level.ToLowerInvariant() switch
+    {
+        "low" => Engine.Rendering.RenderQuality.Low,
+        "medium" => Engine.Rendering.RenderQuality.Medium,
+        "high" => Engine.Rendering.RenderQuality.High,
+        _ => null,
+    };
 
     /// <summary>Why the saves cannot be kept in dir (it cannot be created), or null once it exists.</summary>
     public static string? DataDirectoryProblem(string dir)

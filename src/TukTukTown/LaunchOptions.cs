@@ -11,6 +11,9 @@ public sealed record LaunchOptions
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
     public bool Fullscreen { get; init; }
+
+    /// <summary>The render quality this run draws at (--quality); null keeps the game's own.</summary>
+    public Engine.Rendering.RenderQuality? Quality { get; init; }
     public bool Vsync { get; init; } = true;
     public bool Mute { get; init; }
     public int Seed { get; init; } = 1;

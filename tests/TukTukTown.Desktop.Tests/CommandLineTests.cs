@@ -17,13 +17,16 @@ public sealed class CommandLineTests
     {
         var dir = Path.Combine(Path.GetTempPath(), "tuktuk-cli");
         var (o, _, err) = Parse("--data-dir", dir, "--size", "1024x600", "--fullscreen", "--no-vsync", "--mute",
-            "--seed", "42", "--scene", "Main", "--frames", "5");
+            "--seed", "42", "--scene", "Main", "--frames", "5", "--quality", "Low");
         Assert.Equal("", err);
         var l = o.Options!;
         Assert.Equal(Path.GetFullPath(dir), l.DataDirectory);
         Assert.Equal((1024, 600, true, false, true, 42, "Main", 5), (l.Width, l.Height, l.Fullscreen, l.Vsync, l.Mute, l.Seed, l.Scene, l.Frames));
+        Assert.Equal(Engine.Rendering.RenderQuality.Low, l.Quality);
         Assert.False(l.Headless);
         Assert.Null(l.ScreenshotPath);
+        // Without the option the game keeps the level it has.
+        Assert.Null(Parse("--frames", "5").Outcome.Options!.Quality);
     }
 
     [Fact]
@@ -54,6 +57,7 @@ public sealed class CommandLineTests
     [InlineData("--play openworld --autoplay --rides 2", "--rides goes with --play free")]
     [InlineData("--scene Moon", "no scene \"Moon\"; known scenes: Sandbox, Main")]
     [InlineData("--headless", "--headless needs --frames")]
+    [InlineData("--quality ultra", "--quality ultra: expected low, medium or high")]
     [InlineData("--headless --frames 3 --screenshot a.png", "--screenshot needs a window")]
     public void BadInputIsRefusedWithStatusTwoAndAClearMessage(string args, string message)
     {
@@ -108,7 +112,7 @@ public sealed class CommandLineTests
         var (o, output, _) = Parse("--help");
         Assert.Null(o.Options);
         Assert.Equal(GameCommandLine.ExitOk, o.ExitCode);
-        foreach (var opt in new[] { "--data-dir", "--size", "--fullscreen", "--no-vsync", "--mute", "--seed", "--scene", "--screenshot", "--frames", "--headless" })
+        foreach (var opt in new[] { "--data-dir", "--size", "--fullscreen", "--no-vsync", "--mute", "--seed", "--scene", "--screenshot", "--frames", "--headless", "--quality" })
             Assert.Contains(opt, output);
     }
 }

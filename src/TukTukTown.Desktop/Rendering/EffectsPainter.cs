@@ -63,10 +63,12 @@ internal sealed class EffectsPainter : IDisposable
         Rl.Rlgl.Vertex2f(x1, yTop);
     }
 
-    /// <summary>Blob shadows lying flat on their ground; returns whether any was drawn.</summary>
-    public bool Shadows(List<BlobShadow> shadows, Camera camera)
+    /// <summary>Blob shadows lying flat on their ground, as far as maxDistance from the camera; returns whether any was drawn.</summary>
+    public bool Shadows(List<BlobShadow> shadows, Camera camera, float maxDistance)
     {
         bool any = false;
+        var eye = camera.Transform.Position;
+        float limit = maxDistance * maxDistance;
         Rl.Rlgl.SetTexture(blob.Id);
         Rl.Rlgl.Begin(Rl.DrawMode.Quads);
         foreach (var s in shadows)
@@ -75,6 +77,7 @@ internal sealed class EffectsPainter : IDisposable
             float alpha = s.EffectiveOpacity;
             if (alpha <= 0.01f) continue;
             var p = s.Transform.Position;
+            if (Vector3.DistanceSquared(eye, p) > limit) continue;
             var c = new Vector3(p.X, s.GroundHeight + ShadowLift, p.Z);
             float r = s.Radius;
             Rl.Rlgl.CheckRenderBatchLimit(4);
@@ -91,7 +94,7 @@ internal sealed class EffectsPainter : IDisposable
     }
 
     /// <summary>Smoke puffs as quads facing the camera, shaded by the scene's light and faded into its fog.</summary>
-    public bool Particles(List<ParticleEmitter> emitters, Camera camera, Color fog, float fogDensity, Vector3 light)
+    public bool Particles(List<ParticleEmitter> emitters, Camera camera, Color fogColor, Fog fog, Vector3 light)
     {
         bool any = false;
         var rot = camera.Transform.Rotation;
@@ -109,8 +112,7 @@ internal sealed class EffectsPainter : IDisposable
                 float half = e.SizeAt(t) * 0.5f;
                 var col = e.ColorAt(t);
                 col = new Color(col.R * light.X, col.G * light.Y, col.B * light.Z, col.A);
-                float f = 1f - MathF.Exp(-fogDensity * Vector3.Distance(eye, p.Position));
-                col = Color.Lerp(col, fog.WithAlpha(col.A), f);
+                col = Color.Lerp(col, fogColor.WithAlpha(col.A), fog.At(Vector3.Distance(eye, p.Position)));
                 var (r, g, b, a) = col.ToBytes();
                 if (a == 0) continue;
                 var dx = right * half;

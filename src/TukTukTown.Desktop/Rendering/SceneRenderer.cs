@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+using TukTukTown.Engine.Core;
 using TukTukTown.Engine.Rendering;
 using Rl = Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -24,6 +25,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly EffectsPainter effects = new();
     private readonly SmallMeshBatcher batcher = new();
     private readonly StaticMapCache maps = new();
+    private readonly ReducedView reduced = new();
     private readonly List<Camera> cameras = [];
     private readonly List<(float Distance, MeshRenderer Renderer)> transparent = [];
     private readonly List<(float Distance, MeshRenderer Renderer)> opaque = [];
@@ -31,7 +33,10 @@ internal sealed class SceneRenderer : IDisposable
     private readonly Vector3[] lightColor = new Vector3[Shaders.MaxLights];
     private readonly float[] lightRange = new float[Shaders.MaxLights];
     private readonly float[] lightScore = new float[Shaders.MaxLights];
+    private int lightCount;
     private readonly SceneLighting fallbackLighting;
+    private static readonly int DetailLayer = Layers.NameToLayer("SceneryDetail");
+    private QualityLimits quality = QualityLimits.For(RenderQuality.High);
     private RenderStats stats;
     private int frame;
 
@@ -53,6 +58,7 @@ internal sealed class SceneRenderer : IDisposable
         // List.Sort is not stable; cameras of equal depth keep the order they were enabled in.
         StableSort(cameras);
         var lighting = world.Lighting ?? fallbackLighting;
+        quality = QualityLimits.For(world.Quality);
         foreach (var cam in cameras)
         {
             // A screen camera draws every frame: the window's picture is not kept between them.
@@ -107,11 +113,20 @@ internal sealed class SceneRenderer : IDisposable
         stats.Cameras++;
         bool toTexture = cam.TargetTexture is not null;
         var map = StaticMapCache.Applies(cam) ? PrepareStaticMap(world, cam, lighting) : null;
+        var screenRect = cam.PixelRect;
+        var (x, y, w, h) = screenRect;
+        // A camera drawing over another (depth only) draws at full size over its picture.
+        bool reduce = !toTexture && quality.RenderScale < 1f && cam.Clear != CameraClear.DepthOnly;
         int targetH = toTexture ? cam.TargetTexture!.Height : screenHeight;
         if (toTexture) BeginTextureMode(Targets.Get(cam.TargetTexture!, frame));
+        else if (reduce)
+        {
+            (x, y, w, h) = (0, 0, Math.Max(1, (int)(w * quality.RenderScale)), Math.Max(1, (int)(h * quality.RenderScale)));
+            targetH = h;
+            BeginTextureMode(reduced.Get(w, h));
+        }
         else Rl.Rlgl.DrawRenderBatchActive();
 
-        var (x, y, w, h) = cam.PixelRect;
         int glY = targetH - (y + h);
         Rl.Rlgl.Viewport(x, glY, w, h);
         Rl.Rlgl.EnableScissorTest();
@@ -122,7 +137,7 @@ internal sealed class SceneRenderer : IDisposable
         Clear(cam, lighting);
 
         var view = cam.ViewMatrix;
-        var projection = Projection(cam, lighting);
+        var (projection, fog) = Projection(cam, lighting);
         Rl.Rlgl.SetMatrixProjection(projection.ToRl());
         Rl.Rlgl.SetMatrixModelView(view.ToRl());
         Rl.Rlgl.EnableDepthTest();
@@ -131,7 +146,6 @@ internal sealed class SceneRenderer : IDisposable
         var eye = cam.Transform.Position;
         var frustum = new Frustum(view * projection);
         var sun = lighting.SunColor.Rgb() * lighting.SunIntensity;
-        float fog = cam.Fog ? lighting.FogDensity : 0f;
         var ambient = Vector3.Max(lighting.Ambient.Rgb(), cam.MinimumAmbient.Rgb());
         shader.SetCamera(eye, lighting.SunDirection, sun, ambient, lighting.FogColor.Rgb(), fog);
         PickLights(world, eye, cam);
@@ -142,12 +156,12 @@ internal sealed class SceneRenderer : IDisposable
             DrawStaticMap(map);
             layers &= ~cam.StaticLayers;
         }
-        DrawOpaque(world, layers, frustum, eye, Detail(cam));
+        DrawOpaque(world, layers, frustum, eye, Detail(cam), cam.Orthographic ? float.PositiveInfinity : quality.DetailDistance);
         DrawRibbons(world, cam, frustum);
 
         Rl.Rlgl.DisableBackfaceCulling();
         Rl.Rlgl.DisableDepthMask();
-        if (effects.Shadows(world.Shadows, cam)) stats.DrawCalls++;
+        if (quality.ShadowDistance > 0 && effects.Shadows(world.Shadows, cam, cam.Orthographic ? float.PositiveInfinity : quality.ShadowDistance)) stats.DrawCalls++;
         Rl.Rlgl.DrawRenderBatchActive();
         DrawTransparent(cam, eye);
         var smokeLight = Vector3.Min(lighting.Ambient.Rgb() + sun * 0.6f, Vector3.One);
@@ -161,8 +175,17 @@ internal sealed class SceneRenderer : IDisposable
         Rl.Rlgl.SetMatrixModelView(savedModelView);
         Rl.Rlgl.DisableScissorTest();
         if (toTexture) EndTextureMode();
-        // The library's framebuffer size still names the last render texture here: use the window's.
-        else Rl.Rlgl.Viewport(0, 0, GetRenderWidth(), GetRenderHeight());
+        else
+        {
+            if (reduce) EndTextureMode();
+            // The library's framebuffer size still names the last render texture here: use the window's.
+            Rl.Rlgl.Viewport(0, 0, GetRenderWidth(), GetRenderHeight());
+            if (reduce)
+            {
+                reduced.Present(screenRect.X, screenRect.Y, screenRect.Width, screenRect.Height);
+                stats.DrawCalls++;
+            }
+        }
     }
 
     private void Clear(Camera cam, SceneLighting lighting)
@@ -231,11 +254,14 @@ internal sealed class SceneRenderer : IDisposable
             lightColor[slot] = l.Color.Rgb() * l.Intensity;
             lightRange[slot] = l.Range;
         }
+        lightCount = n;
         shader.SetLights(lightPos.AsSpan(0, n), lightColor.AsSpan(0, n), lightRange.AsSpan(0, n));
     }
 
-    private void DrawOpaque(RenderWorld world, int layers, Frustum frustum, Vector3 eye, ScreenDetail detail)
+    /// <param name="detailDistance">How far from the eye fine detail (its own layer) is drawn.</param>
+    private void DrawOpaque(RenderWorld world, int layers, Frustum frustum, Vector3 eye, ScreenDetail detail, float detailDistance)
     {
+        float detailLimit = detailDistance * detailDistance;
         transparent.Clear();
         opaque.Clear();
         foreach (var r in world.Renderers)
@@ -247,7 +273,7 @@ internal sealed class SceneRenderer : IDisposable
             var bounds = r.WorldBounds;
             // Near surfaces first hide what lies behind them before it is shaded.
             float d = DistanceSquared(eye, bounds);
-            if (!frustum.Intersects(bounds) || !detail.Shows(bounds, d))
+            if (!frustum.Intersects(bounds) || !detail.Shows(bounds, d) || (layer == DetailLayer && d > detailLimit))
             {
                 stats.CulledRenderers++;
                 continue;
@@ -265,10 +291,11 @@ internal sealed class SceneRenderer : IDisposable
         foreach (var (_, r) in opaque)
         {
             var mat = r.Material!;
-            Draw(r.Mesh!, mat.Color, mat.Emission.Rgb(), Mode(mat), r.Transform.LocalToWorld);
+            Draw(r.Mesh!, mat.Color, mat.Emission.Rgb(), Mode(mat), r.Transform.LocalToWorld, r.WorldBounds);
         }
         opaque.Clear();
         // Behind what is already drawn, most of a crowd is rejected by depth before it is shaded.
+        shader.UseLamps(lightCount > 0);
         stats.DrawCalls += batcher.Flush(shader, ref stats);
     }
 
@@ -282,21 +309,22 @@ internal sealed class SceneRenderer : IDisposable
             if (!cam.SeesLayer(line.SceneObject.Layer)) continue;
             var mesh = line.Ribbon;
             if (mesh.IndexCount == 0 || !frustum.Intersects(mesh.Bounds)) continue;
-            Draw(mesh, line.Color, Vector3.Zero, SurfaceMode.Overlay, Matrix4x4.Identity);
+            Draw(mesh, line.Color, Vector3.Zero, SurfaceMode.Overlay, Matrix4x4.Identity, mesh.Bounds);
         }
     }
 
-    /// <summary>Through fog, the view ends where the fog has swallowed all but a 255th of a surface.</summary>
-    private static Matrix4x4 Projection(Camera cam, SceneLighting lighting)
+    /// <summary>The camera's projection and fog density: through fog the view ends where the fog hides what lies beyond (see <see cref="QualityLimits.FoggedView"/>).</summary>
+    private (Matrix4x4 Projection, Fog Fog) Projection(Camera cam, SceneLighting lighting)
     {
-        if (cam.Orthographic || !cam.Fog || lighting.FogDensity <= 0) return cam.ProjectionMatrix;
-        float hidden = MathF.Log(255f) / lighting.FogDensity;
-        if (hidden >= cam.FarClip) return cam.ProjectionMatrix;
-        return Camera.PerspectiveProjection(cam.FieldOfView, cam.Aspect, cam.NearClip, Math.Max(hidden, cam.NearClip * 2));
+        if (!cam.Fog) return (cam.ProjectionMatrix, Fog.None);
+        if (cam.Orthographic) return (cam.ProjectionMatrix, new Fog(lighting.FogDensity));
+        var (far, fog) = quality.FoggedView(cam.FarClip, cam.NearClip, lighting.FogDensity);
+        if (far >= cam.FarClip) return (cam.ProjectionMatrix, fog);
+        return (Camera.PerspectiveProjection(cam.FieldOfView, cam.Aspect, cam.NearClip, far), fog);
     }
 
-    private static ScreenDetail Detail(Camera cam) =>
-        new(cam.Orthographic, cam.Orthographic ? cam.OrthographicSize : MathF.Tan(cam.FieldOfView * MathF.PI / 360f), cam.PixelRect.Height);
+    private ScreenDetail Detail(Camera cam) =>
+        new(cam.Orthographic, cam.Orthographic ? cam.OrthographicSize : MathF.Tan(cam.FieldOfView * MathF.PI / 360f), cam.PixelRect.Height, quality.MinRadiusPixels);
 
     /// <summary>
     /// The static layers' picture, drawn again when they or the light changed: the camera's
@@ -335,10 +363,10 @@ internal sealed class SceneRenderer : IDisposable
         Rl.Rlgl.SetMatrixModelView(view.ToRl());
         Rl.Rlgl.EnableDepthTest();
         Rl.Rlgl.EnableBackfaceCulling();
-        shader.SetCamera(eye, lighting.SunDirection, sun, ambient, lighting.FogColor.Rgb(), 0f);
+        shader.SetCamera(eye, lighting.SunDirection, sun, ambient, lighting.FogColor.Rgb(), Fog.None);
         PickLights(world, eye, cam);
         int refused = Meshes.Uploads.Refused;
-        DrawOpaque(world, layers, new Frustum(view * projection), eye, ScreenDetail.All);
+        DrawOpaque(world, layers, new Frustum(view * projection), eye, ScreenDetail.All, float.PositiveInfinity);
         Rl.Rlgl.DisableBackfaceCulling();
         Rl.Rlgl.DisableDepthMask();
         DrawTransparent(cam, eye);
@@ -382,16 +410,17 @@ internal sealed class SceneRenderer : IDisposable
         foreach (var (_, r) in transparent)
         {
             var mat = r.Material!;
-            Draw(r.Mesh!, mat.Color, mat.Emission.Rgb(), Mode(mat), r.Transform.LocalToWorld);
+            Draw(r.Mesh!, mat.Color, mat.Emission.Rgb(), Mode(mat), r.Transform.LocalToWorld, r.WorldBounds);
         }
         transparent.Clear();
     }
 
     private static SurfaceMode Mode(Material m) => m.Unlit ? SurfaceMode.Unlit : SurfaceMode.Lit;
 
-    private void Draw(Mesh mesh, Color color, Vector3 emission, SurfaceMode mode, Matrix4x4 world)
+    private void Draw(Mesh mesh, Color color, Vector3 emission, SurfaceMode mode, Matrix4x4 world, Bounds bounds)
     {
         if (!Meshes.TryGet(mesh, frame, out var gpu)) return;
+        shader.UseLamps(mode == SurfaceMode.Lit && ReachedByLamp(bounds));
         shader.SetSurface(color, emission, mode);
         var transform = world.ToRl();
         var material = shader.Material;
@@ -405,12 +434,23 @@ internal sealed class SceneRenderer : IDisposable
         stats.VisibleRenderers++;
     }
 
+    private bool ReachedByLamp(Bounds b)
+    {
+        for (int i = 0; i < lightCount; i++)
+        {
+            var p = lightPos[i];
+            if (Vector3.DistanceSquared(p, Vector3.Clamp(p, b.Min, b.Max)) < lightRange[i] * lightRange[i]) return true;
+        }
+        return false;
+    }
+
     public void Dispose()
     {
         Meshes.Dispose();
         Targets.Dispose();
         batcher.Dispose();
         maps.Dispose();
+        reduced.Dispose();
         effects.Dispose();
         shader.Dispose();
     }

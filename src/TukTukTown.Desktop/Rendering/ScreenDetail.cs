@@ -9,17 +9,20 @@ namespace TukTukTown.Desktop.Rendering;
 /// </summary>
 internal readonly struct ScreenDetail
 {
-    /// <summary>The smallest radius on screen still drawn, in pixels.</summary>
+    /// <summary>The smallest radius on screen still drawn at the best quality, in pixels.</summary>
     public const float MinRadiusPixels = 1.5f;
 
     private readonly bool orthographic;
     private readonly float pixelsPerUnit;
+    private readonly float minRadius;
 
     /// <param name="spread">tan(half the vertical field of view), or the orthographic half height.</param>
-    public ScreenDetail(bool orthographic, float spread, int viewHeight)
+    /// <param name="minRadius">The smallest radius on screen still drawn, in pixels.</param>
+    public ScreenDetail(bool orthographic, float spread, int viewHeight, float minRadius = MinRadiusPixels)
     {
         this.orthographic = orthographic;
         pixelsPerUnit = spread > 0 ? viewHeight * 0.5f / spread : float.PositiveInfinity;
+        this.minRadius = minRadius;
     }
 
     public static ScreenDetail All => new(false, 0, 0);
@@ -29,8 +32,8 @@ internal readonly struct ScreenDetail
     {
         if (float.IsPositiveInfinity(pixelsPerUnit)) return true;
         float radius = bounds.Size.Length() * 0.5f * pixelsPerUnit;
-        if (orthographic) return radius >= MinRadiusPixels;
+        if (orthographic) return radius >= minRadius;
         // radius / distance * pixelsPerUnit >= min, squared to spare the root.
-        return radius * radius >= MinRadiusPixels * MinRadiusPixels * distanceSquared;
+        return radius * radius >= minRadius * minRadius * distanceSquared;
     }
 }

@@ -1,6 +1,10 @@
 namespace TukTukTown.Desktop.Rendering;
 
-/// <summary>The GLSL 330 sources: one lit shader for the whole scene.</summary>
+/// <summary>
+/// The GLSL 330 sources: one lit shader for the whole scene, built twice: with the lamps'
+/// loop and without it. The software renderer pays for the loop on every pixel even when no
+/// lamp is near, so surfaces no lamp reaches use the plain build.
+/// </summary>
 internal static class Shaders
 {
     public const int MaxLights = 8;
@@ -26,7 +30,11 @@ internal static class Shaders
         }
         """;
 
-    public const string LitFragment = """
+    /// <summary>The fragment source with the lamps' loop compiled in or left out.</summary>
+    public static string Fragment(bool pointLights) =>
+        pointLights ? LitFragment.Replace("#version 330", "#version 330\n#define POINT_LIGHTS") : LitFragment;
+
+    private const string LitFragment = """
         #version 330
         in vec3 fragPosition;
         in vec3 fragNormal;
@@ -38,12 +46,15 @@ internal static class Shaders
         uniform vec3 ambient;
         uniform vec3 emission;
         uniform int unlit;    // 0 lit, 1 unlit, 2 unlit and clear of fog
+        #ifdef POINT_LIGHTS
         uniform int lightCount;
         uniform vec3 lightPos[8];
         uniform vec3 lightColor[8];
         uniform float lightRange[8];
+        #endif
         uniform vec3 fogColor;
         uniform float fogDensity;
+        uniform vec2 fogRamp;  // where a shortened view starts thickening the fog, and how fast
         out vec4 finalColor;
         void main()
         {
@@ -56,6 +67,7 @@ internal static class Shaders
                 // Ambient a little brighter from above than from below: sky against ground.
                 vec3 light = ambient * (0.8 + 0.2 * n.y);
                 light += sunColor * max(dot(n, toSun), 0.0);
+                #ifdef POINT_LIGHTS
                 for (int i = 0; i < lightCount; i++)
                 {
                     vec3 d = lightPos[i] - fragPosition;
@@ -65,13 +77,15 @@ internal static class Shaders
                     float facing = max(dot(n, d / max(dist, 0.0001)), 0.0) * 0.75 + 0.25;
                     light += lightColor[i] * (fall * fall * facing);
                 }
+                #endif
                 color *= light;
             }
             color += emission;
             // Mode 2 (the route ribbon) stays readable through any fog.
             if (unlit < 2)
             {
-                float fog = 1.0 - exp(-fogDensity * length(viewPos - fragPosition));
+                float dist = length(viewPos - fragPosition);
+                float fog = 1.0 - exp(-fogDensity * dist - fogRamp.y * max(dist - fogRamp.x, 0.0));
                 color = mix(color, fogColor, clamp(fog, 0.0, 1.0));
             }
             finalColor = vec4(color, base.a);

@@ -15,13 +15,13 @@ public static partial class TownBuilder
 {
     /// <summary>
     /// Scenery is merged per square cell: walls, roofs and windows in cells small enough to cull,
-    /// trim and details (drawn only near the camera) in smaller ones, the light layers in a few
-    /// big cells.
+    /// trim, lamps and details (drawn only near the camera) in smaller ones, the light pools in
+    /// a few big cells.
     /// </summary>
     public static float CellSize(SceneryLayer layer) => layer switch
     {
         SceneryLayer.Solid or SceneryLayer.Panes or SceneryLayer.Glass => 125f,
-        SceneryLayer.Near => 62.5f,
+        SceneryLayer.Near or SceneryLayer.Lamp => 62.5f,
         SceneryLayer.Detail => 40f,
         _ => 250f,
     };

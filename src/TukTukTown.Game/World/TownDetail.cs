@@ -22,7 +22,7 @@ public sealed class TownDetail : Behaviour
     public float detailDistance = 45f;
 
     /// <summary>How near to show a cell's street lamps: posts and heads are thin, and the lit ones are lights of their own.</summary>
-    public float lampDistance = 150f;
+    public float lampDistance = 110f;
 
     /// <summary>Lit windows at any distance (set by the style once they glow), else as far as the panes.</summary>
     public bool glassEverywhere;

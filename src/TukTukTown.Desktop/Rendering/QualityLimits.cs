@@ -1,0 +1,49 @@
+using TukTukTown.Engine.Rendering;
+
+namespace TukTukTown.Desktop.Rendering;
+
+/// <summary>
+/// What a quality level leaves out. On the software renderer a frame's cost is mostly its
+/// triangles, so the levels shorten the view, drop fine detail sooner and small things earlier;
+/// the lowest also fills a quarter of the pixels.
+/// </summary>
+internal readonly record struct QualityLimits(
+    float DrawDistance,
+    float DetailDistance,
+    float MinRadiusPixels,
+    float ShadowDistance,
+    float RenderScale)
+{
+    // A shortened view's fog thickens over its last two thirds, leaving a 64th of a surface
+    // at its end: nothing pops out of the fog where the view ends, and the street near by
+    // keeps the lighting's own fog.
+    private static readonly float FogAtEnd = MathF.Log(64f);
+    private const float RampFrom = 1f / 3f;
+
+    public static QualityLimits For(RenderQuality quality) => quality switch
+    {
+        RenderQuality.Low => new(DrawDistance: 160f, DetailDistance: 25f, MinRadiusPixels: 5f, ShadowDistance: 0f, RenderScale: 0.5f),
+        RenderQuality.Medium => new(DrawDistance: 320f, DetailDistance: 60f, MinRadiusPixels: 2.5f, ShadowDistance: 45f, RenderScale: 1f),
+        _ => new(DrawDistance: float.PositiveInfinity, DetailDistance: float.PositiveInfinity, MinRadiusPixels: ScreenDetail.MinRadiusPixels, ShadowDistance: float.PositiveInfinity, RenderScale: 1f),
+    };
+
+    /// <summary>
+    /// The far plane and fog of a fogged view: the view ends where the fog leaves a 255th of a
+    /// surface, the camera's far clip or the level's draw distance, whichever is nearest; when
+    /// the draw distance cuts it short, the fog thickens towards the cut to hide it.
+    /// </summary>
+    public (float Far, Fog Fog) FoggedView(float farClip, float nearClip, float density)
+    {
+        float far = farClip;
+        if (density > 0) far = Math.Min(far, MathF.Log(255f) / density);
+        var fog = new Fog(density);
+        if (DrawDistance < far)
+        {
+            far = DrawDistance;
+            float start = far * RampFrom;
+            float missing = FogAtEnd - density * far;
+            if (missing > 0) fog = new Fog(density, start, missing / (far - start));
+        }
+        return (Math.Max(far, nearClip * 2), fog);
+    }
+}
