@@ -31,7 +31,7 @@ public static class SettingsPanelBuilder
         var (o, card) = Dialog(root, "SettingsPanel", "Settings", CardSize);
         var s = o.AddComponent<SettingsPanel>();
         // A busy page reads better on a card that hides what is behind it.
-        card.SceneObject.GetComponent<Image>()!.Sprite = Sprite.RoundedRect(26, new Color(0.07f, 0.08f, 0.12f, 0.985f), strokeWidth: 1.5f, stroke: GlassEdge);
+        card.SceneObject.GetComponent<Image>()!.Sprite = Sprite.RoundedRect(26, new Color(0.07f, 0.08f, 0.12f, 1f), strokeWidth: 1.5f, stroke: GlassEdge);
         s.sprOn = Switch(true);
         s.sprOff = Switch(false);
         s.tabOn = Sprite.RoundedRect(16, OrangeTop, OrangeBottom, 2, OrangeEdge);
