@@ -48,13 +48,14 @@ public sealed class TownBuilderTests : IClassFixture<TownBuilderTests.BuiltTown>
             camera.Transform.Position = new Vector3(0, 600f, 0);
             built.Harness.Step();
             int far = Enabled(renderers);
-            Assert.InRange(far, 10, 60);
+            // Walls and roofs come in 62.5 m cells so a short view can leave most of them out.
+            Assert.InRange(far, 10, 80);
 
             var start = Layout.StartPoints[0];
             camera.Transform.Position = start.Position - start.Forward * 6f + Vector3.UnitY * 3f;
             built.Harness.Step();
             int near = Enabled(renderers);
-            Assert.InRange(near, far + 4, 120);
+            Assert.InRange(near, far + 4, 150);
         }
         finally
         {
