@@ -22,7 +22,8 @@ public sealed class TitleRoute
     private static readonly string[] Accept = ["accept"];
     // The pause panel's HOME asks first: its LEAVE is the way on.
     private static readonly string[] HomeWords = ["home", "leave"];
-    private static readonly string[] CloseWords = ["close", "cancel", "not now", "no thanks", "back", "skip", "noexit", "no"];
+    // "done" closes the settings, whose key caps (a pad's "Back") only look like a way back.
+    private static readonly string[] CloseWords = ["close", "cancel", "not now", "no thanks", "back", "skip", "noexit", "no", "done"];
     private static readonly string[] OnWords = ["next", "resume", "continue", "ok", "start"];
 
     private readonly Runtime runtime;

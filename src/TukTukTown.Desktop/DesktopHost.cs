@@ -33,6 +33,7 @@ public sealed class DesktopHost : IDisposable
     private FrameCapture? lastCapture;
     private string? pendingScreenshot;
     private long lastStepStart;
+    private int displayVersion;
     private int trimAtFrame = -1;
 
     // A new scene's meshes and shaders are up a couple of seconds after it loads.
@@ -92,6 +93,10 @@ public sealed class DesktopHost : IDisposable
         SetExitKey(Rl.KeyboardKey.Null);
         SetWindowMinSize(320, 240);
         if (options.Fullscreen) ToggleBorderlessWindowed();
+        var display = runtime.App.Display;
+        display.Applied = true;
+        display.Report(options.Width, options.Height, options.Fullscreen, options.Vsync);
+        displayVersion = display.Version;
         renderer = new SceneRenderer(new SceneLighting());
         painter = new UiPainter();
         audio = RaylibAudioBackend.Open(options.Mute);
@@ -146,6 +151,7 @@ public sealed class DesktopHost : IDisposable
         input.Read(runtime.Input);
         WatchWindow();
         HostKeys();
+        ApplyDisplay();
         var world = runtime.Rendering;
         world.ScreenWidth = GetScreenWidth();
         world.ScreenHeight = GetScreenHeight();
@@ -233,9 +239,33 @@ public sealed class DesktopHost : IDisposable
 
     private void HostKeys()
     {
-        if (IsKeyPressed(Rl.KeyboardKey.F11)) ToggleBorderlessWindowed();
+        if (IsKeyPressed(Rl.KeyboardKey.F11))
+        {
+            ToggleBorderlessWindowed();
+            var d = runtime.App.Display;
+            d.Report(d.Width, d.Height, IsWindowState(Rl.ConfigFlags.BorderlessWindowMode), d.Vsync);
+        }
         if (IsKeyPressed(Rl.KeyboardKey.F3)) overlay!.Visible = !overlay.Visible;
         if (IsKeyPressed(Rl.KeyboardKey.F12)) SaveScreenshotToDataDirectory();
+    }
+
+    /// <summary>The window the settings asked for; the saved one waits while the command line chose the window.</summary>
+    private void ApplyDisplay()
+    {
+        var d = runtime.App.Display;
+        if (d.Version == displayVersion) return;
+        displayVersion = d.Version;
+        if (d.AtStart && options.CommandLineWindow)
+        {
+            d.Report(GetScreenWidth(), GetScreenHeight(), IsWindowState(Rl.ConfigFlags.BorderlessWindowMode), options.Vsync);
+            return;
+        }
+        if (d.Vsync) SetWindowState(Rl.ConfigFlags.VSyncHint);
+        else ClearWindowState(Rl.ConfigFlags.VSyncHint);
+        bool full = IsWindowState(Rl.ConfigFlags.BorderlessWindowMode);
+        if (full && !d.Fullscreen) ToggleBorderlessWindowed();
+        if (!d.Fullscreen) SetWindowSize(d.Width, d.Height);
+        if (!full && d.Fullscreen) ToggleBorderlessWindowed();
     }
 
     private void SaveScreenshotToDataDirectory()

@@ -19,4 +19,7 @@ public sealed class DesktopOptions
     public string? ScreenshotPath { get; init; }
 
     public string Title { get; init; } = "TukTuk Town";
+
+    /// <summary>A window option or a scripted run on the command line: the saved window settings wait for a later launch.</summary>
+    public bool CommandLineWindow => Frames > 0 || ScreenshotPath is not null || Width != 1280 || Height != 720 || Fullscreen || !Vsync;
 }

@@ -3,6 +3,7 @@ namespace TukTukTown.Desktop.Tests;
 public sealed class MonkeyRunTests
 {
     private static readonly string[] Scenes = ["Boot", "Main"];
+    private static readonly string[] Towns = ["Evening", "Day", "Night"];
 
     [Fact]
     public async Task FiveThousandEventsOnEachOfTwoSeedsFindNothing()
@@ -16,9 +17,10 @@ public sealed class MonkeyRunTests
             var (code, stdout, stderr) = results[i];
             Assert.True(code == 0, $"seed {seeds[i]}: exit {code}\n{stdout}\n{stderr}");
             Assert.Equal($"monkey: 5000 events, {seeds[i]} seed, 0 errors, 0 soft locks", stdout.Trim());
-            // It went past the menu: the garage and a town.
-            Assert.Contains("Selection", stderr);
-            Assert.Contains("Evening", stderr);
+            // It went past the menu: the garage and a town, in whichever light its path chose.
+            var seen = stderr.Split('\n').Single(l => l.Contains("scenes seen:", StringComparison.Ordinal));
+            Assert.Contains("Selection", seen);
+            Assert.True(Towns.Any(t => System.Text.RegularExpressions.Regex.IsMatch(seen, $@"\b{t}\b")), $"seed {seeds[i]} reached no town: {seen}");
         }
     }
 

@@ -28,6 +28,7 @@ internal sealed class InputBackend : IDisposable
         (GamepadButton.DPadDown, Rl.GamepadButton.LeftFaceDown),
         (GamepadButton.DPadLeft, Rl.GamepadButton.LeftFaceLeft),
         (GamepadButton.DPadRight, Rl.GamepadButton.LeftFaceRight),
+        (GamepadButton.LeftStickPress, Rl.GamepadButton.LeftThumb),
         (GamepadButton.RightStickPress, Rl.GamepadButton.RightThumb),
     ];
 
@@ -136,8 +137,10 @@ internal sealed class InputBackend : IDisposable
             rightTrigger.Reset();
         }
         if (!connected) return;
-        input.LeftStick = StickShaping.Stick(GetGamepadAxisMovement(Pad, Rl.GamepadAxis.LeftX), GetGamepadAxisMovement(Pad, Rl.GamepadAxis.LeftY));
-        input.RightStick = StickShaping.Stick(GetGamepadAxisMovement(Pad, Rl.GamepadAxis.RightX), GetGamepadAxisMovement(Pad, Rl.GamepadAxis.RightY));
+        // The deadzone is the player's setting.
+        float deadzone = input.StickDeadzone;
+        input.LeftStick = StickShaping.Stick(GetGamepadAxisMovement(Pad, Rl.GamepadAxis.LeftX), GetGamepadAxisMovement(Pad, Rl.GamepadAxis.LeftY), deadzone);
+        input.RightStick = StickShaping.Stick(GetGamepadAxisMovement(Pad, Rl.GamepadAxis.RightX), GetGamepadAxisMovement(Pad, Rl.GamepadAxis.RightY), deadzone);
         input.LeftTrigger = leftTrigger.Read(GetGamepadAxisMovement(Pad, Rl.GamepadAxis.LeftTrigger));
         input.RightTrigger = rightTrigger.Read(GetGamepadAxisMovement(Pad, Rl.GamepadAxis.RightTrigger));
         for (int i = 0; i < Buttons.Length; i++)

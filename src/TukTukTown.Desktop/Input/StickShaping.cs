@@ -5,7 +5,7 @@ namespace TukTukTown.Desktop.Input;
 /// <summary>Turns raw pad readings into what the game reads: a deadzone, then the full range again.</summary>
 internal static class StickShaping
 {
-    public const float StickDeadzone = 0.18f;
+    public const float StickDeadzone = TukTukTown.Engine.Input.InputState.DefaultStickDeadzone;
     public const float TriggerDeadzone = 0.06f;
 
     /// <summary>

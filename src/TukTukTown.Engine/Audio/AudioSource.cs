@@ -47,6 +47,9 @@ public sealed class AudioSource : Behaviour
 
     public bool Loop { get; set; }
     public bool Mute { get; set; }
+
+    /// <summary>The player's volume this source follows (sound effects unless it is music).</summary>
+    public AudioBus Bus { get; set; }
     public bool PlayOnAwake { get; set; } = true;
 
     /// <summary>The main clip is playing and not paused.</summary>
@@ -67,7 +70,10 @@ public sealed class AudioSource : Behaviour
     }
 
     internal int Voice => voice != 0 ? voice : voice = Mixer.NewVoice();
-    internal VoiceSettings Settings => new(Mute ? 0f : volume, pitch, Loop, Paused);
+    internal VoiceSettings Settings => new(Loudness, pitch, Loop, Paused);
+
+    /// <summary>What reaches the speakers: the source's volume times its bus's.</summary>
+    private float Loudness => Mute ? 0f : volume * Mixer.VolumeOf(Bus);
     private AudioSystem Mixer => SceneObject.Runtime.Audio;
 
     /// <summary>Plays the clip from its start.</summary>
@@ -101,7 +107,7 @@ public sealed class AudioSource : Behaviour
     {
         if (!CanSound(oneShot, nameof(PlayOneShot))) return;
         float scale = Math.Clamp(Finite(volumeScale, nameof(volumeScale)), 0f, 1f);
-        Mixer.Backend.PlayOneShot(Voice, oneShot!, (Mute ? 0f : volume) * scale, pitch);
+        Mixer.Backend.PlayOneShot(Voice, oneShot!, Loudness * scale, pitch);
     }
 
     protected override void OnEnable()

@@ -10,6 +10,8 @@ public sealed class AudioSystem
     private IAudioBackend backend = new RecordingAudioBackend();
     private bool listenerPaused;
     private int lastVoice;
+    private float musicVolume = 1f;
+    private float soundVolume = 1f;
 
     /// <summary>The recording backend until a host sets its own; a new backend is told what is playing.</summary>
     public IAudioBackend Backend
@@ -40,6 +42,22 @@ public sealed class AudioSystem
             backend.SetListenerPaused(value);
         }
     }
+
+    /// <summary>The music's volume, 0..1: every source on the music bus is scaled by it from the next frame.</summary>
+    public float MusicVolume
+    {
+        get => musicVolume;
+        set => musicVolume = Volume01(value);
+    }
+
+    /// <summary>The sound effects' volume, 0..1; a one-shot already ringing keeps the volume it started with.</summary>
+    public float SoundVolume
+    {
+        get => soundVolume;
+        set => soundVolume = Volume01(value);
+    }
+
+    public float VolumeOf(AudioBus bus) => bus == AudioBus.Music ? musicVolume : soundVolume;
 
     /// <summary>The enabled sources, in the order they were enabled.</summary>
     public IReadOnlyList<AudioSource> Sources => sources;
@@ -78,6 +96,8 @@ public sealed class AudioSystem
             backend.Update(s.Voice, now);
         }
     }
+
+    private static float Volume01(float v) => float.IsFinite(v) ? Math.Clamp(v, 0f, 1f) : 1f;
 
     private void Advance(AudioSource s, float dt)
     {

@@ -5,6 +5,6 @@ public enum GamepadButton
 {
     A, B, X, Y, Start, Back, LeftBumper, RightBumper, DPadUp, DPadDown, DPadLeft, DPadRight,
 
-    /// <summary>A press of the right stick itself.</summary>
-    RightStickPress,
+    /// <summary>Presses of the sticks themselves.</summary>
+    LeftStickPress, RightStickPress,
 }

@@ -13,7 +13,18 @@ public static class Input
     public static bool GetKeyDown(Key key) => State.GetKeyDown(key);
     public static bool GetKeyUp(Key key) => State.GetKeyUp(key);
 
-    /// <summary>Escape or gamepad B went down this frame.</summary>
+    /// <summary>A key or pad control bound to the action is held (<see cref="ActionBindings"/>).</summary>
+    public static bool GetAction(InputAction action) => State.GetAction(action);
+
+    /// <summary>A key or pad control bound to the action went down this frame.</summary>
+    public static bool GetActionDown(InputAction action) => State.GetActionDown(action);
+
+    public static ActionBindings Bindings => State.Bindings;
+
+    /// <summary>The keyboard and mouse, or the gamepad: whichever was used last.</summary>
+    public static InputDevice LastDevice => State.LastDevice;
+
+    /// <summary>Escape or a binding of the pause action (gamepad B) went down this frame.</summary>
     public static bool BackPressed => State.BackPressed;
 
     public static bool GamepadConnected => State.GamepadConnected;

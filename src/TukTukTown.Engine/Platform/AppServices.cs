@@ -25,6 +25,9 @@ public sealed class AppServices
     }
 
     public ToastService Toasts { get; }
+
+    /// <summary>The window size, fullscreen and vsync the settings ask of the host.</summary>
+    public DisplayRequest Display { get; } = new();
     public AnalyticsService Analytics { get; }
     public RemoteConfigService RemoteConfig { get; }
 

@@ -118,6 +118,21 @@ public sealed class FilePrefsStore : IPrefsStore
         return true;
     }
 
+    public string? RestoreBackup()
+    {
+        _ = Values;
+        if (readOnlyReason is not null) return "the save cannot be written this run";
+        var backup = ReadCopy(BackupPath);
+        if (backup.Values is null) return backup.Problem == Missing ? "there is no previous save yet" : $"the previous save {backup.Problem}";
+        if (backup.Problem is not null) return $"the previous save {backup.Problem}";
+        values = backup.Values;
+        // Dirty, so the save below writes it and keeps the copy it replaces as the backup.
+        savedVersion = values.Version - 1;
+        if (!Save()) return "the restored save could not be written";
+        Log.Info($"Preferences restored from the backup {BackupPath} ({values.Count} keys)");
+        return null;
+    }
+
     /// <summary>What the player should be told about the save, once: null when there is nothing (or the files are not read yet).</summary>
     public string? TakeNotice()
     {

@@ -20,4 +20,10 @@ public interface IPrefsStore
 
     /// <summary>A message for the player about the save (a damaged copy set aside, an unreadable one), given once; null when there is none.</summary>
     string? TakeNotice() => null;
+
+    /// <summary>
+    /// Puts the previous good copy (the backup) back in place of the current values and saves it;
+    /// the copy it replaces becomes the backup. Null when done, else why not (nothing changes).
+    /// </summary>
+    string? RestoreBackup() => "this run keeps its save in memory only, without a previous copy";
 }

@@ -11,4 +11,5 @@ public static class Prefs
     public static void SetString(string key, string value) => Store.SetString(key, value);
     public static bool HasKey(string key) => Store.HasKey(key);
     public static bool Save() => Store.Save();
+    public static string? RestoreBackup() => Store.RestoreBackup();
 }

@@ -40,6 +40,9 @@ public abstract class Selectable : Behaviour
         return true;
     }
 
+    /// <summary>Focused, an arrow or the d-pad pointed this way: true when the element used it (a slider steps) so focus stays.</summary>
+    internal virtual bool TakeMove(System.Numerics.Vector2 direction) => false;
+
     /// <summary>A completed click, or Enter on the focused element.</summary>
     internal abstract void Activate();
 }

@@ -39,7 +39,7 @@ public sealed partial class UiSystem
                 MoveFocusTo(Next(-1, 1));
             else if (tab)
                 MoveFocusTo(Next(selectables.IndexOf(Focused), input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift) ? -1 : 1));
-            else
+            else if (!(FocusVisible && IsCandidate(Focused) && Focused.TakeMove(dir)))
                 MoveFocusTo(Neighbour(Focused, dir) ?? Focused);
         }
         else if (submit && FocusVisible && Focused is { } target && target.IsInteractable)

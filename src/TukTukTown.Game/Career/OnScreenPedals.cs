@@ -11,7 +11,8 @@ namespace TukTukTown.Game.Career;
 /// </summary>
 public sealed class OnScreenPedals : Behaviour
 {
-    private static readonly Key[] DrivingKeys = [Key.W, Key.A, Key.S, Key.D, Key.Up, Key.Down, Key.Left, Key.Right, Key.Space];
+    private static readonly InputAction[] DrivingActions =
+        [InputAction.Throttle, InputAction.Brake, InputAction.SteerLeft, InputAction.SteerRight, InputAction.Handbrake];
 
     public SceneObject pedals = null!;
 
@@ -30,13 +31,13 @@ public sealed class OnScreenPedals : Behaviour
             if (!pedals.ActiveSelf) pedals.SetActive(true);
             return;
         }
-        if (pedals.ActiveSelf && (KeysDrive(input) || PadDrives(input))) pedals.SetActive(false);
+        if (pedals.ActiveSelf && (BindingsDrive(input) || PadDrives(input))) pedals.SetActive(false);
     }
 
-    private static bool KeysDrive(InputState input)
+    private static bool BindingsDrive(InputState input)
     {
-        foreach (var key in DrivingKeys)
-            if (input.GetKey(key)) return true;
+        foreach (var action in DrivingActions)
+            if (input.GetAction(action)) return true;
         return false;
     }
 

@@ -1,8 +1,6 @@
 using TukTukTown.Engine.Core;
 using TukTukTown.Engine.Platform;
 using TukTukTown.Engine.Services;
-using TukTukTown.Engine.Storage;
-using TukTukTown.Engine.UI;
 using TukTukTown.Game.Ads;
 using TukTukTown.Game.State;
 
@@ -14,62 +12,35 @@ public sealed partial class Main
 {
     public void OpenSettings()
     {
-        settings.SetActive(true);
-        ShowMusicState();
-        ShowSoundState();
-        ShowVibrationState();
+        settingsPanel.Open();
         canExit = false;
         ClickSound();
     }
 
     public void SwitchMusic()
     {
-        SettingHandler.Instance.ChangeMusicSetting();
-        ShowMusicState();
+        settingsPanel.SwitchMusic();
         ClickSound();
     }
 
     public void SwitchSound()
     {
-        SettingHandler.Instance.ChangeSoundSetting();
-        ShowSoundState();
+        settingsPanel.SwitchSound();
         ClickSound();
     }
 
     public void SwitcVibration()
     {
-        SettingHandler.Instance.ChangeVibrationSetting();
-        ShowVibrationState();
+        settingsPanel.SwitchVibration();
         ClickSound();
     }
 
     /// <summary>Writes the settings to disk now and closes the panel.</summary>
     public void ApplySettings()
     {
-        if (!Prefs.Save()) Toast.Show(MenuTexts.SettingsNotSaved);
-        settings.SetActive(false);
+        settingsPanel.Close();
         canExit = true;
         ClickSound();
-    }
-
-    private void ShowMusicState()
-    {
-        SetImage(music, SettingHandler.Instance.isOnMusic);
-        Log.Info("Change music");
-    }
-
-    private void ShowSoundState() => SetImage(sound, SettingHandler.Instance.isOnSound);
-
-    private void ShowVibrationState()
-    {
-        bool on = SettingHandler.Instance.isOnVibration;
-        SetImage(vibration, on);
-        Prefs.SetString(PlayerPrefsHandler.vibration, on ? SettingHandler.On : SettingHandler.Off);
-    }
-
-    private void SetImage(Button button, bool on)
-    {
-        if (button.GetComponent<Image>() is { } image) image.Sprite = on ? sprOn : sprOff;
     }
 
     /// <summary>The coin offer's panel (a promo for coins).</summary>

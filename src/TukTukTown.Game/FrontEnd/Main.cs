@@ -41,6 +41,7 @@ public sealed partial class Main : Behaviour
     public int currentCash => CoinBalance.Read();
     private IDisposable? coinLabels;
     public SceneObject settings = null!;
+    public SettingsPanel settingsPanel = null!;
     public Button sound = null!;
     public Button music = null!;
     public Button vibration = null!;

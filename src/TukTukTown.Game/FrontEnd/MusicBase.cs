@@ -31,6 +31,7 @@ public sealed class MusicBase : Behaviour
     protected override void OnCreate()
     {
         audioSource = GetComponent<AudioSource>() ?? SceneObject.AddComponent<AudioSource>();
+        audioSource.Bus = AudioBus.Music;
         if (Instance is null || Instance.IsDestroyed) Instance = this;
         else if (Instance != this) SceneObject.Destroy(SceneObject);
     }

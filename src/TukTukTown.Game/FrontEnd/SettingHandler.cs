@@ -5,7 +5,8 @@ namespace TukTukTown.Game.FrontEnd;
 
 /// <summary>
 /// Music, sound and vibration on/off for the whole run, read from the store at creation.
-/// Each change is announced through its event; the players store the texts.
+/// Each change is announced through its event; the players store the texts. As it wakes it
+/// also puts the other stored settings (<see cref="PlayerSettings"/>) into the engine.
 /// </summary>
 public sealed class SettingHandler : PersistentSingleton<SettingHandler>
 {
@@ -34,6 +35,13 @@ public sealed class SettingHandler : PersistentSingleton<SettingHandler>
             Prefs.SetString(PlayerPrefsHandler.vibration, On);
             Prefs.SetInt(PlayerPrefsHandler.isFirstTime, 1);
         }
+        ReadStored();
+        PlayerSettings.ApplyAll();
+    }
+
+    /// <summary>Takes the stored switches again (after the save was restored).</summary>
+    public void ReadStored()
+    {
         musicState = Prefs.GetString(PlayerPrefsHandler.music);
         isOnMusic = Read(musicState, isOnMusic);
         soundState = Prefs.GetString(PlayerPrefsHandler.sound);

@@ -40,28 +40,10 @@ public static partial class MainMenuScene
 
     private static void BuildSettings(RectNode root, Main main)
     {
-        var (panel, card) = Dialog(root, "SettingsPanel", "Settings", new Vector2(560, 440));
-        main.settings = panel;
-        main.sprOn = Switch(true);
-        main.sprOff = Switch(false);
-        (string Name, Sprite Icon, string Caption)[] rows = [("Music", Icons.Music, "Music"), ("Sound", Icons.SoundOn, "Sound effects"), ("Vibration", Icons.Vibration, "Vibration")];
-        var buttons = new Button[rows.Length];
-        for (int i = 0; i < rows.Length; i++)
-        {
-            var line = GlassPanel(card, rows[i].Name + "Row", new Vector2(0.5f, 0), new Vector2(0, 96 + i * 84), new Vector2(480, 70), 16, new Color(1, 1, 1, 0.06f));
-            Icon(line, "Icon", rows[i].Icon, new Vector2(0, 0.5f), new Vector2(14, 0), 46, new Vector2(0, 0.5f));
-            Text(line, "Caption", rows[i].Caption, 24, Color.White, new Vector2(0, 0.5f), new Vector2(74, 0), new Vector2(260, 70), TextAlignment.Left, bold: true, pivot: new Vector2(0, 0.5f));
-            var toggle = Node(line, "Switch", new Vector2(1, 0.5f), new Vector2(-14, 0), new Vector2(96, 48));
-            Paint(toggle, main.sprOn, blocks: true);
-            buttons[i] = toggle.SceneObject.AddComponent<Button>();
-        }
-        (main.music, main.sound, main.vibration) = (buttons[0], buttons[1], buttons[2]);
-        main.music.OnClick.AddListener(main.SwitchMusic);
-        main.sound.OnClick.AddListener(main.SwitchSound);
-        main.vibration.OnClick.AddListener(main.SwitcVibration);
-        var apply = PrimaryButton(card, "Apply", "APPLY", new Vector2(0.5f, 1), new Vector2(0, -26), new Vector2(240, 68));
-        apply.OnClick.AddListener(main.ApplySettings);
-        (panel.GetComponent<Panel>()!.first, panel.GetComponent<Panel>()!.backButton) = (main.music, apply);
+        var panel = SettingsPanelBuilder.Build(root, _ => main.ApplySettings(), withRestore: true, restored: () => Scenes.Load(Name));
+        main.settingsPanel = panel;
+        main.settings = panel.SceneObject;
+        (main.music, main.sound, main.vibration, main.sprOn, main.sprOff) = (panel.music, panel.sound, panel.vibration, panel.sprOn, panel.sprOff);
     }
 
     /// <summary>A dialog that offers a promo for something: an icon, a line, WATCH and a close cross. The MREC shows beside it.</summary>
@@ -103,7 +85,7 @@ public static partial class MainMenuScene
     }
 
     /// <summary>The settings switch: green with the knob right when on, grey with it left when off.</summary>
-    private static Sprite Switch(bool on) => new(
+    internal static Sprite Switch(bool on) => new(
         new SpriteShape { Kind = ShapeKind.RoundedRect, CornerRadius = 24, Fill = on ? On : Off, StrokeWidth = 2, Stroke = new Color(1, 1, 1, 0.45f) },
         new SpriteShape { Kind = ShapeKind.Ellipse, Bounds = on ? new Rect(0.55f, 0.1f, 0.4f, 0.8f) : new Rect(0.05f, 0.1f, 0.4f, 0.8f), Fill = Color.White });
 }

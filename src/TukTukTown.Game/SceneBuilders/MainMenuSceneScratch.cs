@@ -7,7 +7,8 @@ namespace TukTukTown.Game.SceneBuilders;
 public sealed class MainMenuSceneScratch : Behaviour
 {
     public const string Prefix = "MainScratch";
-    public static readonly IReadOnlyList<string> Panels = ["Modes", "Levels", "Light", "Settings", "Loading"];
+    public static readonly IReadOnlyList<string> Panels =
+        ["Modes", "Levels", "Light", "Settings", "SettingsControls", "SettingsDriving", "SettingsDisplay", "SettingsSave", "Loading"];
 
     public string panel = "";
 
@@ -42,8 +43,10 @@ public sealed class MainMenuSceneScratch : Behaviour
                 main.ShowEnvLightModes();
                 main.mainMenu.SetActive(false);
                 break;
-            case "Settings":
+            case var settings when settings.StartsWith("Settings", StringComparison.Ordinal):
                 main.OpenSettings();
+                // "SettingsControls" opens on the controls page; "Settings" on the first.
+                main.settingsPanel.ShowPage(Math.Max(0, SettingsPanelBuilder.PageNames.ToList().IndexOf(settings["Settings".Length..])));
                 break;
             case "Loading":
                 main.LoadFunction("Modes");

@@ -1,5 +1,6 @@
 using TukTukTown.Engine.Core;
 using TukTukTown.Engine.UI;
+using TukTukTown.Game.FrontEnd;
 
 namespace TukTukTown.Game.SceneBuilders;
 
@@ -8,6 +9,7 @@ namespace TukTukTown.Game.SceneBuilders;
 /// <summary>
 /// Escape or gamepad B pauses the parking level while the pause button could be pressed. An open
 /// panel answers the back key itself (the pause panel resumes, the offer closes), as in the ride.
+/// Losing the window's focus pauses too, unless the player switched that off.
 /// </summary>
 public sealed class ParkingKeys : Behaviour
 {
@@ -17,6 +19,11 @@ public sealed class ParkingKeys : Behaviour
     {
         var ui = Runtime.Current.Ui;
         if (ui.BackPressedForScreen && Reachable(ui, pauseButton)) pauseButton.Press();
+    }
+
+    protected override void OnApplicationFocus(bool focused)
+    {
+        if (!focused && PlayerSettings.PauseOnFocusLoss && Reachable(Runtime.Current.Ui, pauseButton)) pauseButton.Press();
     }
 
     private static bool Reachable(UiSystem ui, Selectable? button) =>

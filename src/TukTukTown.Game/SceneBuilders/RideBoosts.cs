@@ -47,6 +47,7 @@ public static class RideBoosts
 
     private static RotateBooster Rotate(Button button, VehicleCamera camera, Func<string> placement)
     {
+        if (button.Transform.Find("Caption")?.Find("Text")?.SceneObject.GetComponent<Label>() is { } caption) PromptText.Attach(caption, Prompts.Jump);
         var rotate = new SceneObject("RotateBooster").AddComponent<RotateBooster>();
         rotate.rotateTukTukBtn = button.SceneObject;
         rotate.vehicleCamera = camera;

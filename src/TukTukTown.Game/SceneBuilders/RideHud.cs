@@ -40,6 +40,10 @@ public static partial class RideHud
         var swapTag = PanelNode(swap.Node, "Caption", new Vector2(0.5f, 1), new Vector2(0, -8), new Vector2(64, 20));
         swapTag.Pivot = new Vector2(0.5f, 0);
         Text(swapTag, "Text", "SWAP", 13, Vector2.Zero, new Vector2(64, 20), Color.White, bold: true, TextAlignment.Center);
+        // The respawn's key, for the device used last.
+        var respawnTag = PanelNode(m.respawnButton.Node, "Keys", new Vector2(0.5f, 1), new Vector2(0, -8), new Vector2(64, 20));
+        respawnTag.Pivot = new Vector2(0.5f, 0);
+        PromptText.Attach(Text(respawnTag, "Text", "", 13, Vector2.Zero, new Vector2(64, 20), Color.White, bold: true, TextAlignment.Center), Prompts.Respawn);
         m.replaceTukTukBtn = swap.SceneObject;
 
         var controls = RectNode.Create("VehicleControls", root).Stretch();
@@ -53,8 +57,8 @@ public static partial class RideHud
         // Shown when the driver is aboard and the vehicle is handed over.
         controls.SceneObject.SetActive(false);
 
-        var keys = Text(root, "KeyHint", "W / S  drive, brake, reverse   ·   A / D  steer   ·   Space  handbrake   ·   H  horn   ·   R  respawn",
-            18, new Vector2(0, -Margin), new Vector2(900, 32), Soft, bold: false, TextAlignment.Center, anchor: new Vector2(0.5f, 1));
+        var keys = Text(root, "KeyHint", "", 18, new Vector2(0, -Margin), new Vector2(1100, 32), Soft, bold: false, TextAlignment.Center, anchor: new Vector2(0.5f, 1));
+        PromptText.Attach(keys, Prompts.Driving);
         var hint = canvas.SceneObject.AddComponent<KeyHint>();
         hint.hint = keys;
         hint.shownWith = controls.SceneObject;
@@ -64,7 +68,7 @@ public static partial class RideHud
         engine.SceneObject.SetActive(false);
 
         var onFoot = PanelNode(root, "DriverControls", new Vector2(0.5f, 1), new Vector2(0, -Margin - 20), new Vector2(560, 64));
-        Text(onFoot, "Hint", "Walk to your tuk-tuk   ·   W A S D or the left stick", 22, Vector2.Zero, new Vector2(560, 64), Color.White, bold: false, TextAlignment.Center);
+        PromptText.Attach(Text(onFoot, "Hint", "", 22, Vector2.Zero, new Vector2(560, 64), Color.White, bold: false, TextAlignment.Center), Prompts.Walk);
         m.driverCanvasControl = onFoot.SceneObject;
 
         var fade = RectNode.Create("Fade", root).Stretch();
@@ -113,7 +117,7 @@ public static partial class RideHud
         disc.SceneObject.AddComponent<Image>().Sprite = Sprite.Circle(new Color(1, 1, 1, 0.28f));
         Icon(disc, "Play", Icons.Play, new Vector2(12, 12), 40);
         Text(node, "Caption", "START ENGINE", 30, new Vector2(92, 12), new Vector2(228, 44), Color.FromRgb(0x3A1A02), bold: true);
-        Text(node, "Keys", "Enter  ·  Start", 17, new Vector2(92, 54), new Vector2(228, 28), Color.FromRgb(0x5E2C06), bold: false);
+        PromptText.Attach(Text(node, "Keys", "", 17, new Vector2(92, 54), new Vector2(228, 28), Color.FromRgb(0x5E2C06), bold: false), Prompts.StartMotor);
         return button;
     }
 

@@ -2,16 +2,18 @@ using TukTukTown.Engine.Core;
 using TukTukTown.Engine.Input;
 using TukTukTown.Engine.UI;
 using TukTukTown.Game.Career;
+using TukTukTown.Game.FrontEnd;
 
 namespace TukTukTown.Game.SceneBuilders;
 
 #pragma warning disable IDE1006 // fields keep the names the scene wiring uses
 
 /// <summary>
-/// Keyboard and gamepad for the ride's buttons: Enter or Start starts the motor, R or Back
-/// respawns, H or Y sounds the horn, J jumps, Escape or B pauses and resumes, M (or Back when no
-/// respawn is offered) opens the town map. Each acts only while its on-screen button could be
-/// pressed: a panel over the HUD covers the keys with it.
+/// Keyboard and gamepad for the ride's buttons, through the bindings (by default Enter or Start
+/// starts the motor, R or Back respawns, H or Y sounds the horn, J or RB jumps, Escape or B pauses
+/// and resumes, M or Back when no respawn is offered opens the town map). Each acts only while its
+/// on-screen button could be pressed: a panel over the HUD covers the keys with it. Losing the
+/// window's focus pauses, unless the player switched that off.
 /// </summary>
 public sealed class RideKeys : Behaviour
 {
@@ -45,22 +47,27 @@ public sealed class RideKeys : Behaviour
         {
             if (Reachable(ui, pauseButton)) pauseButton.Press();
         }
-        else if ((Input.GetKeyDown(Key.Enter) && !enterTaken || Input.GetButtonDown(GamepadButton.Start)) && Reachable(ui, engineStartButton))
+        else if (Input.GetActionDown(InputAction.StartMotor) && !(enterTaken && Input.GetKeyDown(Key.Enter)) && Reachable(ui, engineStartButton))
         {
             engineStartButton.Press();
         }
-        else if ((Input.GetKeyDown(Key.R) || Input.GetButtonDown(GamepadButton.Back)) && Reachable(ui, manager.respawnButton))
+        else if (Input.GetActionDown(InputAction.Respawn) && Reachable(ui, manager.respawnButton))
         {
             manager.respawnButton.Press();
         }
-        else if ((ViewKeys.MapKeyPressed || ViewKeys.MapButtonPressed) && townMap is not null && ui.TopPanel is null)
+        else if (ViewKeys.MapPressed && townMap is not null && ui.TopPanel is null)
         {
             townMap.Open();
         }
-        if ((Input.GetKeyDown(Key.H) || Input.GetButtonDown(GamepadButton.Y)) && Reachable(ui, hornButton))
+        if (Input.GetActionDown(InputAction.Horn) && Reachable(ui, hornButton))
             hornButton.Press();
-        if (Input.GetKeyDown(Key.J) && Reachable(ui, rotateButton))
+        if (Input.GetActionDown(InputAction.Jump) && Reachable(ui, rotateButton))
             rotateButton!.Press();
+    }
+
+    protected override void OnApplicationFocus(bool focused)
+    {
+        if (!focused && PlayerSettings.PauseOnFocusLoss && Reachable(Runtime.Current.Ui, pauseButton)) pauseButton.Press();
     }
 
     /// <summary>Interactable and the topmost thing under its own centre, as a tap there would find it.</summary>

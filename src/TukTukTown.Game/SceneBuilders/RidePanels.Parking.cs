@@ -22,7 +22,8 @@ public static partial class RidePanels
         Button PauseRestart,
         Button PauseHome,
         Button CoinOfferWatch,
-        Button CoinOfferClose);
+        Button CoinOfferClose,
+        Button PauseSettings);
 
     /// <summary>The complete, failed, pause, coin-offer and loading panels of a parking level, in the ride's look.</summary>
     public static ParkingButtons BuildParking(ParkingManager m)
@@ -60,12 +61,13 @@ public static partial class RidePanels
 
         var pause = Overlay(root, "Pause");
         m.LevelPausePanel = pause.SceneObject;
-        var pauseSize = new Vector2(460, 426);
+        var pauseSize = new Vector2(460, 522);
         var pauseCard = Card(pause, pauseSize, Blue, Icons.Pause, "PAUSED");
         var wide = new Vector2(pauseSize.X - 64, 80);
         var resume = ActionButton(pauseCard, "ResumeButton", "RESUME", Icons.Play, new Vector2(32, 122), wide, Green, 30);
         var pauseRestart = ActionButton(pauseCard, "RestartButton", "RESTART", Icons.Restart, new Vector2(32, 218), wide, Blue, 30);
-        var pauseHome = ActionButton(pauseCard, "HomeButton", "HOME", Icons.Home, new Vector2(32, 314), wide, Slate, 30);
+        var pauseSettings = SettingsButton(root, pauseCard, new Vector2(32, 314), wide);
+        var pauseHome = ActionButton(pauseCard, "HomeButton", "HOME", Icons.Home, new Vector2(32, 410), wide, Slate, 30);
         resume.OnClick.AddListener(m.Resume);
         pauseRestart.OnClick.AddListener(m.Restart);
         pauseHome.OnClick.AddListener(m.Home);
@@ -102,6 +104,6 @@ public static partial class RidePanels
         m.loadingBar = Bar(middle, "Bar", new Vector2(20, 206), new Vector2(680, 30));
         m.loadingPer = Text(middle, "Percent", "0%", 28, new Vector2(0, 246), new Vector2(720, 40), Color.White, bold: true, TextAlignment.Center);
 
-        return new ParkingButtons(r.Next, r.Double, again, restart, home, skip, resume, pauseRestart, pauseHome, watch, close);
+        return new ParkingButtons(r.Next, r.Double, again, restart, home, skip, resume, pauseRestart, pauseHome, watch, close, pauseSettings);
     }
 }

@@ -12,7 +12,7 @@ namespace TukTukTown.Game.SceneBuilders;
 
 public static partial class RidePanels
 {
-    private readonly record struct PauseButtons(Button Resume, Button Restart, Button Home);
+    private readonly record struct PauseButtons(Button Resume, Button Restart, Button Home, Button Settings);
 
     private readonly record struct RefillButtons(Button Coins, Button Video, Button Cancel);
 
@@ -22,14 +22,15 @@ public static partial class RidePanels
     {
         var panel = Overlay(root, "Pause");
         m.pausePanel = panel.SceneObject;
-        var size = new Vector2(460, 426);
+        var size = new Vector2(460, 522);
         var card = Card(panel, size, Blue, Icons.Pause, "PAUSED");
         var buttonSize = new Vector2(size.X - 64, 80);
         var resume = ActionButton(card, "ResumeButton", "RESUME", Icons.Play, new Vector2(32, 122), buttonSize, Green, 30);
         var restart = ActionButton(card, "RestartButton", "RESTART", Icons.Restart, new Vector2(32, 218), buttonSize, Blue, 30);
+        var settings = SettingsButton(root, card, new Vector2(32, 314), buttonSize);
         var half = new Vector2((buttonSize.X - 16) / 2, buttonSize.Y);
-        var home = ActionButton(card, "HomeButton", "HOME", Icons.Home, new Vector2(32, 314), half, Slate, 28);
-        var quit = ActionButton(card, "QuitButton", "QUIT", Icons.Power, new Vector2(32 + half.X + 16, 314), half, Slate, 28);
+        var home = ActionButton(card, "HomeButton", "HOME", Icons.Home, new Vector2(32, 410), half, Slate, 28);
+        var quit = ActionButton(card, "QuitButton", "QUIT", Icons.Power, new Vector2(32 + half.X + 16, 410), half, Slate, 28);
         resume.OnClick.AddListener(m.GameResume);
         restart.OnClick.AddListener(m.RestartGame);
         FocusOnOpen(panel, resume, back: resume);
@@ -39,7 +40,20 @@ public static partial class RidePanels
         home.OnClick.AddListener(() => Open(m, leave));
         quit.OnClick.AddListener(() => Open(m, quitGame));
         (m.confirmHomePanel, m.confirmQuitPanel) = (leave, quitGame);
-        return new PauseButtons(resume, restart, home);
+        return new PauseButtons(resume, restart, home, settings);
+    }
+
+    /// <summary>SETTINGS on a pause card: the settings panel opens over the pause, and DONE comes back to it.</summary>
+    private static Button SettingsButton(RectNode root, RectNode card, Vector2 at, Vector2 size)
+    {
+        var button = ActionButton(card, "SettingsButton", "SETTINGS", Icons.Gear, at, size, Violet, 30);
+        var settings = SettingsPanelBuilder.Build(root, s => s.Close(), withRestore: false);
+        button.OnClick.AddListener(() =>
+        {
+            SoundBase.PlayClick();
+            settings.Open();
+        });
+        return button;
     }
 
     private static void Open(Manager m, SceneObject panel)

@@ -36,7 +36,8 @@ public static partial class RidePanels
         Button RefuelByVideo,
         Button RefuelCancel,
         Button CoinOfferWatch,
-        Button CoinOfferClose);
+        Button CoinOfferClose,
+        Button PauseSettings);
 
     public static Parts Build(RideScene ride)
     {
@@ -70,7 +71,7 @@ public static partial class RidePanels
             failed.Restart, failed.Home, failed.Skip,
             pause.Resume, pause.Restart, pause.Home,
             refill.Coins, refill.Video, refill.Cancel,
-            offer.Watch, offer.Close);
+            offer.Watch, offer.Close, pause.Settings);
     }
 
     /// <summary>A panel of the stack: it opens on top with this button focused; the back key presses back.</summary>

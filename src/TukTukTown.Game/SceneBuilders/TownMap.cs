@@ -93,7 +93,7 @@ public sealed class TownMap : Behaviour
 
     protected override void OnUpdate()
     {
-        if (IsOpen && panel.IsTop && Clock.FrameCount != toggledFrame && (ViewKeys.MapKeyPressed || ViewKeys.MapButtonPressed)) Close();
+        if (IsOpen && panel.IsTop && Clock.FrameCount != toggledFrame && ViewKeys.MapPressed) Close();
     }
 
     protected override void OnLateUpdate()

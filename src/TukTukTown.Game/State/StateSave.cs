@@ -1,4 +1,5 @@
 using System.Numerics;
+using TukTukTown.Engine.Storage;
 
 namespace TukTukTown.Game.State;
 
@@ -23,6 +24,19 @@ public sealed class StateSave
         savedPosition = Vector3.Zero;
         savedRotation = new Quaternion(0, 0, 0, 0);
         fuelAmount = FullTank;
+    }
+
+    /// <summary>
+    /// The state layer's load path for a restore: the previous good copy of the save replaces the
+    /// current one on disk, and what the run carries of the replaced one is dropped (the vehicle
+    /// record). The coin service keeps no copy to reload. Null when done, else why not; nothing
+    /// changes then.
+    /// </summary>
+    public static string? RestorePreviousSave()
+    {
+        if (Prefs.RestoreBackup() is { } problem) return problem;
+        Current.ResetToDefaults();
+        return null;
     }
 
     internal static void ResetStatics() => Current = new StateSave();
