@@ -36,15 +36,31 @@ public sealed partial class PhysicsWorld : IDisposable
     private Task<World>? early;
 
     // Made on first use (most runs of the harness never touch physics), or on a worker by CreateEarly.
-    internal World Jitter => world ??= early?.Result ?? CreateWorld();
+    internal World Jitter => world ??= TakeEarly() ?? CreateWorld();
 
     /// <summary>
     /// Makes the library's world on a worker now, so that the first scene with colliders does not
-    /// pay for it (its buffers and first-time code: about 30 ms of the menu's first frame).
+    /// pay for its buffers and first-time code (about 10 ms of the menu's first frame).
     /// </summary>
     public void CreateEarly()
     {
         if (world is null && early is null) early = Task.Run(CreateWarmWorld);
+    }
+
+    /// <summary>The world made early, waited for if still on its way; null when none was asked for or it failed.</summary>
+    private World? TakeEarly()
+    {
+        if (early is not { } task) return null;
+        early = null;
+        try
+        {
+            return task.GetAwaiter().GetResult();
+        }
+        catch (Exception ex)
+        {
+            Log.Warn($"The physics world could not be made ahead, it is made now: {ex.Message}");
+            return null;
+        }
     }
 
     private static World CreateWarmWorld()
@@ -461,8 +477,7 @@ public sealed partial class PhysicsWorld : IDisposable
 
     public void Dispose()
     {
-        world ??= early?.Result;
-        early = null;
+        world ??= TakeEarly();
         world?.Dispose();
         world = null;
     }
