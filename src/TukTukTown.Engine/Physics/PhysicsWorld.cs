@@ -33,8 +33,52 @@ public sealed partial class PhysicsWorld : IDisposable
     public int StaticColliderCount => staticColliders.Count;
     public int TriggerCount => triggers.Count;
 
-    // Made on first use: most runs of the harness never touch physics.
-    internal World Jitter => world ??= CreateWorld();
+    private Task<World>? early;
+
+    // Made on first use (most runs of the harness never touch physics), or on a worker by CreateEarly.
+    internal World Jitter => world ??= TakeEarly() ?? CreateWorld();
+
+    /// <summary>
+    /// Makes the library's world on a worker now, so that the first scene with colliders does not
+    /// pay for its buffers and first-time code (about 10 ms of the menu's first frame).
+    /// </summary>
+    public void CreateEarly()
+    {
+        if (world is null && early is null) early = Task.Run(CreateWarmWorld);
+    }
+
+    /// <summary>The world made early, waited for if still on its way; null when none was asked for or it failed.</summary>
+    private World? TakeEarly()
+    {
+        if (early is not { } task) return null;
+        early = null;
+        try
+        {
+            return task.GetAwaiter().GetResult();
+        }
+        catch (Exception ex)
+        {
+            Log.Warn($"The physics world could not be made ahead, it is made now: {ex.Message}");
+            return null;
+        }
+    }
+
+    private static World CreateWarmWorld()
+    {
+        var w = CreateWorld();
+        // Attach and drop a few static bodies: what the town's first attach would otherwise compile.
+        var box = new Jitter2.Collision.Shapes.BoxShape(1, 1, 1);
+        var warm = new RigidBody[64];
+        for (int i = 0; i < warm.Length; i++)
+        {
+            var b = warm[i] = w.CreateRigidBody();
+            b.AddShape(new Jitter2.Collision.Shapes.TransformedShape(box, JVector.Zero, JMatrix.Identity), MassInertiaUpdateMode.Preserve);
+            b.MotionType = MotionType.Static;
+            b.Position = new JVector(i * 3, -1000, 0);
+        }
+        foreach (var b in warm) w.Remove(b);
+        return w;
+    }
 
     private static World CreateWorld()
     {
@@ -433,6 +477,7 @@ public sealed partial class PhysicsWorld : IDisposable
 
     public void Dispose()
     {
+        world ??= TakeEarly();
         world?.Dispose();
         world = null;
     }

@@ -1,5 +1,7 @@
 using System.Numerics;
+using TukTukTown.Engine.Core;
 using TukTukTown.Engine.Physics;
+using TukTukTown.Testing;
 
 namespace TukTukTown.Engine.Tests.Physics;
 
@@ -110,6 +112,37 @@ public sealed class RigidbodyTests
             if ((frozen & axis) != 0) Assert.Equal(then, now);
             else Assert.NotEqual(then, now);
         }
+    }
+
+    // The window makes the library's world on a worker at start-up: a scene must find it set up
+    // as one made on first use.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AWorldMadeEarlyOnAWorkerHoldsOnlyTheScenesBodies(bool early)
+    {
+        Rigidbody crate = null!;
+        var catalog = new SceneCatalog().Register("Test", _ =>
+        {
+            TestWorld.Ground();
+            crate = TestWorld.Body("Crate", new Vector3(0, 2, 0));
+        });
+        using var h = GameHarness.Create(new HarnessOptions { Catalog = catalog, FrameTime = TestWorld.Step });
+        if (early) h.Runtime.Physics.CreateEarly();
+        h.LoadScene("Test");
+        h.Advance(2f);
+        Assert.Equal(0.5f, crate.Transform.Position.Y, 1);
+        Assert.Equal(1, h.Runtime.Physics.StaticColliderCount);
+        Assert.True(h.Runtime.Physics.Raycast(new Vector3(0, 10, 0), -Vector3.UnitY, 20f, out var hit));
+        Assert.Equal("Crate", hit.Collider.SceneObject.Name);
+    }
+
+    [Fact]
+    public void AWorldMadeEarlyAndNeverUsedIsDisposedWithTheRuntime()
+    {
+        var h = GameHarness.Create(new HarnessOptions { Catalog = new SceneCatalog() });
+        h.Runtime.Physics.CreateEarly();
+        h.Dispose();
     }
 
     [Fact]
