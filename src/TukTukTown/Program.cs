@@ -83,7 +83,7 @@ public static class Program
             return GameCommandLine.ExitNoDisplay;
         }
         var runtime = CreateRuntime(options, catalog);
-        if (options.Quality is { } quality) runtime.Rendering.Quality = quality;
+        runtime.Rendering.QualityOverride = options.Quality;
         using var signals = QuitOnSignal.Register(runtime);
         using var host = new DesktopHost(runtime, new DesktopOptions
         {

@@ -22,7 +22,16 @@ public sealed class RenderWorld
     public int ScreenHeight { get; set; } = 720;
 
     /// <summary>The quality level the host draws at; a change applies from the next frame.</summary>
-    public RenderQuality Quality { get; set; } = RenderQuality.High;
+    public RenderQuality Quality
+    {
+        get => QualityOverride ?? quality;
+        set => quality = value;
+    }
+
+    /// <summary>A level the command line chose for this run: it wins over the player's stored setting, which it leaves alone.</summary>
+    public RenderQuality? QualityOverride { get; set; }
+
+    private RenderQuality quality = RenderQuality.High;
 
     /// <summary>Filled by the host after each frame it draws.</summary>
     public RenderStats Stats { get; set; }

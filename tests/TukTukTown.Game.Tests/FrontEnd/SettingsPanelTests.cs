@@ -169,6 +169,21 @@ public sealed class SettingsPanelTests
     }
 
     [Fact]
+    public void AQualityChosenOnTheCommandLineOutlastsTheStoredSetting()
+    {
+        using var h = GameHarness.Create();
+        h.Prefs.SetString(PlayerSettings.QualityKey, "High");
+        h.Runtime.Rendering.QualityOverride = RenderQuality.Low;
+        PlayerSettings.ApplyAll();
+        Assert.Equal(RenderQuality.Low, h.Runtime.Rendering.Quality);
+        // The player's choice is kept for the runs that choose nothing.
+        PlayerSettings.SetQuality(RenderQuality.Medium);
+        Assert.Equal(RenderQuality.Low, h.Runtime.Rendering.Quality);
+        h.Runtime.Rendering.QualityOverride = null;
+        Assert.Equal(RenderQuality.Medium, h.Runtime.Rendering.Quality);
+    }
+
+    [Fact]
     public void RestoringThePreviousSaveAsksFirstThenOpensTheTitleWithItsProgress()
     {
         using var dir = new TempDataDirectory();
