@@ -86,6 +86,7 @@ public sealed class DesktopHost : IDisposable
         var x = OperatingSystem.IsLinux() ? Environment.GetEnvironmentVariable("DISPLAY") : null;
         if (!string.IsNullOrWhiteSpace(x) && !XDisplayProbe.Answers(x)) throw new DisplayUnavailableException(DisplayCheck.NotAnswering(x));
         runtime.Physics.CreateEarly();
+        CodeWarmup.StartOnce();
         InitWindow(Math.Max(options.Width, 320), Math.Max(options.Height, 240), options.Title);
         if (!IsWindowReady()) throw new DisplayUnavailableException(DisplayCheck.NoDisplayMessage);
         open = true;
@@ -214,7 +215,7 @@ public sealed class DesktopHost : IDisposable
     {
         var world = runtime.Rendering;
         renderer!.Render(world, world.ScreenWidth, world.ScreenHeight);
-        painter!.Paint(runtime, renderer.Targets, renderer.Frame);
+        painter!.Paint(runtime, renderer.Targets, renderer.Frame, complete: captureNext);
         var stats = renderer.Stats;
         stats.UiDrawCalls = painter.DrawCalls;
         stats.DrawCalls += painter.DrawCalls;

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using TukTukTown.Engine.UI;
 using Rl = Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -7,7 +8,9 @@ namespace TukTukTown.Desktop.Ui;
 /// <summary>
 /// Sprites rasterised once per pixel size and kept as textures; sizes are rounded up to a
 /// step so a node growing a pixel at a time does not paint a new texture each frame. Unused
-/// textures are let go after a while.
+/// textures are let go after a while. New pictures are painted on workers: a frame asks for
+/// all it lacks at once, waits a few milliseconds for them, and draws what is not ready yet
+/// on a later frame (a screen's first frame painted a dozen pictures in turn: 0.1-0.2 s).
 /// </summary>
 internal sealed unsafe class SpriteCache : IDisposable
 {
@@ -16,27 +19,84 @@ internal sealed unsafe class SpriteCache : IDisposable
     private const int EvictAfterFrames = 300;
 
     private readonly Dictionary<(string Key, int W, int H), Entry> textures = [];
+    private readonly Dictionary<(string Key, int W, int H), Task<byte[]>> painting = [];
     private readonly List<(string, int, int)> stale = [];
+    private readonly List<Task> waiting = [];
 
     private record struct Entry(Rl.Texture2D Texture, Rl.Rectangle Source, int Generation, int LastUsed);
 
     /// <summary>The shelves sprites go on first; those too big or past a full atlas get textures of their own.</summary>
     public UiAtlas? Atlas { get; set; }
 
-    public (Rl.Texture2D Texture, Rl.Rectangle Source) Get(Sprite sprite, float pixelWidth, float pixelHeight, float pixelsPerUnit, int frame)
+    /// <summary>How long a frame waits for the pictures it asked for before it draws without them.</summary>
+    public double WaitMs { get; set; } = 4;
+
+    /// <summary>Pictures asked for and still being painted.</summary>
+    public int Painting => painting.Count;
+
+    /// <summary>Starts painting a sprite at a size unless it is kept or on its way.</summary>
+    public void Request(Sprite sprite, float pixelWidth, float pixelHeight, float pixelsPerUnit)
+    {
+        var key = (sprite.Key, Bucket(pixelWidth), Bucket(pixelHeight));
+        if ((textures.TryGetValue(key, out var entry) && Valid(entry)) || painting.ContainsKey(key)) return;
+        float ppu = pixelsPerUnit;
+        painting[key] = Task.Run(() => SpriteRasterizer.Rasterize(sprite, key.Item2, key.Item3, ppu));
+    }
+
+    /// <summary>Waits for the pictures on their way: all of them, or until the frame's wait is up.</summary>
+    public void Await(bool all)
+    {
+        if (painting.Count == 0) return;
+        waiting.Clear();
+        foreach (var task in painting.Values)
+            if (!task.IsCompleted) waiting.Add(task);
+        if (waiting.Count == 0) return;
+        long start = Stopwatch.GetTimestamp();
+        foreach (var task in waiting)
+        {
+            int left = all ? Timeout.Infinite : (int)(WaitMs - Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            if (!all && left <= 0) break;
+            // A picture that failed says so where it is drawn.
+            try
+            {
+                if (!task.Wait(left)) break;
+            }
+            catch (AggregateException)
+            {
+            }
+        }
+    }
+
+    /// <summary>The sprite's texture and where in it; false while its picture is still being painted.</summary>
+    public bool TryGet(Sprite sprite, float pixelWidth, float pixelHeight, float pixelsPerUnit, int frame, out Rl.Texture2D texture, out Rl.Rectangle source)
     {
         int w = Bucket(pixelWidth), h = Bucket(pixelHeight);
         var key = (sprite.Key, w, h);
         // An atlas entry from before the shelves started over is gone.
-        if (!textures.TryGetValue(key, out var entry) || (entry.Generation != 0 && entry.Generation != Atlas?.Generation))
-            entry = Rasterize(sprite, w, h, pixelsPerUnit);
+        if (!textures.TryGetValue(key, out var entry) || !Valid(entry))
+        {
+            if (!painting.TryGetValue(key, out var task))
+            {
+                Request(sprite, pixelWidth, pixelHeight, pixelsPerUnit);
+                task = painting[key];
+            }
+            if (!task.IsCompleted)
+            {
+                (texture, source) = (default, default);
+                return false;
+            }
+            painting.Remove(key);
+            entry = Upload(task.GetAwaiter().GetResult(), w, h);
+        }
         textures[key] = entry with { LastUsed = frame };
-        return (entry.Texture, entry.Source);
+        (texture, source) = (entry.Texture, entry.Source);
+        return true;
     }
 
-    private Entry Rasterize(Sprite sprite, int w, int h, float pixelsPerUnit)
+    private bool Valid(Entry entry) => entry.Generation == 0 || entry.Generation == Atlas?.Generation;
+
+    private Entry Upload(byte[] pixels, int w, int h)
     {
-        var pixels = SpriteRasterizer.Rasterize(sprite, w, h, pixelsPerUnit);
         if (Atlas is { } atlas)
         {
             if (!atlas.TryAdd(w, h, pixels, out var place) && w <= UiAtlas.MaxSprite && h <= UiAtlas.MaxSprite)
@@ -84,6 +144,11 @@ internal sealed unsafe class SpriteCache : IDisposable
             if (textures[key].Generation == 0) UnloadTexture(textures[key].Texture);
             textures.Remove(key);
         }
+        // Pictures painted for a node that went away before it was drawn again.
+        stale.Clear();
+        foreach (var (key, task) in painting)
+            if (task.IsCompleted) stale.Add(key);
+        foreach (var key in stale) painting.Remove(key);
     }
 
     public void Dispose()
@@ -91,5 +156,6 @@ internal sealed unsafe class SpriteCache : IDisposable
         foreach (var entry in textures.Values)
             if (entry.Generation == 0) UnloadTexture(entry.Texture);
         textures.Clear();
+        painting.Clear();
     }
 }

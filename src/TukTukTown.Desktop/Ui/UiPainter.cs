@@ -46,7 +46,8 @@ internal sealed class UiPainter : IDisposable
     /// <summary>Texture switches and clip changes of the last frame: the batches the library drew.</summary>
     public int DrawCalls { get; private set; }
 
-    public void Paint(Runtime runtime, RenderTargets targets, int renderFrame)
+    /// <summary>Paints the interface; complete waits for every picture still being painted (a frame that is captured).</summary>
+    public void Paint(Runtime runtime, RenderTargets targets, int renderFrame, bool complete = false)
     {
         frame++;
         DrawCalls = 0;
@@ -55,8 +56,10 @@ internal sealed class UiPainter : IDisposable
         clip = null;
         var ui = runtime.Ui;
         ui.CollectDrawList(items);
-        Atlas?.Begin();
         float scale = ui.Scale;
+        RequestPictures(scale);
+        Sprites.Await(complete);
+        Atlas?.Begin();
         Engine.UI.Canvas? focusCanvas = null;
         foreach (var item in items)
         {
@@ -97,6 +100,23 @@ internal sealed class UiPainter : IDisposable
         if (frame % 120 == 0) Sprites.Sweep(frame);
     }
 
+    /// <summary>Every picture this frame lacks is started at once, so they are painted side by side.</summary>
+    private void RequestPictures(float scale)
+    {
+        foreach (var item in items)
+        {
+            if (item.Graphic is not Image { Sprite: { } sprite } image || image.Color.A <= 0 || DrawsFlat(image, item.Node, out _, out _)) continue;
+            var rect = item.Node.Rect;
+            if (rect.Width > 0 && rect.Height > 0) Sprites.Request(sprite, rect.Width, rect.Height, scale);
+        }
+    }
+
+    private static bool DrawsFlat(Image image, RectNode node, out Color top, out Color bottom)
+    {
+        (top, bottom) = (default, default);
+        return image.Sprite is { } sprite && node.Angle == 0 && image.FillMethod != FillMethod.Radial360 && FlatFill.TryGet(sprite, out top, out bottom);
+    }
+
     private static Rl.Color Tinted(Color color, Selectable? selectable)
     {
         var c = color;
@@ -120,9 +140,20 @@ internal sealed class UiPainter : IDisposable
     {
         var rect = node.Rect;
         if (rect.Width <= 0 || rect.Height <= 0 || tint.A == 0) return;
+        if (DrawsFlat(image, node, out var top, out var bottom))
+        {
+            var shapes = GetShapesTexture();
+            Use(shapes.Id);
+            var part = image.FillMethod == FillMethod.None ? rect : image.FilledRect(rect);
+            if (part.Width > 0 && part.Height > 0) FlatFill.Draw(shapes, GetShapesTextureRectangle(), rect, part, top, bottom, tint);
+            return;
+        }
         Rl.Texture2D texture;
         Rl.Rectangle source;
-        if (image.Sprite is { } sprite) (texture, source) = Sprites.Get(sprite, rect.Width, rect.Height, scale, frame);
+        if (image.Sprite is { } sprite)
+        {
+            if (!Sprites.TryGet(sprite, rect.Width, rect.Height, scale, frame, out texture, out source)) return;
+        }
         else (texture, source) = (GetShapesTexture(), GetShapesTextureRectangle());
         Use(texture.Id);
         if (image.FillMethod == FillMethod.Radial360)
