@@ -47,6 +47,8 @@ public sealed class DesktopHost : IDisposable
         runtime.App.UrlOpener ??= SystemUrlOpener.Open;
         // Frames go on in the window while a scene's data is made; headless runs make it at once.
         runtime.Scenes.PrepareOnWorker = true;
+        // And a scene built in parts shows them over frames, the scene before on screen meanwhile.
+        runtime.Scenes.BuildAcrossFrames = true;
         runtime.Scenes.SceneLoaded += _ => trimAtFrame = FramesDrawn + TrimAfterLoadFrames;
     }
 

@@ -39,9 +39,22 @@ internal sealed class Lifecycle
     public void Resume()
     {
         if (--suspendDepth > 0) return;
-        // Objects built while suspended wake in creation order, parents before children.
         var list = bornSuspended.ToArray();
         bornSuspended.Clear();
+        Wake(list);
+    }
+
+    /// <summary>Ends a suspension without waking what was born in it: a scene built over several frames wakes once, whole.</summary>
+    public void ResumeHolding(List<SceneObject> held)
+    {
+        if (--suspendDepth > 0) return;
+        held.AddRange(bornSuspended);
+        bornSuspended.Clear();
+    }
+
+    /// <summary>Objects built while suspended wake in creation order, parents before children.</summary>
+    public void Wake(IReadOnlyList<SceneObject> list)
+    {
         foreach (var o in list) o.EverActivated = true;
         foreach (var o in list)
             if (!o.IsDestroyed && o.ActiveCached) Activate(o);

@@ -4,6 +4,7 @@ namespace TukTukTown.Engine.Core;
 public sealed class Scene
 {
     private readonly List<SceneObject> roots = [];
+    private readonly Queue<Action> laterSteps = new();
 
     internal Scene(string name, bool persistent = false)
     {
@@ -18,6 +19,19 @@ public sealed class Scene
     /// <summary>What the catalog's preparer made for this scene before it was built; null without one.</summary>
     public object? Prepared { get; internal set; }
     public IReadOnlyList<SceneObject> Roots => roots;
+
+    /// <summary>
+    /// A part of the build to run after the builder (and the parts before it) has: in the window
+    /// one a frame while the scene before stays on screen, headless at once. Every object of the
+    /// scene wakes together after the last part, so a part may wire what an earlier one made.
+    /// </summary>
+    public void BuildLater(Action step)
+    {
+        ArgumentNullException.ThrowIfNull(step);
+        laterSteps.Enqueue(step);
+    }
+
+    internal bool TakeLaterStep(out Action step) => laterSteps.TryDequeue(out step!);
 
     internal void AddRoot(SceneObject o)
     {

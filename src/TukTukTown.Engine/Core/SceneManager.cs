@@ -138,6 +138,11 @@ public sealed partial class SceneManager
             pendingSingle = null;
             Switch(name, LoadMode.Single);
         }
+        if (staged is not null)
+        {
+            ContinueStaged();
+            return;
+        }
         if (inFlight.Count == 0) return;
         foreach (var op in inFlight.ToArray())
         {
@@ -146,8 +151,13 @@ public sealed partial class SceneManager
                 op.Progress = Math.Min(0.9f, op.Progress + ProgressPerFrame);
                 continue;
             }
-            if (!op.AllowActivation || !IsPrepared(op.SceneName)) continue;
+            if (!op.AllowActivation || !IsPrepared(op.SceneName) || staged is not null) continue;
             inFlight.Remove(op);
+            if (BuildAcrossFrames && op.Mode == LoadMode.Single)
+            {
+                BeginStaged(op);
+                continue;
+            }
             Switch(op.SceneName, op.Mode);
             op.Complete();
         }
@@ -160,16 +170,7 @@ public sealed partial class SceneManager
     {
         if (mode == LoadMode.Single)
         {
-            foreach (var s in loaded.ToArray())
-            {
-                DestroyAll(s);
-                s.IsLoaded = false;
-            }
-            loaded.Clear();
-            // A single load cancels loads that were still on their way.
-            foreach (var op in inFlight) op.AllowActivation = false;
-            inFlight.Clear();
-            DropPreparedBut(name);
+            DropLoaded(name);
             // The old scene goes before the new one is built, so the two never share the heap.
             if (ReleaseMemoryOnSwitch) GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
         }
@@ -181,11 +182,8 @@ public sealed partial class SceneManager
         runtime.Lifecycle.Suspend();
         try
         {
-            builder(scene);
-        }
-        catch (Exception ex)
-        {
-            Log.Error($"Scene \"{name}\" failed to build: {ex}");
+            Build(scene, () => builder(scene));
+            while (scene.TakeLaterStep(out var step)) Build(scene, step);
         }
         finally
         {
@@ -193,6 +191,35 @@ public sealed partial class SceneManager
             runtime.Lifecycle.Resume();
         }
         SceneLoaded?.Invoke(scene);
+    }
+
+    /// <summary>A single load's start: every loaded scene goes, with the loads and preparations on their way for others.</summary>
+    private void DropLoaded(string name)
+    {
+        CancelStaged();
+        foreach (var s in loaded.ToArray())
+        {
+            DestroyAll(s);
+            s.IsLoaded = false;
+        }
+        loaded.Clear();
+        // A single load cancels loads that were still on their way.
+        foreach (var op in inFlight) op.AllowActivation = false;
+        inFlight.Clear();
+        DropPreparedBut(name);
+    }
+
+    /// <summary>Runs one part of a scene's build; a part that throws is logged and the rest goes on.</summary>
+    private static void Build(Scene scene, Action part)
+    {
+        try
+        {
+            part();
+        }
+        catch (Exception ex)
+        {
+            Log.Error($"Scene \"{scene.Name}\" failed to build: {ex}");
+        }
     }
 
     private void DestroyAll(Scene s)

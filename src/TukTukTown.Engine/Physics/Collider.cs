@@ -23,6 +23,8 @@ public abstract class Collider : Behaviour
     internal RigidBody? StaticBody;
     internal int StaticVersion;
     internal Vector3 BuiltScale;
+    /// <summary>Attached while its scene was still being built, before it woke.</summary>
+    internal bool AttachedAhead;
 
     /// <summary>A trigger reports overlaps and never pushes anything.</summary>
     public bool IsTrigger
@@ -59,6 +61,7 @@ public abstract class Collider : Behaviour
 
     protected void Rebuild()
     {
+        if (AttachedAhead) SceneObject.Runtime.Physics.DropAhead(this);
         if (Registered) SceneObject.Runtime.Physics.MarkPending(this);
     }
 

@@ -99,6 +99,12 @@ public sealed partial class PhysicsWorld : IDisposable
     {
         if (c.Id == 0) c.Id = ++nextColliderId;
         c.Registered = true;
+        // Attached ahead and not moved since: it is in the world as it should be.
+        if (c.AttachedAhead)
+        {
+            c.AttachedAhead = false;
+            if (c.StaticBody is not null && c.Transform.Version == c.StaticVersion) return;
+        }
         MarkPending(c);
     }
 
@@ -250,14 +256,15 @@ public sealed partial class PhysicsWorld : IDisposable
         else
         {
             var b = Jitter.CreateRigidBody();
+            // Static and in place before the shape goes in: the shape's bounds enter the tree once.
+            b.MotionType = MotionType.Static;
+            b.Position = c.Transform.Position;
+            b.Orientation = c.Transform.Rotation;
             var shape = new ColliderShape(inner, c.Center * scale, JMatrix.CreateFromQuaternion(c.ShapeRotation), c);
             b.AddShape(shape, MassInertiaUpdateMode.Preserve);
-            b.MotionType = MotionType.Static;
             // Static friction 0 leaves it to the moving body (the larger of two values applies).
             b.Friction = 0;
             b.Tag = c;
-            b.Position = c.Transform.Position;
-            b.Orientation = c.Transform.Rotation;
             c.StaticBody = b;
             c.StaticVersion = c.Transform.Version;
             c.Shape = shape;

@@ -19,12 +19,12 @@ public static class EnvironmentScenes
         RideSceneBuilder.AddModeLoader(scene, env);
     }
 
-    /// <summary>The lit town of one setting under an "Environment" root, from prepared data when there is some.</summary>
-    public static (SceneObject Environment, Town Town) BuildTown(string name, PreparedTown? prepared = null)
+    /// <summary>The lit town of one setting under an "Environment" root, from prepared data when there is some; later takes the parts a scene builds over frames.</summary>
+    public static (SceneObject Environment, Town Town) BuildTown(string name, PreparedTown? prepared = null, Action<Action>? later = null)
     {
         var env = new SceneObject("Environment");
         Light(env.AddComponent<SceneLighting>(), name);
-        var town = TownBuilder.Build(prepared ?? PreparedTown.OfDefaultTown(), TownStyle.Named(name), env.Transform);
+        var town = TownBuilder.Build(prepared ?? PreparedTown.OfDefaultTown(), TownStyle.Named(name), env.Transform, later);
         return (env, town);
     }
 

@@ -31,29 +31,39 @@ public static partial class MainMenuScene
         new SceneObject("MoneyManager").AddComponent<MoneyManager>();
         if (SettingHandler._instance is not { IsDestroyed: false }) new SceneObject("SettingHandler").AddComponent<SettingHandler>();
 
-        Backdrop(scene.Prepared as PreparedTown);
-        Players();
-
-        var canvas = Canvas.Create("MenuCanvas");
-        var root = canvas.Node;
-        var main = canvas.SceneObject.AddComponent<Main>();
-        Shade(root, "TopShade", 0, 190, new Color(0, 0, 0, 0.5f), new Color(0, 0, 0, 0), atBottom: false);
-        Shade(root, "BottomShade", 0, 230, new Color(0, 0, 0, 0), new Color(0, 0, 0, 0.55f), atBottom: true);
-
-        BuildTitle(root, main);
-        BuildModes(root, main);
-        BuildLevels(root, main);
-        // The light panel carries its own coin pill in the same place, drawn over this one.
-        main.currency = CoinPill(root, main);
-        BuildLight(root, main);
-        BuildDialogs(root, main);
-        BuildLoaders(root, main);
+        // In parts, one a frame in the window while the boot screen stays up: each is a few
+        // milliseconds of objects where the whole menu was a 0.1 s frame.
+        Backdrop(scene.Prepared as PreparedTown, scene.BuildLater);
+        scene.BuildLater(Players);
+        Canvas canvas = null!;
+        Main main = null!;
+        scene.BuildLater(() =>
+        {
+            canvas = Canvas.Create("MenuCanvas");
+            main = canvas.SceneObject.AddComponent<Main>();
+            Shade(canvas.Node, "TopShade", 0, 190, new Color(0, 0, 0, 0.5f), new Color(0, 0, 0, 0), atBottom: false);
+            Shade(canvas.Node, "BottomShade", 0, 230, new Color(0, 0, 0, 0), new Color(0, 0, 0, 0.55f), atBottom: true);
+            BuildTitle(canvas.Node, main);
+            BuildModes(canvas.Node, main);
+        });
+        scene.BuildLater(() => BuildLevels(canvas.Node, main));
+        scene.BuildLater(() =>
+        {
+            // The light panel carries its own coin pill in the same place, drawn over this one.
+            main.currency = CoinPill(canvas.Node, main);
+            BuildLight(canvas.Node, main);
+        });
+        scene.BuildLater(() =>
+        {
+            BuildDialogs(canvas.Node, main);
+            BuildLoaders(canvas.Node, main);
+        });
     }
 
     /// <summary>The evening town, seen from a camera that circles the market square.</summary>
-    private static void Backdrop(PreparedTown? prepared)
+    private static void Backdrop(PreparedTown? prepared, Action<Action> later)
     {
-        var (_, town) = EnvironmentScenes.BuildTown(MenuRoute.FreeLight, prepared);
+        var (_, town) = EnvironmentScenes.BuildTown(MenuRoute.FreeLight, prepared, later);
         var market = town.Layout.Blocks.First(b => b.Kind == BlockKind.Market).Rect.Center;
         var cam = new SceneObject("MenuCamera") { Tag = "MainCamera" };
         var camera = cam.AddComponent<Camera>();

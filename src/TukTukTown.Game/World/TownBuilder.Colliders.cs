@@ -8,9 +8,8 @@ namespace TukTukTown.Game.World;
 
 public static partial class TownBuilder
 {
-    private static void BuildColliders(SceneObject root, TownLayout layout)
+    private static void BuildColliders(SceneObject holder, TownLayout layout)
     {
-        var holder = new SceneObject("Colliders", root.Transform);
         int groundLayer = Layers.NameToLayer("Ground");
 
         // The ground: one big slab whose top is the road.

@@ -36,8 +36,11 @@ public static partial class TownBuilder
             TownEdgeMesh.Hills(layout.Bounds, layout.Seed), TownEdgeMesh.Ground(layout.Bounds));
     }
 
-    /// <summary>Creates the town's objects from its prepared data: the main-thread part of a build.</summary>
-    public static Town Build(PreparedTown prepared, TownStyle style, Transform? parent = null)
+    /// <summary>
+    /// Creates the town's objects from its prepared data: the main-thread part of a build. With
+    /// <paramref name="later"/> (a scene built over frames) the colliders are made in a part of their own.
+    /// </summary>
+    public static Town Build(PreparedTown prepared, TownStyle style, Transform? parent = null, Action<Action>? later = null)
     {
         ArgumentNullException.ThrowIfNull(prepared);
         ArgumentNullException.ThrowIfNull(style);
@@ -63,7 +66,8 @@ public static partial class TownBuilder
         detail.glass = layers[SceneryLayer.Glass];
         detail.lamps = layers[SceneryLayer.Lamp];
         var lamps = BuildLamps(root, layout);
-        BuildColliders(root, layout);
+        var colliders = new SceneObject("Colliders", root.Transform);
+        (later ?? (part => part()))(() => BuildColliders(colliders, layout));
         var places = BuildPlaces(root, layout);
         var nav = new SceneObject("Navigation", root.Transform);
         new SceneObject("Roads", nav.Transform).AddComponent<NavMeshSurface>().Mesh = navigation.Roads;

@@ -1,0 +1,87 @@
+namespace TukTukTown.Engine.Core;
+
+public sealed partial class SceneManager
+{
+    private Staged? staged;
+
+    /// <summary>A single scene being built a part a frame, and the objects it made so far (asleep).</summary>
+    private sealed class Staged(Scene scene, SceneLoad load)
+    {
+        public Scene Scene { get; } = scene;
+        public SceneLoad Load { get; } = load;
+        public List<SceneObject> Held { get; } = [];
+        /// <summary>How far through the held objects the physics has looked for colliders to attach ahead.</summary>
+        public int Scanned { get; set; }
+        public List<Physics.Collider> Ahead { get; } = [];
+        public int Attached { get; set; }
+    }
+
+    // About 7 ms of the solver's work a frame on the slow machine.
+    private const int CollidersAheadPerFrame = 300;
+
+    /// <summary>
+    /// Whether an asynchronous single load builds its scene one part a frame (the builder, then each
+    /// <see cref="Scene.BuildLater"/> part) while the scene before stays up, and switches after the
+    /// last (the window); or all at once in one frame (headless: the same frames every run).
+    /// </summary>
+    public bool BuildAcrossFrames { get; set; }
+
+    /// <summary>True while a scene is being built across frames.</summary>
+    public bool IsBuilding => staged is not null;
+
+    private void BeginStaged(SceneLoad op)
+    {
+        var scene = new Scene(op.SceneName) { Prepared = TakePrepared(op.SceneName) };
+        staged = new Staged(scene, op);
+        var builder = Catalog.BuilderOf(op.SceneName)!;
+        RunStaged(() => builder(scene));
+    }
+
+    /// <summary>The next part, one a frame, and the static colliders made so far a few hundred a frame; after the last, the switch.</summary>
+    private void ContinueStaged()
+    {
+        var s = staged!;
+        bool part = s.Scene.TakeLaterStep(out var step);
+        if (part) RunStaged(step);
+        s.Scanned = runtime.Physics.CollectAhead(s.Held, s.Scanned, s.Ahead);
+        s.Attached = runtime.Physics.AttachAhead(s.Ahead, s.Attached, CollidersAheadPerFrame);
+        if (part || s.Attached < s.Ahead.Count) return;
+        staged = null;
+        DropLoaded(s.Scene.Name);
+        // The scene before is garbage now; collected alongside the frames, as the new one is live.
+        if (ReleaseMemoryOnSwitch) GC.Collect(GC.MaxGeneration, GCCollectionMode.Optimized, blocking: false);
+        loaded.Add(s.Scene);
+        runtime.Lifecycle.Wake(s.Held);
+        runtime.Physics.SettleAhead(s.Held);
+        SceneLoaded?.Invoke(s.Scene);
+        s.Load.Complete();
+    }
+
+    private void RunStaged(Action part)
+    {
+        var s = staged!;
+        var previous = building;
+        building = s.Scene;
+        runtime.Lifecycle.Suspend();
+        try
+        {
+            Build(s.Scene, part);
+        }
+        finally
+        {
+            building = previous;
+            runtime.Lifecycle.ResumeHolding(s.Held);
+        }
+    }
+
+    /// <summary>A single load on the way cancels a staged build: what it made goes, never woken.</summary>
+    private void CancelStaged()
+    {
+        if (staged is not { } s) return;
+        staged = null;
+        s.Load.AllowActivation = false;
+        runtime.Physics.SettleAhead(s.Held);
+        DestroyAll(s.Scene);
+        s.Scene.IsLoaded = false;
+    }
+}
