@@ -48,7 +48,8 @@ public sealed partial class SceneManager
         if (part || s.Attached < s.Ahead.Count) return;
         staged = null;
         DropLoaded(s.Scene.Name);
-        // The scene before is garbage now; collected alongside the frames, as the new one is live.
+        // The scene before is garbage now: the collector takes it when it judges it worth a pause
+        // (a forced full collection here, with the new scene live, was a 30 ms frame).
         if (ReleaseMemoryOnSwitch) GC.Collect(GC.MaxGeneration, GCCollectionMode.Optimized, blocking: false);
         loaded.Add(s.Scene);
         runtime.Lifecycle.Wake(s.Held);

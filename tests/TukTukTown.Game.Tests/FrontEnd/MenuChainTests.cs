@@ -10,10 +10,14 @@ namespace TukTukTown.Game.Tests.FrontEnd;
 
 public sealed class MenuChainTests
 {
-    [Fact]
-    public void FromBootByClicksToTheFirstCareerRideAndAfterItsSuccessBackToTheModesWithParkingOpen()
+    /// <summary>Across frames: the menu is built a part a frame, as in the window, from the boot and from the ride.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void FromBootByClicksToTheFirstCareerRideAndAfterItsSuccessBackToTheModesWithParkingOpen(bool acrossFrames)
     {
         using var h = GameHarness.Create(new HarnessOptions { Catalog = GameScenes.Catalog() });
+        h.Runtime.Scenes.BuildAcrossFrames = acrossFrames;
         h.Boot();
         h.Until(() => h.Find<Main>() is not null, 10, "the menu");
         var m = h.Menu();

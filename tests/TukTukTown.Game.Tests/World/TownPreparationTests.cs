@@ -34,17 +34,21 @@ public sealed class TownPreparationTests
         return h;
     }
 
-    private static (List<string> Tree, PreparedTown? Prepared) BootToMenu(bool onWorker)
+    private static (List<string> Tree, PreparedTown? Prepared) BootToMenu(bool onWorker, bool acrossFrames = false)
     {
         using var h = GameHarness.Create(new HarnessOptions { Catalog = GameScenes.Catalog() });
         h.Runtime.Scenes.PrepareOnWorker = onWorker;
+        h.Runtime.Scenes.BuildAcrossFrames = acrossFrames;
         h.Boot();
         // Headless frames take no time, so on a worker the boot waits for the town by the wall clock.
         var waited = System.Diagnostics.Stopwatch.StartNew();
         while (!h.Runtime.Scenes.IsLoaded(MainMenuScene.Name) && waited.Elapsed.TotalSeconds < 60) h.Step();
         Assert.True(h.Runtime.Scenes.IsLoaded(MainMenuScene.Name), $"the menu is up (on a worker: {onWorker})");
         var menu = h.Runtime.Scenes.Loaded.Single(s => s.Name == MainMenuScene.Name);
-        return (Tree(h), menu.Prepared as PreparedTown);
+        h.Step();
+        var tree = Tree(h);
+        tree.Add($"static colliders {h.Runtime.Physics.StaticColliderCount}, bodies {h.Runtime.Physics.BodyCount}");
+        return (tree, menu.Prepared as PreparedTown);
     }
 
     [Fact]
@@ -58,6 +62,15 @@ public sealed class TownPreparationTests
         Assert.Equal(TownGenerator.Generate().ComputeHash(), onWorker.Layout.ComputeHash());
         Assert.Contains(prepared, l => l.Contains("MeshRenderer(Town.", StringComparison.Ordinal));
         Assert.Equal(direct, prepared);
+    }
+
+    [Fact]
+    public void TheMenuBuiltAPartAFrameWithItsCollidersAttachedAheadEqualsOneBuiltAtOnce()
+    {
+        var (atOnce, _) = BootToMenu(onWorker: false);
+        var (inParts, _) = BootToMenu(onWorker: false, acrossFrames: true);
+        Assert.Contains(atOnce, l => l.StartsWith("static colliders 1", StringComparison.Ordinal));
+        Assert.Equal(atOnce, inParts);
     }
 
     [Fact]
