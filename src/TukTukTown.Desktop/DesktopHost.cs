@@ -102,6 +102,7 @@ public sealed class DesktopHost : IDisposable
         displayVersion = display.Version;
         renderer = new SceneRenderer(new SceneLighting());
         painter = new UiPainter();
+        painter.Warm();
         audio = RaylibAudioBackend.Open(options.Mute);
         runtime.Audio.Backend = audio;
         overlay = new FpsOverlay();

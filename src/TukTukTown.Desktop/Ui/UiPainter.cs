@@ -100,6 +100,26 @@ internal sealed class UiPainter : IDisposable
         if (frame % 120 == 0) Sprites.Sweep(frame);
     }
 
+    /// <summary>
+    /// A pixel of every kind the interface draws (the atlas with its shader, text, a plain shape),
+    /// flushed at once: the software driver builds its code for each on the first draw, which was
+    /// most of the boot screen's first frame after its pictures.
+    /// </summary>
+    public void Warm()
+    {
+        var at = new Rl.Rectangle(0, 0, 1, 1);
+        if (Atlas is { } atlas)
+        {
+            atlas.Begin();
+            DrawTexturePro(atlas.Texture, atlas.White, at, Vector2.Zero, 0, Rl.Color.White);
+            FlatFill.Draw(atlas.Texture, atlas.White, new Rect(0, 0, 1, 1), new Rect(0, 0, 1, 1), Color.White, Color.Black, Rl.Color.White);
+            Fonts.Regular.DrawRun("W", 0, 1, Vector2.Zero, 2, Rl.Color.White);
+            UiAtlas.End();
+        }
+        DrawRectangleRec(at, Rl.Color.White);
+        Rl.Rlgl.DrawRenderBatchActive();
+    }
+
     /// <summary>Every picture this frame lacks is started at once, so they are painted side by side.</summary>
     private void RequestPictures(float scale)
     {
