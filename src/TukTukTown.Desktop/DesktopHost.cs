@@ -26,6 +26,7 @@ public sealed class DesktopHost : IDisposable
     private UiPainter? painter;
     private RaylibAudioBackend? audio;
     private FpsOverlay? overlay;
+    private SceneWarmup? warmup;
     private bool open;
     private bool focused = true;
     private bool minimized;
@@ -101,6 +102,7 @@ public sealed class DesktopHost : IDisposable
         display.Report(options.Width, options.Height, options.Fullscreen, options.Vsync);
         displayVersion = display.Version;
         renderer = new SceneRenderer(new SceneLighting());
+        warmup = new SceneWarmup(runtime);
         painter = new UiPainter();
         painter.Warm();
         audio = RaylibAudioBackend.Open(options.Mute);
@@ -163,6 +165,7 @@ public sealed class DesktopHost : IDisposable
         float dt = frameTime ?? GetFrameTime();
         BeginDrawing();
         ClearBackground(Rl.Color.Black);
+        warmup?.Step(renderer!, runtime, FramesDrawn);
         runtime.Frame(dt);
         audio!.Pump();
         overlay!.Draw(runtime.Rendering.Stats, realMs, painter!.Fonts.Regular);
@@ -306,6 +309,7 @@ public sealed class DesktopHost : IDisposable
     {
         if (!open) return;
         runtime.Render = null;
+        warmup?.Dispose();
         painter?.Dispose();
         renderer?.Dispose();
         audio?.Dispose();
