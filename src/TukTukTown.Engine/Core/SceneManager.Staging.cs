@@ -16,8 +16,8 @@ public sealed partial class SceneManager
         public int Attached { get; set; }
     }
 
-    // About 7 ms of the solver's work a frame on the slow machine.
-    private const int CollidersAheadPerFrame = 300;
+    // About 5 ms a frame on the slow machine, and as much again in the solver's next step.
+    private const int CollidersAheadPerFrame = 200;
 
     /// <summary>
     /// Whether an asynchronous single load builds its scene one part a frame (the builder, then each

@@ -104,7 +104,7 @@ public sealed class SceneBuildInPartsTests
         }
         // Spread over the frames while the old scene was up, never all at once.
         Assert.True(seen.Count(n => n > 0 && n < count) >= 2, $"attached ahead: {string.Join(", ", seen)}");
-        Assert.True(seen.Zip(seen.Skip(1), (a, b) => b - a).All(d => d <= 300), $"per frame: {string.Join(", ", seen)}");
+        Assert.True(seen.Zip(seen.Skip(1), (a, b) => b - a).All(d => d <= 200), $"per frame: {string.Join(", ", seen)}");
         h.Step(3);
         // Each once, the trigger as it wakes, the switched-off one gone.
         Assert.Equal(count + 1, h.Runtime.Physics.StaticColliderCount);
