@@ -17,6 +17,8 @@ internal sealed unsafe class SpriteCache : IDisposable
     public const int SizeStep = 4;
     public const int MaxSide = 1024;
     private const int EvictAfterFrames = 300;
+    // How long a frame waits for the pictures it asked for before it draws without them.
+    private const double WaitMs = 4;
 
     private readonly Dictionary<(string Key, int W, int H), Entry> textures = [];
     private readonly Dictionary<(string Key, int W, int H), Task<byte[]>> painting = [];
@@ -28,19 +30,12 @@ internal sealed unsafe class SpriteCache : IDisposable
     /// <summary>The shelves sprites go on first; those too big or past a full atlas get textures of their own.</summary>
     public UiAtlas? Atlas { get; set; }
 
-    /// <summary>How long a frame waits for the pictures it asked for before it draws without them.</summary>
-    public double WaitMs { get; set; } = 4;
-
-    /// <summary>Pictures asked for and still being painted.</summary>
-    public int Painting => painting.Count;
-
     /// <summary>Starts painting a sprite at a size unless it is kept or on its way.</summary>
     public void Request(Sprite sprite, float pixelWidth, float pixelHeight, float pixelsPerUnit)
     {
         var key = (sprite.Key, Bucket(pixelWidth), Bucket(pixelHeight));
         if ((textures.TryGetValue(key, out var entry) && Valid(entry)) || painting.ContainsKey(key)) return;
-        float ppu = pixelsPerUnit;
-        painting[key] = Task.Run(() => SpriteRasterizer.Rasterize(sprite, key.Item2, key.Item3, ppu));
+        painting[key] = Task.Run(() => SpriteRasterizer.Rasterize(sprite, key.Item2, key.Item3, pixelsPerUnit));
     }
 
     /// <summary>Waits for the pictures on their way: all of them, or until the frame's wait is up.</summary>

@@ -2,6 +2,9 @@ namespace TukTukTown.Engine.Core;
 
 public sealed partial class SceneManager
 {
+    // About 5 ms a frame on the slow machine, and as much again in the solver's next step.
+    private const int CollidersAheadPerFrame = 200;
+
     private Staged? staged;
 
     /// <summary>A single scene being built a part a frame, and the objects it made so far (asleep).</summary>
@@ -15,9 +18,6 @@ public sealed partial class SceneManager
         public List<Physics.Collider> Ahead { get; } = [];
         public int Attached { get; set; }
     }
-
-    // About 5 ms a frame on the slow machine, and as much again in the solver's next step.
-    private const int CollidersAheadPerFrame = 200;
 
     /// <summary>
     /// Whether an asynchronous single load builds its scene one part a frame (the builder, then each
@@ -34,7 +34,10 @@ public sealed partial class SceneManager
         var scene = new Scene(op.SceneName) { Prepared = TakePrepared(op.SceneName) };
         staged = new Staged(scene, op);
         var builder = Catalog.BuilderOf(op.SceneName)!;
-        RunStaged(() => builder(scene));
+        // The builder is the first part, on the next frame: this one collects what the scene's
+        // preparation left, before the new scene's objects join the heap.
+        scene.BuildLater(() => builder(scene));
+        if (ReleaseMemoryOnSwitch) GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
     }
 
     /// <summary>The next part, one a frame, and the static colliders made so far a few hundred a frame; after the last, the switch.</summary>
@@ -47,10 +50,9 @@ public sealed partial class SceneManager
         s.Attached = runtime.Physics.AttachAhead(s.Ahead, s.Attached, CollidersAheadPerFrame);
         if (part || s.Attached < s.Ahead.Count) return;
         staged = null;
+        // The scene before is garbage now, left to the collector: a forced full collection here,
+        // with the new scene live, was a 30 ms frame.
         DropLoaded(s.Scene.Name);
-        // The scene before is garbage now: the collector takes it when it judges it worth a pause
-        // (a forced full collection here, with the new scene live, was a 30 ms frame).
-        if (ReleaseMemoryOnSwitch) GC.Collect(GC.MaxGeneration, GCCollectionMode.Optimized, blocking: false);
         loaded.Add(s.Scene);
         runtime.Lifecycle.Wake(s.Held);
         runtime.Physics.SettleAhead(s.Held);

@@ -80,4 +80,43 @@ public sealed class UiPainterWindowTests
         }
         Assert.True(Picture.Share(f, (40, 240, 200, 280), p => Picture.Luminance(p) > 150) > 0.02, "no caption under the first tile");
     }
+
+    [WindowFact]
+    public void AFlatGradientDrawnAsAQuadLooksAsItsPaintedPictureAndABarFillCutsItAlike()
+    {
+        var top = new Color(0.9f, 0.35f, 0.1f);
+        var bottom = new Color(0.1f, 0.25f, 0.8f);
+        var flat = Sprite.RoundedRect(0, top, bottom);
+        // The same gradient and a clear speck, which makes it a picture the painter paints.
+        var painted = new Sprite(new SpriteShape { Kind = ShapeKind.RoundedRect, Fill = top, FillBottom = bottom },
+            new SpriteShape { Kind = ShapeKind.Ellipse, Bounds = new Rect(0, 0, 0.01f, 0.01f), Fill = Color.Clear });
+        using var w = SandboxWindow.Of(() =>
+        {
+            var cam = new Engine.Core.SceneObject("Camera").AddComponent<Camera>();
+            cam.Clear = CameraClear.SolidColor;
+            cam.BackgroundColor = Color.Black;
+            var canvas = Canvas.Create("Canvas");
+            for (int i = 0; i < 2; i++)
+            {
+                var box = RectNode.Create($"Box{i}", canvas.Node).Place(Vector2.Zero, new Vector2(100 + i * 500, 60), new Vector2(400, 300));
+                box.SceneObject.AddComponent<Image>().Sprite = i == 0 ? flat : painted;
+                var bar = RectNode.Create($"Bar{i}", canvas.Node).Place(Vector2.Zero, new Vector2(100 + i * 500, 420), new Vector2(400, 100));
+                var fill = bar.SceneObject.AddComponent<Image>();
+                fill.Sprite = i == 0 ? flat : painted;
+                fill.FillMethod = FillMethod.Horizontal;
+                fill.FillAmount = 0.5f;
+            }
+        });
+        var f = w.Frames(3);
+
+        for (int y = 64; y < 360; y += 24)
+            Assert.True(Picture.Near(f.Pixel(300, y), f.Pixel(800, y), 6), $"row {y}: {f.Pixel(300, y)} as a quad, {f.Pixel(800, y)} painted");
+        var (tr, tg, tb, _) = top.ToBytes();
+        Assert.True(Picture.Near(f.Pixel(300, 61), (tr, tg, tb), 8), $"top {f.Pixel(300, 61)}");
+        foreach (int x in new[] { 100, 600 })
+        {
+            Assert.True(Picture.Near(f.Pixel(x + 100, 470), f.Pixel(600 + 100, 470), 6), "the filled half");
+            Assert.True(Picture.Luminance(f.Pixel(x + 300, 470)) < 10, $"the empty half at {x + 300}: {f.Pixel(x + 300, 470)}");
+        }
+    }
 }

@@ -41,7 +41,7 @@ public sealed class SceneBuildInPartsTests
 
     [Theory]
     [InlineData(false, 0)]
-    [InlineData(true, 3)]
+    [InlineData(true, 4)]
     public void PartsWireEachOtherTheSceneBeforeStaysUpMeanwhileAndAllWakesTogether(bool acrossFrames, int framesWithBoth)
     {
         using var h = Make(acrossFrames);
