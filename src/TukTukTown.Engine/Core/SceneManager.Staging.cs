@@ -20,9 +20,10 @@ public sealed partial class SceneManager
     }
 
     /// <summary>
-    /// Whether an asynchronous single load builds its scene one part a frame (the builder, then each
-    /// <see cref="Scene.BuildLater"/> part) while the scene before stays up, and switches after the
-    /// last (the window); or all at once in one frame (headless: the same frames every run).
+    /// Whether an asynchronous single load of a scene built in parts (<see cref="SceneCatalog.BuiltInParts"/>)
+    /// builds it one part a frame (the builder, then each <see cref="Scene.BuildLater"/> part) while
+    /// the scene before stays up, and switches after the last (the window); or all at once in one
+    /// frame (headless: the same frames every run).
     /// </summary>
     public bool BuildAcrossFrames { get; set; }
 

@@ -153,7 +153,7 @@ public sealed partial class SceneManager
             }
             if (!op.AllowActivation || !IsPrepared(op.SceneName) || staged is not null) continue;
             inFlight.Remove(op);
-            if (BuildAcrossFrames && op.Mode == LoadMode.Single)
+            if (BuildAcrossFrames && op.Mode == LoadMode.Single && Catalog.IsBuiltInParts(op.SceneName))
             {
                 BeginStaged(op);
                 continue;

@@ -20,7 +20,7 @@ public static class GameScenes
         foreach (var light in EnvironmentScenes.Names) catalog.Register(light, scene => EnvironmentScenes.Build(light, scene), PreparedTown.OfDefaultTown);
         foreach (var mode in RideSceneBuilder.ModeScenes) catalog.Register(mode, RideSceneBuilder.Build);
         catalog.Register(TownPreviewScene.Name, TownPreviewScene.Build);
-        catalog.Register(BootScene.Name, BootScene.Build).Register(MainMenuScene.Name, MainMenuScene.Build, PreparedTown.OfDefaultTown);
+        catalog.Register(BootScene.Name, BootScene.Build).Register(MainMenuScene.Name, MainMenuScene.Build, PreparedTown.OfDefaultTown).BuiltInParts(MainMenuScene.Name);
         catalog.Register(GarageScene.Name, GarageScene.Build);
         catalog.Register(ParkingScene.Name, ParkingScene.Build);
         RegisterScratchScenes(catalog);

@@ -21,7 +21,7 @@ public sealed class SceneBuildInPartsTests
     }
 
     /// <summary>"Start", then "Parted": the builder makes a root, one part its child (wired into the root), one part a second root.</summary>
-    private static GameHarness Make(bool acrossFrames, Action<Scene>? more = null)
+    private static GameHarness Make(bool acrossFrames, Action<Scene>? more = null, bool marked = true)
     {
         Probe.Woken = 0;
         var catalog = new SceneCatalog()
@@ -33,18 +33,21 @@ public sealed class SceneBuildInPartsTests
                 scene.BuildLater(() => new SceneObject("Last"));
                 more?.Invoke(scene);
             });
+        if (marked) catalog.BuiltInParts("Parted");
         var h = GameHarness.Create(new HarnessOptions { Catalog = catalog });
         h.Runtime.Scenes.BuildAcrossFrames = acrossFrames;
         h.LoadScene("Start");
         return h;
     }
 
+    // A scene not marked as built in parts switches at once even in the window: the old scene goes first.
     [Theory]
-    [InlineData(false, 0)]
-    [InlineData(true, 4)]
-    public void PartsWireEachOtherTheSceneBeforeStaysUpMeanwhileAndAllWakesTogether(bool acrossFrames, int framesWithBoth)
+    [InlineData(false, true, 0)]
+    [InlineData(true, true, 4)]
+    [InlineData(true, false, 0)]
+    public void PartsWireEachOtherTheSceneBeforeStaysUpMeanwhileAndAllWakesTogether(bool acrossFrames, bool marked, int framesWithBoth)
     {
-        using var h = Make(acrossFrames);
+        using var h = Make(acrossFrames, marked: marked);
         var load = h.Runtime.Scenes.LoadAsync("Parted");
         int both = 0;
         while (!load.IsDone)
