@@ -34,8 +34,11 @@ public sealed class MeshRenderer : Behaviour
         }
     }
 
-    protected override void OnEnable() => SceneObject.Runtime.Rendering.Renderers.Add(this);
-    protected override void OnDisable() => SceneObject.Runtime.Rendering.Renderers.Remove(this);
+    /// <summary>Where the render world keeps it while enabled (-1 otherwise): a town switches thousands on and off.</summary>
+    internal int RenderSlot = -1;
+
+    protected override void OnEnable() => SceneObject.Runtime.Rendering.AddRenderer(this);
+    protected override void OnDisable() => SceneObject.Runtime.Rendering.RemoveRenderer(this);
 
     /// <summary>Adds a renderer to target, ready to draw.</summary>
     public static MeshRenderer Attach(SceneObject target, Mesh mesh, Material material, bool isStatic = false)

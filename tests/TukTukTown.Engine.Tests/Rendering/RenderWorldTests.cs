@@ -28,6 +28,21 @@ public sealed class RenderWorldTests : IDisposable
     }
 
     [Fact]
+    public void RenderersSwitchedOffAndOnInAnyOrderLeaveExactlyTheEnabledOnesRegisteredOnce()
+    {
+        var world = h.Runtime.Rendering;
+        var mesh = Mesh.Box(Vector3.One);
+        var all = Enumerable.Range(0, 12).Select(i => MeshRenderer.Attach(new SceneObject($"R{i}"), mesh, new Material())).ToList();
+        // The first, the last, the middle, one twice, then some back, one destroyed.
+        foreach (int i in new[] { 0, 11, 5, 5, 6, 1 }) all[i].Enabled = false;
+        foreach (int i in new[] { 11, 0, 0 }) all[i].Enabled = true;
+        SceneObject.Destroy(all[3].SceneObject);
+        var expected = all.Where((r, i) => i != 3 && r.Enabled).ToHashSet();
+        Assert.Equal(expected.Count, world.RendererCount);
+        Assert.True(expected.SetEquals(world.Renderers), "the world's renderers are not the enabled ones");
+    }
+
+    [Fact]
     public void TheLastEnabledLightingWinsUntilItGoes()
     {
         var day = new SceneObject("Day").AddComponent<SceneLighting>();
