@@ -5,8 +5,8 @@ namespace TukTukTown.Game.Content.Audio;
 
 /// <summary>
 /// Every sound and tune of the game, synthesised in code: no sound files. A clip is made the
-/// first time it is asked for and kept for the rest of the run (the samples are the same in
-/// every run), as 16-bit samples. Safe to call from a worker thread, so a loading screen can warm the music.
+/// first time it is asked for and kept for the rest of the run as 16-bit samples (they are the
+/// same in every run). Safe to call from a worker thread, so a loading screen can warm the music.
 /// </summary>
 public static class SoundLibrary
 {
