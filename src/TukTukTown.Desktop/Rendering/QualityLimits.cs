@@ -5,8 +5,9 @@ namespace TukTukTown.Desktop.Rendering;
 /// <summary>
 /// What a quality level leaves out. On the software renderer a frame's cost is mostly its
 /// triangles, so the levels shorten the view, drop fine detail sooner and small things earlier;
-/// the lowest also fills a quarter of the pixels, redraws texture views (the minimap) less
-/// often, draws figures and cars only near by and shades without the lamps' loop.
+/// the lowest also fills a sixth of the pixels, redraws texture views (the minimap) less
+/// often, draws figures and cars only near by, shades without the lamps' loop and paints a
+/// plain sky.
 /// </summary>
 internal readonly record struct QualityLimits(
     float DrawDistance,
@@ -16,7 +17,8 @@ internal readonly record struct QualityLimits(
     float RenderScale,
     float FigureDistance,
     int TextureEvery,
-    bool Lamps)
+    bool Lamps,
+    bool SkyGradient)
 {
     // A shortened view's fog thickens over its last two thirds, leaving a 64th of a surface
     // at its end: nothing pops out of the fog where the view ends, and the street near by
@@ -26,12 +28,12 @@ internal readonly record struct QualityLimits(
 
     public static QualityLimits For(RenderQuality quality) => quality switch
     {
-        RenderQuality.Low => new(DrawDistance: 90f, DetailDistance: 10f, MinRadiusPixels: 6f, ShadowDistance: 0f, RenderScale: 0.5f,
-            FigureDistance: 60f, TextureEvery: 6, Lamps: false),
+        RenderQuality.Low => new(DrawDistance: 90f, DetailDistance: 10f, MinRadiusPixels: 6f, ShadowDistance: 0f, RenderScale: 0.4f,
+            FigureDistance: 35f, TextureEvery: 6, Lamps: false, SkyGradient: false),
         RenderQuality.Medium => new(DrawDistance: 320f, DetailDistance: 60f, MinRadiusPixels: 2.5f, ShadowDistance: 45f, RenderScale: 1f,
-            FigureDistance: float.PositiveInfinity, TextureEvery: 1, Lamps: true),
+            FigureDistance: float.PositiveInfinity, TextureEvery: 1, Lamps: true, SkyGradient: true),
         _ => new(DrawDistance: float.PositiveInfinity, DetailDistance: float.PositiveInfinity, MinRadiusPixels: ScreenDetail.MinRadiusPixels, ShadowDistance: float.PositiveInfinity, RenderScale: 1f,
-            FigureDistance: float.PositiveInfinity, TextureEvery: 1, Lamps: true),
+            FigureDistance: float.PositiveInfinity, TextureEvery: 1, Lamps: true, SkyGradient: true),
     };
 
     /// <summary>

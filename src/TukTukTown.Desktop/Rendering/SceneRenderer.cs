@@ -204,7 +204,7 @@ internal sealed class SceneRenderer : IDisposable
                 return;
             default:
                 ClearTo(lighting.SkyHorizon);
-                if (cam.Orthographic) return;
+                if (cam.Orthographic || !quality.SkyGradient) return;
                 Rl.Rlgl.SetMatrixProjection(Matrix4x4.Identity);
                 Rl.Rlgl.SetMatrixModelView(Matrix4x4.Identity);
                 Rl.Rlgl.DisableDepthTest();

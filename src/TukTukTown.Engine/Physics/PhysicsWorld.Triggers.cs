@@ -13,6 +13,8 @@ public sealed partial class PhysicsWorld
     private readonly Dictionary<long, TriggerPair> pairs = new(256);
     private readonly List<TriggerEvent> events = new(64);
     private readonly List<IDynamicTreeProxy> candidates = new(64);
+    private readonly List<(ColliderShape Shape, JBoundingBox Box)> moving = new(256);
+    private float widestMoving;
     private int stamp;
 
     /// <summary>Pairs of colliders overlapping as of the last step.</summary>
@@ -22,12 +24,26 @@ public sealed partial class PhysicsWorld
     {
         stamp++;
         var tree = Jitter.DynamicTree;
+        GatherMovingShapes();
         for (int i = 0; i < triggers.Count; i++)
         {
             var trigger = triggers[i];
             var shape = trigger.Shape!;
             var body = shape.RigidBody;
             shape.CalculateBoundingBox(body.Orientation, body.Position, out JBoundingBox box);
+            if (trigger.Body is null)
+            {
+                // A fixed volume (a stop, a pump, a zone) only ever meets what moves: the few
+                // bodies' shapes are cheaper to test than a search of the whole town's tree.
+                for (int k = FirstMovingFrom(box.Min.X - widestMoving); k < moving.Count; k++)
+                {
+                    var (other, otherBox) = moving[k];
+                    if (otherBox.Min.X > box.Max.X) break;
+                    if (JBoundingBox.Disjoint(box, otherBox)) continue;
+                    Consider(trigger, shape, other.Collider, other);
+                }
+                continue;
+            }
             candidates.Clear();
             var sink = new ProxySink(candidates);
             tree.Query(ref sink, box);
@@ -46,6 +62,47 @@ public sealed partial class PhysicsWorld
         Dispatch();
     }
 
+    /// <summary>Every shape on a body with its box as of this step, from west to east.</summary>
+    private void GatherMovingShapes()
+    {
+        moving.Clear();
+        widestMoving = 0;
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var colliders = bodies[i].Colliders;
+            for (int k = 0; k < colliders.Count; k++)
+            {
+                if (colliders[k].Shape is not { } shape) continue;
+                var body = shape.RigidBody;
+                shape.CalculateBoundingBox(body.Orientation, body.Position, out JBoundingBox box);
+                moving.Add((shape, box));
+                widestMoving = MathF.Max(widestMoving, box.Max.X - box.Min.X);
+            }
+        }
+        // By the west edge; insertion sort: a few hundred shapes, and it allocates nothing.
+        var span = CollectionsMarshal.AsSpan(moving);
+        for (int i = 1; i < span.Length; i++)
+        {
+            var item = span[i];
+            int j = i - 1;
+            for (; j >= 0 && span[j].Box.Min.X > item.Box.Min.X; j--) span[j + 1] = span[j];
+            span[j + 1] = item;
+        }
+    }
+
+    /// <summary>The first moving shape whose west edge is at or east of x.</summary>
+    private int FirstMovingFrom(float x)
+    {
+        int lo = 0, hi = moving.Count;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >> 1;
+            if (moving[mid].Box.Min.X < x) lo = mid + 1;
+            else hi = mid;
+        }
+        return lo;
+    }
+
     private void Consider(Collider a, ColliderShape shapeA, Collider b, ColliderShape shapeB)
     {
         // Static against static never meets; parts of one body do not trigger each other.
@@ -61,10 +118,18 @@ public sealed partial class PhysicsWorld
         var orientationB = bodyB.Orientation;
         var positionA = bodyA.Position;
         var positionB = bodyB.Position;
+        // Most pairs rest (a parked car in its zone, a waiting passenger at a stop): the same
+        // poses give the same answer without the overlap test.
+        if (known && pair.Unmoved(shapeA, shapeB, positionA, orientationA, positionB, orientationB))
+        {
+            pair.Stamp = stamp;
+            return;
+        }
         if (!NarrowPhase.Overlap(in shapeA, in shapeB, orientationA, orientationB, positionA, positionB)) return;
         if (known)
         {
             pair.Stamp = stamp;
+            pair.Tested(shapeA, shapeB, positionA, orientationA, positionB, orientationB);
             return;
         }
         var fresh = new TriggerPair
@@ -75,6 +140,7 @@ public sealed partial class PhysicsWorld
             BodyObjectB = b.Body?.SceneObject,
             Stamp = stamp,
         };
+        fresh.Tested(shapeA, shapeB, positionA, orientationA, positionB, orientationB);
         pairs.Add(key, fresh);
         events.Add(new TriggerEvent(fresh, true));
     }

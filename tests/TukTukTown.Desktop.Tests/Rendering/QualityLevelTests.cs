@@ -15,12 +15,14 @@ public sealed class QualityLevelTests
         cam.Transform.Position = new Vector3(0, 2, 0);
         cam.Transform.LookAt(new Vector3(0, 2, 100));
         var material = new Material(Color.White);
+        // Near enough for every level.
+        Box("Close", new Vector3(1, 1, 20), 1f, material);
         // Its shadow lies beyond the middle level's shadows.
         var near = Box("Near", new Vector3(0, 1, 50), 2f, material);
         var shadow = near.AddComponent<BlobShadow>();
         shadow.Radius = 1.5f;
         // A figure well inside the lowest level's view and big enough on screen: only its
-        // distance leaves it out there.
+        // distance from the eye leaves it out there (as it does the box above).
         Box("Figure", new Vector3(-2, 1, 75), 1.5f, material);
         Box("Far", new Vector3(0, 2, 250), 6f, material);
         Box("Farthest", new Vector3(0, 2, 400), 8f, material);
@@ -47,13 +49,13 @@ public sealed class QualityLevelTests
             w.Frames(3);
             drawn[level] = w.Host.Stats;
         }
-        // Draw calls: the sky and the boxes' one batch, then High: the shadow; Low: no shadow, but
-        // its picture drawn at half size laid over the screen.
+        // Draw calls: the sky and the boxes' one batch, then High: the shadow; Low: no shadow and a
+        // plain sky, but its picture drawn at reduced size laid over the screen.
         var expected = new Dictionary<RenderQuality, (int Drawn, int Calls)>
         {
-            [RenderQuality.High] = (6, 3),
-            [RenderQuality.Medium] = (5, 2),
-            [RenderQuality.Low] = (1, 3),
+            [RenderQuality.High] = (7, 3),
+            [RenderQuality.Medium] = (6, 2),
+            [RenderQuality.Low] = (1, 2),
         };
         foreach (var (level, (count, calls)) in expected)
             Assert.True((drawn[level].VisibleRenderers, drawn[level].DrawCalls) == (count, calls), $"{level}: {drawn[level]}, expected {count} drawn in {calls} draw calls");

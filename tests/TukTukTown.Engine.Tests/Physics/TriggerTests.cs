@@ -149,4 +149,38 @@ public sealed class TriggerTests
         Assert.True(ball.Transform.Position.Y < 0, $"the ball should fall through the trigger, at {ball.Transform.Position}");
         Assert.Equal(["Cloud+Ball", "Cloud-Ball"], log);
     }
+
+    [Fact]
+    public void FixedGatesHearEveryBodyThatReachesThemWhateverItsSizeAndOnlyWhileItStaysThere()
+    {
+        Rigidbody bar = null!;
+        BoxCollider east = null!;
+        var carts = new List<Rigidbody>();
+        List<string> log = null!;
+        using var h = TestWorld.Create(() =>
+        {
+            // A long bar starting far to the west reaches the eastern gate past small carts that start nearer.
+            east = TestWorld.Box("East", new Vector3(20, 0, 0), new Vector3(2, 2, 2), trigger: true);
+            var west = TestWorld.Box("West", new Vector3(-20, 0, 0), new Vector3(2, 2, 2), trigger: true);
+            bar = TestWorld.Body("Bar", new Vector3(0, 0, 5), kinematic: true);
+            bar.SceneObject.Transform.LocalScale = new Vector3(41, 1, 1);
+            for (int i = 0; i < 8; i++) carts.Add(TestWorld.Body($"Cart{i}", new Vector3(-15 + i * 4, 0, 5), kinematic: true));
+            carts[7].Transform.Position = new Vector3(-20, 0, 0);
+            log = TriggerLog.On(east, west);
+        });
+        h.Step(3);
+        Assert.Equal(["West+Cart7"], log);
+        bar.Transform.Position = new Vector3(0, 0, 0);
+        h.Step(3);
+        log.Sort(StringComparer.Ordinal);
+        Assert.Equal(["East+Bar", "West+Bar", "West+Cart7"], log);
+        log.Clear();
+        // A gate moved off a cart that rests still lets it go.
+        east.Transform.Position = new Vector3(20, 0, 30);
+        h.Step(3);
+        Assert.Equal(["East-Bar"], log);
+        carts[3].Transform.Position = new Vector3(20, 0, 30);
+        h.Step(3);
+        Assert.Equal(["East-Bar", "East+Cart3"], log);
+    }
 }
