@@ -90,6 +90,7 @@ public sealed class DesktopHost : IDisposable
         if (!string.IsNullOrWhiteSpace(x) && !XDisplayProbe.Answers(x)) throw new DisplayUnavailableException(DisplayCheck.NotAnswering(x));
         runtime.Physics.CreateEarly();
         CodeWarmup.StartOnce();
+        NativeHeap.KeepLargeBlocksApart();
         InitWindow(Math.Max(options.Width, 320), Math.Max(options.Height, 240), options.Title);
         if (!IsWindowReady()) throw new DisplayUnavailableException(DisplayCheck.NoDisplayMessage);
         open = true;

@@ -13,17 +13,20 @@ internal sealed unsafe class ClipSound : IDisposable
 
     public ClipSound(AudioClip clip)
     {
-        var samples = new float[clip.Frames * clip.Channels];
-        clip.Read(0, samples);
-        fixed (float* data = samples)
+        // A compact clip goes to the library as it is; any other as floats read out of it.
+        var pcm = clip.Pcm16;
+        float[]? floats = null;
+        if (pcm.IsEmpty) clip.Read(0, floats = new float[clip.Frames * clip.Channels]);
+        fixed (short* shorts = pcm)
+        fixed (float* data = floats)
         {
             var wave = new Rl.Wave
             {
                 SampleCount = (uint)clip.Frames,
                 SampleRate = (uint)clip.SampleRate,
-                SampleSize = 32,
+                SampleSize = floats is null ? 16u : 32u,
                 Channels = (uint)clip.Channels,
-                Data = data,
+                Data = floats is null ? shorts : data,
             };
             // The library copies the samples into its own buffer.
             sound = LoadSoundFromWave(wave);

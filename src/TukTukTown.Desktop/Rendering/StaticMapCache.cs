@@ -75,15 +75,30 @@ internal sealed class StaticMapCache : IDisposable
     /// Keeps what was drawn into a target as a 16-bit texture and lets the target go: its depth
     /// buffer and full colour would hold four times the memory for a picture drawn once.
     /// </summary>
-    public static void Keep(Picture p, Rl.RenderTexture2D drawn)
+    public static unsafe void Keep(Picture p, Rl.RenderTexture2D drawn)
     {
         if (p.Texture.Id != 0) UnloadTexture(p.Texture);
         var image = LoadImageFromTexture(drawn.Texture);
-        ImageFormat(ref image, Rl.PixelFormat.UncompressedR5G6B5);
+        // The target goes before the new texture comes, and the pixels shrink where they lie: the
+        // library's own conversion went through four floats a pixel, 22 MB for the town's picture.
+        UnloadRenderTexture(drawn);
+        ToR5G6B5(new Span<byte>(image.Data, image.Width * image.Height * 4));
+        image.Format = Rl.PixelFormat.UncompressedR5G6B5;
         p.Texture = LoadTextureFromImage(image);
         UnloadImage(image);
-        UnloadRenderTexture(drawn);
         SetTextureFilter(p.Texture, Rl.TextureFilter.Bilinear);
+    }
+
+    /// <summary>Packs 8-bit RGBA pixels into 16-bit ones at the start of the same buffer.</summary>
+    internal static void ToR5G6B5(Span<byte> rgba)
+    {
+        var packed = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, ushort>(rgba);
+        for (int i = 0, n = rgba.Length / 4; i < n; i++)
+        {
+            // Pixel i is read whole before its 16 bits land on bytes it or an earlier pixel held.
+            int r = rgba[i * 4], g = rgba[i * 4 + 1], b = rgba[i * 4 + 2];
+            packed[i] = (ushort)(((r * 31 + 127) / 255 << 11) | ((g * 63 + 127) / 255 << 5) | ((b * 31 + 127) / 255));
+        }
     }
 
     public void Sweep(int frame, int afterFrames)

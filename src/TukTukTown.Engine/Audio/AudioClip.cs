@@ -1,12 +1,16 @@
 namespace TukTukTown.Engine.Audio;
 
 /// <summary>
-/// A sound: interleaved PCM floats in -1..1, held in memory or produced on demand by a
-/// generator (the content synthesises its sounds). Immutable once made.
+/// A sound: interleaved PCM in -1..1, held in memory as floats or as 16-bit samples
+/// (<see cref="Compact"/>, half the memory), or produced on demand by a generator (the content
+/// synthesises its sounds). Immutable once made.
 /// </summary>
 public sealed class AudioClip
 {
+    private const float Pcm16Scale = 32767f;
+
     private readonly float[]? samples;
+    private readonly short[]? pcm16;
     private readonly SampleGenerator? generator;
 
     public AudioClip(string name, int sampleRate, int channels, float[] samples)
@@ -21,6 +25,36 @@ public sealed class AudioClip
         Frames = samples.Length / channels;
         this.samples = samples;
     }
+
+    private AudioClip(string name, int sampleRate, int channels, short[] pcm16)
+    {
+        Name = name;
+        SampleRate = sampleRate;
+        Channels = channels;
+        Frames = pcm16.Length / channels;
+        this.pcm16 = pcm16;
+    }
+
+    /// <summary>
+    /// A clip kept as 16-bit samples: what a sound card plays, in half the memory of floats (a
+    /// minute of music is 5 MB, not 10). Samples past -1..1 are clipped and broken ones are silence.
+    /// </summary>
+    public static AudioClip Compact(string name, int sampleRate, int channels, ReadOnlySpan<float> samples)
+    {
+        Validate(name, sampleRate, channels);
+        if (samples.Length == 0 || samples.Length % channels != 0)
+            throw new ArgumentException($"Clip \"{name}\": {samples.Length} samples do not make whole frames of {channels} channel(s)", nameof(samples));
+        var pcm = new short[samples.Length];
+        for (int i = 0; i < pcm.Length; i++) pcm[i] = ToPcm16(samples[i]);
+        return new AudioClip(name, sampleRate, channels, pcm);
+    }
+
+    /// <summary>A sample as 16 bits: clipped to -1..1, and silence when it is not a number.</summary>
+    public static short ToPcm16(float sample) =>
+        (short)MathF.Round((float.IsFinite(sample) ? Math.Clamp(sample, -1f, 1f) : 0f) * Pcm16Scale);
+
+    /// <summary>The 16-bit samples of a <see cref="Compact"/> clip; empty for any other.</summary>
+    public ReadOnlySpan<short> Pcm16 => pcm16;
 
     public AudioClip(string name, int sampleRate, int channels, int frames, SampleGenerator generator)
     {
@@ -55,6 +89,11 @@ public sealed class AudioClip
         if (count > 0)
         {
             if (samples is not null) samples.AsSpan(startFrame * Channels, count).CopyTo(destination);
+            else if (pcm16 is not null)
+            {
+                var from = pcm16.AsSpan(startFrame * Channels, count);
+                for (int i = 0; i < from.Length; i++) destination[i] = from[i] / Pcm16Scale;
+            }
             else generator!(startFrame, destination[..count]);
         }
         destination[count..].Clear();

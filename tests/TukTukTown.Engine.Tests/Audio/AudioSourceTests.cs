@@ -138,5 +138,7 @@ public sealed class AudioSourceTests
     {
         var ex = Assert.ThrowsAny<ArgumentException>(() => new AudioClip("Horn", rate, channels, new float[samples]));
         Assert.Contains("Horn", ex.Message);
+        ex = Assert.ThrowsAny<ArgumentException>(() => AudioClip.Compact("Horn", rate, channels, new float[samples]));
+        Assert.Contains("Horn", ex.Message);
     }
 }

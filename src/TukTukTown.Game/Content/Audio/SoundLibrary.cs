@@ -5,8 +5,8 @@ namespace TukTukTown.Game.Content.Audio;
 
 /// <summary>
 /// Every sound and tune of the game, synthesised in code: no sound files. A clip is made the
-/// first time it is asked for and kept for the rest of the run (the samples are the same in
-/// every run). Safe to call from a worker thread, so a loading screen can warm the music.
+/// first time it is asked for and kept for the rest of the run as 16-bit samples (they are the
+/// same in every run). Safe to call from a worker thread, so a loading screen can warm the music.
 /// </summary>
 public static class SoundLibrary
 {
@@ -78,7 +78,7 @@ public static class SoundLibrary
     /// <summary>Makes the clip afresh, bypassing the cache: for tools, benchmarks and checks that the synthesis repeats itself.</summary>
     public static AudioClip Synthesise(string name) =>
         name is not null && Makers.TryGetValue(name, out var make)
-            ? new AudioClip(Makers.Keys.First(k => string.Equals(k, name, StringComparison.OrdinalIgnoreCase)), SampleRate, 1, make())
+            ? AudioClip.Compact(Makers.Keys.First(k => string.Equals(k, name, StringComparison.OrdinalIgnoreCase)), SampleRate, 1, make())
             : throw Unknown(name);
 
     private static KeyNotFoundException Unknown(string? name) =>

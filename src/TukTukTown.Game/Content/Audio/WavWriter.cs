@@ -36,10 +36,7 @@ public static class WavWriter
         "data"u8.CopyTo(span[36..]);
         BinaryPrimitives.WriteInt32LittleEndian(span[40..], dataBytes);
         for (int i = 0; i < samples.Length; i++)
-        {
-            float s = float.IsFinite(samples[i]) ? Math.Clamp(samples[i], -1f, 1f) : 0f;
-            BinaryPrimitives.WriteInt16LittleEndian(span[(44 + i * 2)..], (short)MathF.Round(s * 32767f));
-        }
+            BinaryPrimitives.WriteInt16LittleEndian(span[(44 + i * 2)..], AudioClip.ToPcm16(samples[i]));
         stream.Write(bytes);
     }
 }
