@@ -7,7 +7,7 @@ namespace TukTukTown.Engine.Animation;
 /// raise events that the scene wires to actions with <see cref="OnEvent"/>. A disabled
 /// animator keeps its state and does not advance.
 /// </summary>
-public sealed class Animator : Behaviour
+public sealed class Animator : Behaviour, ISlotted
 {
     private const double Tolerance = 1e-6;
 
@@ -19,6 +19,7 @@ public sealed class Animator : Behaviour
     private int generation;
     private float speed = 1f;
     internal int ListIndex = -1;
+    int ISlotted.Slot { get => ListIndex; set => ListIndex = value; }
 
     /// <summary>Assigning locks the controller and starts every layer at its default state.</summary>
     public AnimatorController? Controller

@@ -1,3 +1,5 @@
+using TukTukTown.Engine.Core;
+
 namespace TukTukTown.Engine.Animation;
 
 /// <summary>The enabled animators of a runtime, stepped once a frame.</summary>
@@ -10,20 +12,12 @@ internal sealed class AnimatorSystem
 
     public void Register(Animator a)
     {
-        if (a.ListIndex >= 0) return;
-        a.ListIndex = animators.Count;
-        animators.Add(a);
+        SlotList.Add(animators, a);
     }
 
     public void Unregister(Animator a)
     {
-        int i = a.ListIndex;
-        if (i < 0) return;
-        int last = animators.Count - 1;
-        animators[i] = animators[last];
-        animators[i].ListIndex = i;
-        animators.RemoveAt(last);
-        a.ListIndex = -1;
+        SlotList.Remove(animators, a);
     }
 
     public void Update(float dt)

@@ -7,7 +7,7 @@ namespace TukTukTown.Engine.Audio;
 /// scale 0; the global <see cref="AudioListener.Pause"/> holds it). A non-looping clip stops
 /// at its end. Disabling the source stops it; enabling it plays again when PlayOnAwake is set.
 /// </summary>
-public sealed class AudioSource : Behaviour
+public sealed class AudioSource : Behaviour, ISlotted
 {
     private AudioClip? clip;
     private float volume = 1f;
@@ -18,6 +18,7 @@ public sealed class AudioSource : Behaviour
     internal double Position;
     internal int StartedFrame = -1;
     internal int ListIndex = -1;
+    int ISlotted.Slot { get => ListIndex; set => ListIndex = value; }
     internal VoiceSettings Pushed;
 
     public AudioClip? Clip

@@ -1,3 +1,5 @@
+using TukTukTown.Engine.Core;
+
 namespace TukTukTown.Engine.Audio;
 
 /// <summary>
@@ -59,28 +61,19 @@ public sealed class AudioSystem
 
     public float VolumeOf(AudioBus bus) => bus == AudioBus.Music ? musicVolume : soundVolume;
 
-    /// <summary>The enabled sources, in the order they were enabled.</summary>
+    /// <summary>The enabled sources (a removed one's place goes to the last).</summary>
     public IReadOnlyList<AudioSource> Sources => sources;
 
     internal int NewVoice() => ++lastVoice;
 
     internal void Register(AudioSource s)
     {
-        if (s.ListIndex >= 0) return;
-        s.ListIndex = sources.Count;
-        sources.Add(s);
+        SlotList.Add(sources, s);
     }
 
     internal void Unregister(AudioSource s)
     {
-        int i = s.ListIndex;
-        if (i < 0) return;
-        int last = sources.Count - 1;
-        var moved = sources[last];
-        sources[i] = moved;
-        moved.ListIndex = i;
-        sources.RemoveAt(last);
-        s.ListIndex = -1;
+        SlotList.Remove(sources, s);
     }
 
     internal void Update(float unscaledDelta, int frame)

@@ -3,7 +3,7 @@ using TukTukTown.Engine.Core;
 namespace TukTukTown.Engine.Rendering;
 
 /// <summary>Draws a mesh with a material at its object's pose while enabled and active.</summary>
-public sealed class MeshRenderer : Behaviour
+public sealed class MeshRenderer : Behaviour, ISlotted
 {
     private Bounds worldBounds;
     private int boundsTransformVersion = -1;
@@ -34,8 +34,9 @@ public sealed class MeshRenderer : Behaviour
         }
     }
 
-    /// <summary>Where the render world keeps it while enabled (-1 otherwise): a town switches thousands on and off.</summary>
-    internal int RenderSlot = -1;
+    // Where the render world keeps it while enabled.
+    private int renderSlot = -1;
+    int ISlotted.Slot { get => renderSlot; set => renderSlot = value; }
 
     protected override void OnEnable() => SceneObject.Runtime.Rendering.AddRenderer(this);
     protected override void OnDisable() => SceneObject.Runtime.Rendering.RemoveRenderer(this);

@@ -62,25 +62,9 @@ public sealed class RenderWorld
     /// <summary>A random for one effect, seeded from the run's seed and the effect's turn, apart from the game's.</summary>
     internal RandomSource NewEffectRandom(int seed) => new(unchecked(seed * 31 + 0x5EED + ++effectRandoms * 7919));
 
-    internal void AddRenderer(MeshRenderer r)
-    {
-        if (r.RenderSlot >= 0) return;
-        r.RenderSlot = Renderers.Count;
-        Renderers.Add(r);
-    }
-
-    // The last one takes the slot: a search through the list for each was 15-20 ms when a town
-    // switched most of its renderers off at once.
-    internal void RemoveRenderer(MeshRenderer r)
-    {
-        int slot = r.RenderSlot;
-        if (slot < 0 || slot >= Renderers.Count || Renderers[slot] != r) return;
-        var last = Renderers[^1];
-        Renderers[slot] = last;
-        last.RenderSlot = slot;
-        Renderers.RemoveAt(Renderers.Count - 1);
-        r.RenderSlot = -1;
-    }
+    // Searching the list for each was 15-20 ms when a town switched most of its renderers off at once.
+    internal void AddRenderer(MeshRenderer r) => SlotList.Add(Renderers, r);
+    internal void RemoveRenderer(MeshRenderer r) => SlotList.Remove(Renderers, r);
 
     internal void Add(SceneLighting l)
     {
