@@ -20,7 +20,11 @@ public sealed class FetchAdUnitIds : Behaviour
 
     protected override void OnDisable() => RemoteConfig.FetchCompleted -= OnFetchCompleted;
 
-    protected override void OnStart() => StartSequence(StartUp());
+    protected override void OnStart()
+    {
+        JsonRecord.Prepare(new AdUnitIds(true));
+        StartSequence(StartUp());
+    }
 
     public void OnFetchCompleted(bool success)
     {

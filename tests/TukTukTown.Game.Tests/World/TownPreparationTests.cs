@@ -45,7 +45,8 @@ public sealed class TownPreparationTests
         while (!h.Runtime.Scenes.IsLoaded(MainMenuScene.Name) && waited.Elapsed.TotalSeconds < 60) h.Step();
         Assert.True(h.Runtime.Scenes.IsLoaded(MainMenuScene.Name), $"the menu is up (on a worker: {onWorker})");
         var menu = h.Runtime.Scenes.Loaded.Single(s => s.Name == MainMenuScene.Name);
-        h.Step();
+        // Colliders go in at a physics step; at 60 frames to 50 steps a second one frame may hold none.
+        h.Step(2);
         var tree = Tree(h);
         tree.Add($"static colliders {h.Runtime.Physics.StaticColliderCount}, bodies {h.Runtime.Physics.BodyCount}");
         return (tree, menu.Prepared as PreparedTown);
