@@ -60,14 +60,5 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Whether a rigid body (awake or not) at or above t would own the collider.</summary>
-    private static bool UnderBody(Transform? t)
-    {
-        for (; t is not null; t = t.Parent)
-        {
-            var comps = t.SceneObject.Components;
-            for (int i = 0; i < comps.Count; i++)
-                if (comps[i] is Rigidbody { Enabled: true }) return true;
-        }
-        return false;
-    }
+    private static bool UnderBody(Transform? t) => BodyAbove(t, inWorldOnly: false) is not null;
 }

@@ -294,14 +294,17 @@ public sealed partial class PhysicsWorld : IDisposable
         c.Shape = null;
     }
 
-    /// <summary>The nearest enabled rigid body at or above t.</summary>
-    private static Rigidbody? FindBody(Transform? t)
+    /// <summary>The nearest rigid body in the world at or above t.</summary>
+    private static Rigidbody? FindBody(Transform? t) => BodyAbove(t, inWorldOnly: true);
+
+    /// <summary>The nearest rigid body at or above t: one in the world, or any enabled one (awake or not).</summary>
+    private static Rigidbody? BodyAbove(Transform? t, bool inWorldOnly)
     {
         for (; t is not null; t = t.Parent)
         {
             var comps = t.SceneObject.Components;
             for (int i = 0; i < comps.Count; i++)
-                if (comps[i] is Rigidbody rb && rb.Body is not null) return rb;
+                if (comps[i] is Rigidbody rb && (inWorldOnly ? rb.Body is not null : rb.Enabled)) return rb;
         }
         return null;
     }
