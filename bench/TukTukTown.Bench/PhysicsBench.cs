@@ -1,8 +1,13 @@
+using System.Diagnostics;
+using System.Globalization;
 using System.Numerics;
+using TukTukTown.Autoplay;
 using TukTukTown.Engine.Core;
 using TukTukTown.Engine.Input;
 using TukTukTown.Engine.Physics;
 using TukTukTown.Engine.Vehicles;
+using TukTukTown.Game.Career;
+using TukTukTown.Game.SceneBuilders;
 
 namespace TukTukTown.Bench;
 
@@ -34,6 +39,7 @@ public static class PhysicsBench
 
     public static int Run(string[] args)
     {
+        if (args.Length > 0 && args[0] == "ride") return Ride(args[1..]);
         var runtime = new Runtime();
         Build();
         runtime.Input.FedDriving = new DrivingInput { Throttle = 1, Steer = 0.6f };
@@ -49,6 +55,62 @@ public static class PhysicsBench
         Console.WriteLine($"bytes allocated over {Samples} steps: {step.BytesPerCall * Samples:F0}; over {Samples} frames: {frame.BytesPerCall * Samples:F0}");
         runtime.Shutdown();
         return step.MedianMicroseconds < 500 && step.BytesPerCall == 0 ? 0 : 1;
+    }
+
+    /// <summary>
+    /// The physics steps of a headless career ride played by the bot, split into their parts:
+    /// played once to warm the runtime, then again to measure. Optional: the level (default 2).
+    /// </summary>
+    private static int Ride(string[] args)
+    {
+        int level = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 2;
+        PlayRide(level, null);
+        var times = new PhysicsWorld.StepTimes();
+        var (outcome, seconds, world) = PlayRide(level, times);
+        double ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency / times.Steps;
+        int n = Math.Min(times.Steps, times.Each.Length);
+        var each = times.Each.AsSpan(0, n).ToArray();
+        Array.Sort(each);
+        double Quantile(double q) => each[Math.Min((int)(n * q), n - 1)] * 1000.0 / Stopwatch.Frequency;
+        Console.WriteLine($"career level {level}: the bot {outcome} after {seconds:F1} s of game time, {times.Steps} steps; {world}");
+        Console.WriteLine($"physics step (ride)  median {Quantile(0.5),6:F3} ms   p95 {Quantile(0.95),6:F3} ms   mean {ms(times.Push + times.Solver + times.Pull + times.Triggers),6:F3} ms");
+        Console.WriteLine($"  mean a step: push {ms(times.Push):F3}   solver {ms(times.Solver):F3}   pull {ms(times.Pull):F3}   triggers {ms(times.Triggers):F3} ms");
+        var parts = new List<string>();
+        for (int i = 0; i < times.Stages.Length; i++)
+            parts.Add($"{(Jitter2.World.Timings)i} {times.Stages[i] / times.Steps:F3}");
+        Console.WriteLine($"  solver stages (ms a step): {string.Join(", ", parts)}");
+        parts.Clear();
+        for (int i = 0; i < times.TreeStages.Length; i++)
+            parts.Add($"{(Jitter2.Collision.DynamicTree.Timings)i} {times.TreeStages[i] / times.Steps:F3}");
+        Console.WriteLine($"  broad phase (ms a step): {string.Join(", ", parts)}; {times.UpdatedProxies / (double)times.Steps:F0} proxies updated a step");
+        return 0;
+    }
+
+    private static (string Outcome, double Seconds, string World) PlayRide(int level, PhysicsWorld.StepTimes? times)
+    {
+        GameStatics.Reset();
+        var scene = new RideLaunch("career", level, 0, "Evening").Apply();
+        var runtime = new Runtime(new RuntimeOptions { Catalog = GameScenes.Catalog(), Seed = 1 });
+        runtime.Scenes.Load(scene);
+        var bot = new DrivingBot(runtime);
+        runtime.Physics.Timing = times;
+        string world = "";
+        for (int frame = 0; bot.Outcome == DrivingBotOutcome.Playing && frame < 60 * 600; frame++)
+        {
+            bot.Step();
+            runtime.Frame(1f / 60f);
+            if (frame == 1800)
+            {
+                var w = runtime.Physics;
+                var tree = w.Jitter.DynamicTree;
+                world = $"at 30 s: {w.BodyCount} bodies, {w.StaticColliderCount} static colliders, {w.TriggerCount} triggers, "
+                    + $"{w.TriggerPairCount} overlapping trigger pairs; the solver: {w.Jitter.RigidBodies.Count(b => b.IsActive)} of {w.Jitter.RigidBodies.Count} bodies awake, "
+                    + $"{tree.Proxies.Count(p => tree.IsActive(p))} of {tree.Proxies.Count} shapes awake, {tree.HashSetInfo.Count} pairs in its tree";
+            }
+        }
+        var result = (bot.Outcome.ToString().ToLowerInvariant(), runtime.ClockState.Time, world);
+        runtime.Shutdown();
+        return result;
     }
 
     private static void Build()

@@ -84,12 +84,14 @@ public sealed partial class PhysicsWorld : IDisposable
     {
         var w = new World
         {
-            // Bodies that fall asleep would stop being seen by triggers; the town is small enough to keep all awake.
-            AllowDeactivation = false,
+            // Only the static colliders sleep (they never move by themselves): awake, each of the
+            // town's 1500 was integrated, boxed and checked every step. Bodies stay awake (NeverSleeps).
+            AllowDeactivation = true,
             // Gravity is ours, so that each body can switch it and it comes before drag.
             Gravity = JVector.Zero,
             BroadPhaseFilter = new TriggerContactFilter(),
         };
+        w.DynamicTree.Filter = TriggerContactFilter.MayEverTouch;
         return w;
     }
 
@@ -141,6 +143,7 @@ public sealed partial class PhysicsWorld : IDisposable
         b.AffectedByGravity = false;
         b.Friction = rb.Friction;
         b.EnableCcd = rb.ContinuousCollision;
+        b.DeactivationTime = NeverSleeps;
         var (position, rotation) = BodyPose(rb);
         b.Position = position;
         b.Orientation = rotation;
@@ -159,6 +162,10 @@ public sealed partial class PhysicsWorld : IDisposable
         MarkMassDirty(rb);
         ClaimColliders(rb.Transform, rb);
     }
+
+    // A body that slept would miss the game's pushes and forces until something woke it; a
+    // vehicle at a stop must pull away as it always has.
+    private static readonly TimeSpan NeverSleeps = TimeSpan.MaxValue;
 
     internal void Remove(Rigidbody rb)
     {
@@ -258,6 +265,7 @@ public sealed partial class PhysicsWorld : IDisposable
             var b = Jitter.CreateRigidBody();
             // Static and in place before the shape goes in: the shape's bounds enter the tree once.
             b.MotionType = MotionType.Static;
+            b.DeactivationTime = TimeSpan.Zero;
             b.Position = c.Transform.Position;
             b.Orientation = c.Transform.Rotation;
             var shape = new ColliderShape(inner, c.Center * scale, JMatrix.CreateFromQuaternion(c.ShapeRotation), c);
@@ -327,6 +335,11 @@ public sealed partial class PhysicsWorld : IDisposable
     internal void Step(float dt)
     {
         if (world is null && pending.Count == 0) return;
+        if (Timing is { } timing)
+        {
+            TimedStep(timing, dt);
+            return;
+        }
         Sync();
         PushPoses(dt);
         Integrate(dt);

@@ -171,6 +171,40 @@ public sealed class RigidbodyTests
         Assert.Equal(20f, crate.Transform.Position.X, 1);
     }
 
+    // The static colliders sleep once placed and the solver skips pairs with no dynamic body:
+    // neither may change what a moving body meets.
+    [Fact]
+    public void AfterTheTownSettlesBodiesStillAnswerPushesAndMovedWallsAndOneSwitchedToDynamicLandsOnTheGround()
+    {
+        Rigidbody crate = null!;
+        Rigidbody walker = null!;
+        BoxCollider wall = null!;
+        using var h = TestWorld.Create(() =>
+        {
+            TestWorld.Ground();
+            wall = TestWorld.Box("Wall", new Vector3(0, 1, -30), new Vector3(10, 2, 1));
+            crate = TestWorld.Body("Crate", new Vector3(0, 0.5f, 0));
+            crate.Friction = 0;
+            // Stands on the ground as a kinematic walker does, then is thrown as a knocked-over one is.
+            walker = TestWorld.Body("Walker", new Vector3(8, 0.5f, 0), kinematic: true);
+        });
+        h.Advance(3f);
+        Assert.Equal(0.5f, crate.Transform.Position.Y, 1);
+        walker.IsKinematic = false;
+        h.Advance(2f);
+        Assert.Equal(0.5f, walker.Transform.Position.Y, 1);
+        // The wall moves across the crate's way long after it settled; the crate, at rest all
+        // this while, sets off under a gentle push (as a vehicle does on a light throttle) and is
+        // stopped at the wall's new place.
+        wall.Transform.Position = new Vector3(0, 1, -6);
+        for (int i = 0; i < 150; i++)
+        {
+            crate.AddForce(new Vector3(0, 0, -2));
+            h.Step();
+        }
+        Assert.InRange(crate.Transform.Position.Z, -5.6f, -4.9f);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
