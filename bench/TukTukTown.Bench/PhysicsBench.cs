@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using TukTukTown.Autoplay;
+using TukTukTown.Desktop;
 using TukTukTown.Engine.Core;
 using TukTukTown.Engine.Input;
 using TukTukTown.Engine.Physics;
@@ -58,21 +59,30 @@ public static class PhysicsBench
     }
 
     /// <summary>
-    /// The physics steps of a headless career ride played by the bot, split into their parts:
-    /// played once to warm the runtime, then again to measure. Optional: the level (default 2).
+    /// The physics steps of a career ride played by the bot, split into their parts: headless,
+    /// played once to warm the runtime and then again to measure; or with "window" in a 1280x720
+    /// window (needs a display), where the renderer's threads share the machine, measured after
+    /// the warm-up frames. Optional: the level (default 2).
     /// </summary>
     private static int Ride(string[] args)
     {
-        int level = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 2;
-        PlayRide(level, null);
+        bool window = args.Contains("window");
+        var numbers = args.Where(a => a != "window").ToArray();
+        int level = numbers.Length > 0 ? int.Parse(numbers[0], CultureInfo.InvariantCulture) : 2;
+        if (window && DisplayCheck.Problem() is { } problem)
+        {
+            Console.Error.WriteLine(problem);
+            return 3;
+        }
+        if (!window) PlayRide(level, null);
         var times = new PhysicsWorld.StepTimes();
-        var (outcome, seconds, world) = PlayRide(level, times);
+        var (outcome, seconds, world) = window ? PlayWindowRide(level, times) : PlayRide(level, times);
         double ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency / times.Steps;
         int n = Math.Min(times.Steps, times.Each.Length);
         var each = times.Each.AsSpan(0, n).ToArray();
         Array.Sort(each);
         double Quantile(double q) => each[Math.Min((int)(n * q), n - 1)] * 1000.0 / Stopwatch.Frequency;
-        Console.WriteLine($"career level {level}: the bot {outcome} after {seconds:F1} s of game time, {times.Steps} steps; {world}");
+        Console.WriteLine($"career level {level}{(window ? " in the window" : "")}: the bot {outcome} after {seconds:F1} s of game time, {times.Steps} steps; {world}");
         Console.WriteLine($"physics step (ride)  median {Quantile(0.5),6:F3} ms   p95 {Quantile(0.95),6:F3} ms   mean {ms(times.Push + times.Solver + times.Pull + times.Triggers),6:F3} ms");
         Console.WriteLine($"  mean a step: push {ms(times.Push):F3}   solver {ms(times.Solver):F3}   pull {ms(times.Pull):F3}   triggers {ms(times.Triggers):F3} ms");
         var parts = new List<string>();
@@ -99,18 +109,32 @@ public static class PhysicsBench
         {
             bot.Step();
             runtime.Frame(1f / 60f);
-            if (frame == 1800)
-            {
-                var w = runtime.Physics;
-                var tree = w.Jitter.DynamicTree;
-                world = $"at 30 s: {w.BodyCount} bodies, {w.StaticColliderCount} static colliders, {w.TriggerCount} triggers, "
-                    + $"{w.TriggerPairCount} overlapping trigger pairs; the solver: {w.Jitter.RigidBodies.Count(b => b.IsActive)} of {w.Jitter.RigidBodies.Count} bodies awake, "
-                    + $"{tree.Proxies.Count(p => tree.IsActive(p))} of {tree.Proxies.Count} shapes awake, {tree.HashSetInfo.Count} pairs in its tree";
-            }
+            if (frame == 1800) world = Describe(runtime.Physics);
         }
         var result = (bot.Outcome.ToString().ToLowerInvariant(), runtime.ClockState.Time, world);
         runtime.Shutdown();
         return result;
+    }
+
+    private static (string Outcome, double Seconds, string World) PlayWindowRide(int level, PhysicsWorld.StepTimes times)
+    {
+        using var play = new WindowRide(level, "Evening");
+        string world = "";
+        while (play.Playing && play.Frames < 60 * 600)
+        {
+            if (play.Step() is null) break;
+            if (play.Frames == WindowRide.Warmup) play.Runtime.Physics.Timing = times;
+            if (play.Frames == 1800) world = Describe(play.Runtime.Physics);
+        }
+        return (play.Outcome, play.Runtime.ClockState.Time, world);
+    }
+
+    private static string Describe(PhysicsWorld w)
+    {
+        var tree = w.Jitter.DynamicTree;
+        return $"at 30 s: {w.BodyCount} bodies, {w.StaticColliderCount} static colliders, {w.TriggerCount} triggers, "
+            + $"{w.TriggerPairCount} overlapping trigger pairs; the solver: {w.Jitter.RigidBodies.Count(b => b.IsActive)} of {w.Jitter.RigidBodies.Count} bodies awake, "
+            + $"{tree.Proxies.Count(p => tree.IsActive(p))} of {tree.Proxies.Count} shapes awake, {tree.HashSetInfo.Count} pairs in its tree";
     }
 
     private static void Build()

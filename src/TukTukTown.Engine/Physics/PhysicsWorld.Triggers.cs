@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 using TukTukTown.Engine.Core;
 
@@ -16,6 +17,8 @@ public sealed partial class PhysicsWorld
     private readonly List<(ColliderShape Shape, JBoundingBox Box)> moving = new(256);
     private float widestMoving;
     private int stamp;
+    // Bumped whenever a shape joins or leaves a body: the list of moving shapes is then made afresh.
+    private int movingShapesVersion, gatheredVersion = -1;
 
     /// <summary>Pairs of colliders overlapping as of the last step.</summary>
     public int TriggerPairCount => pairs.Count;
@@ -40,7 +43,7 @@ public sealed partial class PhysicsWorld
                     var (other, otherBox) = moving[k];
                     if (otherBox.Min.X > box.Max.X) break;
                     if (JBoundingBox.Disjoint(box, otherBox)) continue;
-                    Consider(trigger, shape, other.Collider, other);
+                    Consider(trigger, shape, box, other.Collider, other, otherBox);
                 }
                 continue;
             }
@@ -50,7 +53,8 @@ public sealed partial class PhysicsWorld
             for (int k = 0; k < candidates.Count; k++)
             {
                 if (candidates[k] is not ColliderShape other || other == shape) continue;
-                Consider(trigger, shape, other.Collider, other);
+                // The library's box for it is of this step's pose (bodies are boxed as the step ends).
+                Consider(trigger, shape, box, other.Collider, other, other.WorldBoundingBox);
             }
         }
         foreach (var (key, pair) in pairs)
@@ -65,22 +69,28 @@ public sealed partial class PhysicsWorld
     /// <summary>Every shape on a body with its box as of this step, from west to east.</summary>
     private void GatherMovingShapes()
     {
-        moving.Clear();
-        widestMoving = 0;
-        for (int i = 0; i < bodies.Count; i++)
+        if (gatheredVersion != movingShapesVersion)
         {
-            var colliders = bodies[i].Colliders;
-            for (int k = 0; k < colliders.Count; k++)
+            gatheredVersion = movingShapesVersion;
+            moving.Clear();
+            for (int i = 0; i < bodies.Count; i++)
             {
-                if (colliders[k].Shape is not { } shape) continue;
-                var body = shape.RigidBody;
-                shape.CalculateBoundingBox(body.Orientation, body.Position, out JBoundingBox box);
-                moving.Add((shape, box));
-                widestMoving = MathF.Max(widestMoving, box.Max.X - box.Min.X);
+                var colliders = bodies[i].Colliders;
+                for (int k = 0; k < colliders.Count; k++)
+                    if (colliders[k].Shape is { } shape) moving.Add((shape, default));
             }
         }
-        // By the west edge; insertion sort: a few hundred shapes, and it allocates nothing.
+        widestMoving = 0;
         var span = CollectionsMarshal.AsSpan(moving);
+        for (int i = 0; i < span.Length; i++)
+        {
+            ref var entry = ref span[i];
+            var body = entry.Shape.RigidBody;
+            entry.Shape.CalculateBoundingBox(body.Orientation, body.Position, out entry.Box);
+            widestMoving = MathF.Max(widestMoving, entry.Box.Max.X - entry.Box.Min.X);
+        }
+        // By the west edge. Kept from the step before, the order is nearly right already, and
+        // an insertion sort then costs a pass; made afresh, a few hundred shapes, once.
         for (int i = 1; i < span.Length; i++)
         {
             var item = span[i];
@@ -103,7 +113,7 @@ public sealed partial class PhysicsWorld
         return lo;
     }
 
-    private void Consider(Collider a, ColliderShape shapeA, Collider b, ColliderShape shapeB)
+    private void Consider(Collider a, ColliderShape shapeA, in JBoundingBox boxA, Collider b, ColliderShape shapeB, in JBoundingBox boxB)
     {
         // Static against static never meets; parts of one body do not trigger each other.
         if (a.Body is null && b.Body is null) return;
@@ -125,7 +135,11 @@ public sealed partial class PhysicsWorld
             pair.Stamp = stamp;
             return;
         }
-        if (!NarrowPhase.Overlap(in shapeA, in shapeB, orientationA, orientationB, positionA, positionB)) return;
+        // Most overlaps that move are bodies well inside a big volume (a traffic zone holds all its
+        // cars and walkers): a box that holds the other's bounds needs no exact test.
+        bool overlap = Holds(shapeA, orientationA, positionA, boxB) || Holds(shapeB, orientationB, positionB, boxA)
+            || NarrowPhase.Overlap(in shapeA, in shapeB, orientationA, orientationB, positionA, positionB);
+        if (!overlap) return;
         if (known)
         {
             pair.Stamp = stamp;
@@ -143,6 +157,22 @@ public sealed partial class PhysicsWorld
         fresh.Tested(shapeA, shapeB, positionA, orientationA, positionB, orientationB);
         pairs.Add(key, fresh);
         events.Add(new TriggerEvent(fresh, true));
+    }
+
+    /// <summary>Whether a trigger box at the given body pose holds the whole of the bounds.</summary>
+    private static bool Holds(ColliderShape shape, in JQuaternion orientation, in JVector position, in JBoundingBox bounds)
+    {
+        if (!shape.IsTrigger || shape.OriginalShape is not BoxShape box) return false;
+        // The box's axes and centre in the world, and the bounds' centre in the box's frame.
+        var axes = JMatrix.CreateFromQuaternion(orientation) * shape.Transformation;
+        var centre = position + JVector.Transform(shape.Translation, orientation);
+        var half = (bounds.Max - bounds.Min) * 0.5f;
+        var local = JVector.TransposedTransform((bounds.Min + bounds.Max) * 0.5f - centre, axes);
+        var limit = box.Size * 0.5f;
+        // Along each of the box's axes, the bounds reach their centre's offset plus their own half-width there.
+        return MathF.Abs(local.X) + MathF.Abs(axes.M11) * half.X + MathF.Abs(axes.M21) * half.Y + MathF.Abs(axes.M31) * half.Z <= limit.X
+            && MathF.Abs(local.Y) + MathF.Abs(axes.M12) * half.X + MathF.Abs(axes.M22) * half.Y + MathF.Abs(axes.M32) * half.Z <= limit.Y
+            && MathF.Abs(local.Z) + MathF.Abs(axes.M13) * half.X + MathF.Abs(axes.M23) * half.Y + MathF.Abs(axes.M33) * half.Z <= limit.Z;
     }
 
     private void Dispatch()

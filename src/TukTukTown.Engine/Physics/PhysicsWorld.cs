@@ -256,6 +256,7 @@ public sealed partial class PhysicsWorld : IDisposable
             var shape = new ColliderShape(inner, offset, JMatrix.CreateFromQuaternion(rotation), c);
             rb.Body!.AddShape(shape, MassInertiaUpdateMode.Preserve);
             rb.Colliders.Add(c);
+            movingShapesVersion++;
             c.Body = rb;
             c.Shape = shape;
             MarkMassDirty(rb);
@@ -289,6 +290,7 @@ public sealed partial class PhysicsWorld : IDisposable
         {
             rb.Body?.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
             rb.Colliders.Remove(c);
+            movingShapesVersion++;
             MarkMassDirty(rb);
             c.Body = null;
         }
