@@ -22,7 +22,10 @@ public abstract class Collider : Behaviour
     internal Rigidbody? Body;
     internal RigidBody? StaticBody;
     internal int StaticVersion;
+    internal int StaticIndex = -1;
     internal Vector3 BuiltScale;
+    /// <summary>Its place in the world's list of fixed trigger volumes, or -1.</summary>
+    internal int FixedTrigger = -1;
     /// <summary>Attached while its scene was still being built, before it woke.</summary>
     internal bool AttachedAhead;
 

@@ -15,6 +15,11 @@ public sealed partial class PhysicsWorld
     private readonly List<TriggerEvent> events = new(64);
     private readonly List<IDynamicTreeProxy> candidates = new(64);
     private readonly List<(ColliderShape Shape, JBoundingBox Box)> moving = new(256);
+    // Fixed volumes with their boxes, boxed again only when one is moved: the pass over a town's
+    // few hundred then reads one list instead of each volume's objects.
+    private readonly List<(Collider Collider, JBoundingBox Box)> fixedTriggers = new(512);
+    private readonly List<Collider> bodyTriggers = new(256);
+    private int stamped;
     private float widestMoving;
     private int stamp;
     // Bumped whenever a shape joins or leaves a body: the list of moving shapes is then made afresh.
@@ -26,27 +31,28 @@ public sealed partial class PhysicsWorld
     private void UpdateTriggers()
     {
         stamp++;
-        var tree = Jitter.DynamicTree;
+        stamped = 0;
         GatherMovingShapes();
-        for (int i = 0; i < triggers.Count; i++)
+        // A fixed volume (a stop, a pump, a zone) only ever meets what moves: the few bodies'
+        // shapes are cheaper to test than a search of the whole town's tree.
+        for (int i = 0; i < fixedTriggers.Count; i++)
         {
-            var trigger = triggers[i];
+            var (trigger, box) = fixedTriggers[i];
+            for (int k = FirstMovingFrom(box.Min.X - widestMoving); k < moving.Count; k++)
+            {
+                var (other, otherBox) = moving[k];
+                if (otherBox.Min.X > box.Max.X) break;
+                if (JBoundingBox.Disjoint(box, otherBox)) continue;
+                Consider(trigger, trigger.Shape!, box, other.Collider, other, otherBox);
+            }
+        }
+        var tree = Jitter.DynamicTree;
+        for (int i = 0; i < bodyTriggers.Count; i++)
+        {
+            var trigger = bodyTriggers[i];
             var shape = trigger.Shape!;
             var body = shape.RigidBody;
             shape.CalculateBoundingBox(body.Orientation, body.Position, out JBoundingBox box);
-            if (trigger.Body is null)
-            {
-                // A fixed volume (a stop, a pump, a zone) only ever meets what moves: the few
-                // bodies' shapes are cheaper to test than a search of the whole town's tree.
-                for (int k = FirstMovingFrom(box.Min.X - widestMoving); k < moving.Count; k++)
-                {
-                    var (other, otherBox) = moving[k];
-                    if (otherBox.Min.X > box.Max.X) break;
-                    if (JBoundingBox.Disjoint(box, otherBox)) continue;
-                    Consider(trigger, shape, box, other.Collider, other, otherBox);
-                }
-                continue;
-            }
             candidates.Clear();
             var sink = new ProxySink(candidates);
             tree.Query(ref sink, box);
@@ -57,13 +63,57 @@ public sealed partial class PhysicsWorld
                 Consider(trigger, shape, box, other.Collider, other, other.WorldBoundingBox);
             }
         }
-        foreach (var (key, pair) in pairs)
+        // Most steps every pair is still there: then there is no exit to look for.
+        if (stamped < pairs.Count)
         {
-            if (pair.Stamp == stamp) continue;
-            events.Add(new TriggerEvent(pair, false));
-            pairs.Remove(key);
+            foreach (var (key, pair) in pairs)
+            {
+                if (pair.Stamp == stamp) continue;
+                events.Add(new TriggerEvent(pair, false));
+                pairs.Remove(key);
+            }
         }
         Dispatch();
+    }
+
+    private void AddTrigger(Collider c)
+    {
+        if (c.Body is not null)
+        {
+            bodyTriggers.Add(c);
+            return;
+        }
+        c.FixedTrigger = fixedTriggers.Count;
+        fixedTriggers.Add((c, default));
+        BoxFixedTrigger(c.FixedTrigger);
+    }
+
+    private void RemoveTrigger(Collider c)
+    {
+        int i = c.FixedTrigger;
+        if (i < 0)
+        {
+            bodyTriggers.Remove(c);
+            return;
+        }
+        // The last takes its place.
+        int last = fixedTriggers.Count - 1;
+        if (i != last)
+        {
+            fixedTriggers[i] = fixedTriggers[last];
+            fixedTriggers[i].Collider.FixedTrigger = i;
+        }
+        fixedTriggers.RemoveAt(last);
+        c.FixedTrigger = -1;
+    }
+
+    private void BoxFixedTrigger(int i)
+    {
+        var c = fixedTriggers[i].Collider;
+        var shape = c.Shape!;
+        var body = shape.RigidBody;
+        shape.CalculateBoundingBox(body.Orientation, body.Position, out JBoundingBox box);
+        fixedTriggers[i] = (c, box);
     }
 
     /// <summary>Every shape on a body with its box as of this step, from west to east.</summary>
@@ -133,6 +183,7 @@ public sealed partial class PhysicsWorld
         if (known && pair.Unmoved(shapeA, shapeB, positionA, orientationA, positionB, orientationB))
         {
             pair.Stamp = stamp;
+            stamped++;
             return;
         }
         // Most overlaps that move are bodies well inside a big volume (a traffic zone holds all its
@@ -143,6 +194,7 @@ public sealed partial class PhysicsWorld
         if (known)
         {
             pair.Stamp = stamp;
+            stamped++;
             pair.Tested(shapeA, shapeB, positionA, orientationA, positionB, orientationB);
             return;
         }
@@ -156,6 +208,7 @@ public sealed partial class PhysicsWorld
         };
         fresh.Tested(shapeA, shapeB, positionA, orientationA, positionB, orientationB);
         pairs.Add(key, fresh);
+        stamped++;
         events.Add(new TriggerEvent(fresh, true));
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Jitter2;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
@@ -14,8 +15,9 @@ namespace TukTukTown.Engine.Physics;
 public sealed partial class PhysicsWorld : IDisposable
 {
     private readonly List<Rigidbody> bodies = [];
-    private readonly List<Collider> staticColliders = [];
-    private readonly List<Collider> triggers = [];
+    // With each its transform and the version it was placed at: the step's look for moved ones
+    // then reads one list instead of each of the town's 1500 colliders and objects.
+    private readonly List<(Collider Collider, Transform Transform, int Version)> staticColliders = [];
     private readonly List<Collider> pending = [];
     private readonly List<Rigidbody> massDirty = [];
     private readonly List<Collider> scratch = [];
@@ -31,7 +33,7 @@ public sealed partial class PhysicsWorld : IDisposable
 
     public int BodyCount => bodies.Count;
     public int StaticColliderCount => staticColliders.Count;
-    public int TriggerCount => triggers.Count;
+    public int TriggerCount => fixedTriggers.Count + bodyTriggers.Count;
 
     private Task<World>? early;
 
@@ -277,9 +279,10 @@ public sealed partial class PhysicsWorld : IDisposable
             c.StaticBody = b;
             c.StaticVersion = c.Transform.Version;
             c.Shape = shape;
-            staticColliders.Add(c);
+            c.StaticIndex = staticColliders.Count;
+            staticColliders.Add((c, c.Transform, c.StaticVersion));
         }
-        if (c.IsTrigger) triggers.Add(c);
+        if (c.IsTrigger) AddTrigger(c);
     }
 
     private void Detach(Collider c)
@@ -297,11 +300,24 @@ public sealed partial class PhysicsWorld : IDisposable
         if (c.StaticBody is { } sb)
         {
             world!.Remove(sb);
-            staticColliders.Remove(c);
+            RemoveStatic(c);
             c.StaticBody = null;
         }
-        if (shape.IsTrigger) triggers.Remove(c);
+        if (shape.IsTrigger) RemoveTrigger(c);
         c.Shape = null;
+    }
+
+    private void RemoveStatic(Collider c)
+    {
+        // The last takes its place.
+        int i = c.StaticIndex, last = staticColliders.Count - 1;
+        if (i != last)
+        {
+            staticColliders[i] = staticColliders[last];
+            staticColliders[i].Collider.StaticIndex = i;
+        }
+        staticColliders.RemoveAt(last);
+        c.StaticIndex = -1;
     }
 
     /// <summary>The nearest rigid body in the world at or above t.</summary>
@@ -375,12 +391,14 @@ public sealed partial class PhysicsWorld : IDisposable
             }
             Place(rb, position, rotation);
         }
-        for (int i = 0; i < staticColliders.Count; i++)
+        var statics = CollectionsMarshal.AsSpan(staticColliders);
+        for (int i = 0; i < statics.Length; i++)
         {
-            var c = staticColliders[i];
-            var t = c.Transform;
-            if (t.Version == c.StaticVersion) continue;
-            c.StaticVersion = t.Version;
+            ref var entry = ref statics[i];
+            var t = entry.Transform;
+            if (t.Version == entry.Version) continue;
+            var c = entry.Collider;
+            c.StaticVersion = entry.Version = t.Version;
             if (Abs(t.LossyScale) != c.BuiltScale)
             {
                 MarkPending(c);
@@ -388,6 +406,7 @@ public sealed partial class PhysicsWorld : IDisposable
             }
             c.StaticBody!.Position = t.Position;
             c.StaticBody.Orientation = t.Rotation;
+            if (c.FixedTrigger >= 0) BoxFixedTrigger(c.FixedTrigger);
         }
         // Rescaled static colliders rebuild before the step.
         Sync();
