@@ -183,4 +183,75 @@ public sealed class TriggerTests
         h.Step(3);
         Assert.Equal(["East-Bar", "East+Cart3"], log);
     }
+    // A box volume that holds the other's bounds is taken to overlap it without the exact test:
+    // a turned volume must not take its corners' bounds for itself.
+    [Theory]
+    [InlineData(false, 2f, -2f, true)]
+    [InlineData(false, 2f, 2f, false)]
+    [InlineData(false, 4f, 0f, false)]
+    [InlineData(true, 2f, -2f, true)]
+    [InlineData(true, 2f, 2f, false)]
+    [InlineData(true, 4f, 0f, false)]
+    public void AVolumeTurnedAcrossTheAxesHearsWhatIsInsideItAndNotWhatIsOnlyInsideItsBounds(bool onBody, float x, float z, bool inside)
+    {
+        List<string> log = null!;
+        using var h = TestWorld.Create(() =>
+        {
+            // 10 m long along the diagonal from north-west to south-east (turned 45 degrees), 2 m wide.
+            var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 4);
+            BoxCollider volume;
+            if (onBody)
+            {
+                // A sensor turned on an unturned kinematic body (the shape is turned within the body).
+                var car = SceneObject.Create("Car", Vector3.Zero);
+                car.AddComponent<Rigidbody>().IsKinematic = true;
+                volume = SceneObject.Create("Volume", Vector3.Zero, car.Transform).AddComponent<BoxCollider>();
+                volume.Transform.Rotation = turn;
+            }
+            else
+            {
+                volume = SceneObject.Create("Volume", Vector3.Zero).AddComponent<BoxCollider>();
+                volume.Transform.Rotation = turn;
+            }
+            volume.Size = new Vector3(10, 2, 2);
+            volume.IsTrigger = true;
+            // A fixed volume meets bodies, a sensor on a body meets static colliders too.
+            var probe = onBody ? TestWorld.Box("Probe", new Vector3(x, 0, z), new Vector3(0.2f, 0.2f, 0.2f))
+                : (Component)TestWorld.Body("Probe", new Vector3(x, 0, z), kinematic: true);
+            probe.Transform.LocalScale = onBody ? Vector3.One : new Vector3(0.2f, 0.2f, 0.2f);
+            log = TriggerLog.On(volume);
+        });
+        h.Step(3);
+        Assert.Equal(inside ? ["Volume+Probe"] : [], log);
+    }
+    [Fact]
+    public void GatesKeepHearingTheirOwnAfterOthersLeaveAndWhenMovedOntoAnother()
+    {
+        var gates = new List<BoxCollider>();
+        List<string> log = null!;
+        using var h = TestWorld.Create(() =>
+        {
+            for (int i = 0; i < 3; i++)
+            {
+                gates.Add(TestWorld.Box($"Gate{i}", new Vector3(i * 10, 0, 0), new Vector3(2, 2, 2), trigger: true));
+                TestWorld.Body($"Cart{i}", new Vector3(i * 10, 0, 0), kinematic: true);
+            }
+            TestWorld.Body("Cart3", new Vector3(30, 0, 0), kinematic: true);
+            log = TriggerLog.On([.. gates]);
+        });
+        h.Step(2);
+        // Each step's events in order of name: same-step events have no set order.
+        string[] Next(Action change)
+        {
+            log.Clear();
+            change();
+            h.Step(2);
+            return [.. log.Order(StringComparer.Ordinal)];
+        }
+        // The first gate leaves the list of fixed volumes; the last takes its place there.
+        Assert.Equal(["Gate0-Cart0"], Next(() => gates[0].Enabled = false));
+        Assert.Equal(["Gate2+Cart3", "Gate2-Cart2"], Next(() => gates[2].Transform.Position = new Vector3(30, 0, 0)));
+        Assert.Equal(["Gate1+Cart0", "Gate1-Cart1"], Next(() => gates[1].Transform.Position = new Vector3(1, 0, 0)));
+        Assert.Equal(["Gate2-Cart3"], Next(() => gates[2].Enabled = false));
+    }
 }
