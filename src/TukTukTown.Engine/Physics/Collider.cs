@@ -26,6 +26,10 @@ public abstract class Collider : Behaviour
     internal Vector3 BuiltScale;
     /// <summary>Its place in the world's list of fixed trigger volumes, or -1.</summary>
     internal int FixedTrigger = -1;
+    /// <summary>On a trigger on a body: the static colliders found around it, the room looked through, and when.</summary>
+    internal List<ColliderShape>? NearStatics;
+    internal Jitter2.LinearMath.JBoundingBox NearRoom;
+    internal int NearVersion = -1;
     /// <summary>Attached while its scene was still being built, before it woke.</summary>
     internal bool AttachedAhead;
 

@@ -1,6 +1,5 @@
 using System.Runtime.InteropServices;
 using Jitter2.Collision;
-using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 using TukTukTown.Engine.Core;
 
@@ -14,12 +13,14 @@ public sealed partial class PhysicsWorld
     private readonly Dictionary<long, TriggerPair> pairs = new(256);
     private readonly List<TriggerEvent> events = new(64);
     private readonly List<IDynamicTreeProxy> candidates = new(64);
-    private readonly List<(ColliderShape Shape, JBoundingBox Box)> moving = new(256);
+    private readonly List<(ColliderShape Shape, JBoundingBox Box, int Id)> moving = new(256);
     // Fixed volumes with their boxes, boxed again only when one is moved: the pass over a town's
     // few hundred then reads one list instead of each volume's objects.
-    private readonly List<(Collider Collider, JBoundingBox Box)> fixedTriggers = new(512);
+    private readonly List<(Collider Collider, JBoundingBox Box, WorldBox Frame)> fixedTriggers = new(512);
     private readonly List<Collider> bodyTriggers = new(256);
     private int stamped;
+    // Bumped whenever a static collider comes, goes or moves: the sensors' lists of what stands near them are then stale.
+    private int staticShapesVersion;
     private float widestMoving;
     private int stamp;
     // Bumped whenever a shape joins or leaves a body: the list of moving shapes is then made afresh.
@@ -35,32 +36,40 @@ public sealed partial class PhysicsWorld
         GatherMovingShapes();
         // A fixed volume (a stop, a pump, a zone) only ever meets what moves: the few bodies'
         // shapes are cheaper to test than a search of the whole town's tree.
-        for (int i = 0; i < fixedTriggers.Count; i++)
+        var shapes = CollectionsMarshal.AsSpan(moving);
+        foreach (ref readonly var volume in CollectionsMarshal.AsSpan(fixedTriggers))
         {
-            var (trigger, box) = fixedTriggers[i];
-            for (int k = FirstMovingFrom(box.Min.X - widestMoving); k < moving.Count; k++)
+            for (int k = FirstMovingFrom(volume.Box.Min.X - widestMoving); k < shapes.Length; k++)
             {
-                var (other, otherBox) = moving[k];
-                if (otherBox.Min.X > box.Max.X) break;
-                if (JBoundingBox.Disjoint(box, otherBox)) continue;
-                Consider(trigger, trigger.Shape!, box, other.Collider, other, otherBox);
+                ref readonly var other = ref shapes[k];
+                if (other.Box.Min.X > volume.Box.Max.X) break;
+                if (JBoundingBox.Disjoint(volume.Box, other.Box)) continue;
+                // Still well inside (a car in its traffic zone): a known pair needs no more.
+                if (volume.Frame.Holds(other.Box) && Restamp(TriggerPair.Key(volume.Collider.Id, other.Id))) continue;
+                Consider(volume.Collider, volume.Collider.Shape!, volume.Box, other.Shape.Collider, other.Shape, other.Box);
             }
         }
-        var tree = Jitter.DynamicTree;
         for (int i = 0; i < bodyTriggers.Count; i++)
         {
             var trigger = bodyTriggers[i];
             var shape = trigger.Shape!;
             var body = shape.RigidBody;
             shape.CalculateBoundingBox(body.Orientation, body.Position, out JBoundingBox box);
-            candidates.Clear();
-            var sink = new ProxySink(candidates);
-            tree.Query(ref sink, box);
-            for (int k = 0; k < candidates.Count; k++)
+            // What moves, from the same list as the fixed volumes (they themselves came first).
+            for (int k = FirstMovingFrom(box.Min.X - widestMoving); k < shapes.Length; k++)
             {
-                if (candidates[k] is not ColliderShape other || other == shape) continue;
-                // The library's box for it is of this step's pose (bodies are boxed as the step ends).
-                Consider(trigger, shape, box, other.Collider, other, other.WorldBoundingBox);
+                ref readonly var other = ref shapes[k];
+                if (other.Box.Min.X > box.Max.X) break;
+                if (other.Shape == shape || JBoundingBox.Disjoint(box, other.Box)) continue;
+                Consider(trigger, shape, box, other.Shape.Collider, other.Shape, other.Box);
+            }
+            var near = NearStatics(trigger, box);
+            for (int k = 0; k < near.Count; k++)
+            {
+                var other = near[k];
+                var otherBox = other.WorldBoundingBox;
+                if (JBoundingBox.Disjoint(box, otherBox)) continue;
+                Consider(trigger, shape, box, other.Collider, other, otherBox);
             }
         }
         // Most steps every pair is still there: then there is no exit to look for.
@@ -84,7 +93,7 @@ public sealed partial class PhysicsWorld
             return;
         }
         c.FixedTrigger = fixedTriggers.Count;
-        fixedTriggers.Add((c, default));
+        fixedTriggers.Add((c, default, default));
         BoxFixedTrigger(c.FixedTrigger);
     }
 
@@ -94,6 +103,8 @@ public sealed partial class PhysicsWorld
         if (i < 0)
         {
             bodyTriggers.Remove(c);
+            c.NearStatics?.Clear();
+            c.NearVersion = -1;
             return;
         }
         // The last takes its place.
@@ -113,7 +124,7 @@ public sealed partial class PhysicsWorld
         var shape = c.Shape!;
         var body = shape.RigidBody;
         shape.CalculateBoundingBox(body.Orientation, body.Position, out JBoundingBox box);
-        fixedTriggers[i] = (c, box);
+        fixedTriggers[i] = (c, box, new WorldBox(shape, body.Orientation, body.Position));
     }
 
     /// <summary>Every shape on a body with its box as of this step, from west to east.</summary>
@@ -127,7 +138,7 @@ public sealed partial class PhysicsWorld
             {
                 var colliders = bodies[i].Colliders;
                 for (int k = 0; k < colliders.Count; k++)
-                    if (colliders[k].Shape is { } shape) moving.Add((shape, default));
+                    if (colliders[k].Shape is { } shape) moving.Add((shape, default, colliders[k].Id));
             }
         }
         widestMoving = 0;
@@ -188,7 +199,7 @@ public sealed partial class PhysicsWorld
         }
         // Most overlaps that move are bodies well inside a big volume (a traffic zone holds all its
         // cars and walkers): a box that holds the other's bounds needs no exact test.
-        bool overlap = Holds(shapeA, orientationA, positionA, boxB) || Holds(shapeB, orientationB, positionB, boxA)
+        bool overlap = new WorldBox(shapeA, orientationA, positionA).Holds(boxB) || new WorldBox(shapeB, orientationB, positionB).Holds(boxA)
             || NarrowPhase.Overlap(in shapeA, in shapeB, orientationA, orientationB, positionA, positionB);
         if (!overlap) return;
         if (known)
@@ -212,20 +223,46 @@ public sealed partial class PhysicsWorld
         events.Add(new TriggerEvent(fresh, true));
     }
 
-    /// <summary>Whether a trigger box at the given body pose holds the whole of the bounds.</summary>
-    private static bool Holds(ColliderShape shape, in JQuaternion orientation, in JVector position, in JBoundingBox bounds)
+    /// <summary>
+    /// The static colliders (not volumes) around a trigger on a body, as found in the town's tree
+    /// when it last looked: again only once the trigger has left that room or a static collider
+    /// has come, gone or moved. A search of the tree for each sensor every step was most of the
+    /// pass in the window.
+    /// </summary>
+    private List<ColliderShape> NearStatics(Collider trigger, in JBoundingBox box)
     {
-        if (!shape.IsTrigger || shape.OriginalShape is not BoxShape box) return false;
-        // The box's axes and centre in the world, and the bounds' centre in the box's frame.
-        var axes = JMatrix.CreateFromQuaternion(orientation) * shape.Transformation;
-        var centre = position + JVector.Transform(shape.Translation, orientation);
-        var half = (bounds.Max - bounds.Min) * 0.5f;
-        var local = JVector.TransposedTransform((bounds.Min + bounds.Max) * 0.5f - centre, axes);
-        var limit = box.Size * 0.5f;
-        // Along each of the box's axes, the bounds reach their centre's offset plus their own half-width there.
-        return MathF.Abs(local.X) + MathF.Abs(axes.M11) * half.X + MathF.Abs(axes.M21) * half.Y + MathF.Abs(axes.M31) * half.Z <= limit.X
-            && MathF.Abs(local.Y) + MathF.Abs(axes.M12) * half.X + MathF.Abs(axes.M22) * half.Y + MathF.Abs(axes.M32) * half.Z <= limit.Y
-            && MathF.Abs(local.Z) + MathF.Abs(axes.M13) * half.X + MathF.Abs(axes.M23) * half.Y + MathF.Abs(axes.M33) * half.Z <= limit.Z;
+        var near = trigger.NearStatics ??= new List<ColliderShape>(8);
+        if (trigger.NearVersion == staticShapesVersion && Within(box, trigger.NearRoom)) return near;
+        var room = new JBoundingBox(box.Min - new JVector(NearMargin), box.Max + new JVector(NearMargin));
+        candidates.Clear();
+        var sink = new ProxySink(candidates);
+        Jitter.DynamicTree.Query(ref sink, room);
+        near.Clear();
+        for (int k = 0; k < candidates.Count; k++)
+            if (candidates[k] is ColliderShape { IsTrigger: false } other && other.Collider.StaticBody is not null) near.Add(other);
+        trigger.NearRoom = room;
+        trigger.NearVersion = staticShapesVersion;
+        return near;
+    }
+
+    // A car at town speed looks again about three times a second, a walker every few seconds.
+    private const float NearMargin = 4f;
+
+    private static bool Within(in JBoundingBox inner, in JBoundingBox outer) =>
+        inner.Min.X >= outer.Min.X && inner.Min.Y >= outer.Min.Y && inner.Min.Z >= outer.Min.Z
+        && inner.Max.X <= outer.Max.X && inner.Max.Y <= outer.Max.Y && inner.Max.Z <= outer.Max.Z;
+
+    /// <summary>Marks a pair as seen this step if it is known; false when it is not.</summary>
+    private bool Restamp(long key)
+    {
+        ref var pair = ref CollectionsMarshal.GetValueRefOrNullRef(pairs, key);
+        if (System.Runtime.CompilerServices.Unsafe.IsNullRef(ref pair)) return false;
+        if (pair.Stamp != stamp)
+        {
+            pair.Stamp = stamp;
+            stamped++;
+        }
+        return true;
     }
 
     private void Dispatch()

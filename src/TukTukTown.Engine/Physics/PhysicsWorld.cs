@@ -280,6 +280,7 @@ public sealed partial class PhysicsWorld : IDisposable
             c.StaticVersion = c.Transform.Version;
             c.Shape = shape;
             c.StaticIndex = staticColliders.Count;
+            staticShapesVersion++;
             staticColliders.Add((c, c.Transform, c.StaticVersion));
         }
         if (c.IsTrigger) AddTrigger(c);
@@ -318,6 +319,7 @@ public sealed partial class PhysicsWorld : IDisposable
         }
         staticColliders.RemoveAt(last);
         c.StaticIndex = -1;
+        staticShapesVersion++;
     }
 
     /// <summary>The nearest rigid body in the world at or above t.</summary>
@@ -406,6 +408,7 @@ public sealed partial class PhysicsWorld : IDisposable
             }
             c.StaticBody!.Position = t.Position;
             c.StaticBody.Orientation = t.Rotation;
+            staticShapesVersion++;
             if (c.FixedTrigger >= 0) BoxFixedTrigger(c.FixedTrigger);
         }
         // Rescaled static colliders rebuild before the step.

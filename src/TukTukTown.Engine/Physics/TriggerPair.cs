@@ -33,6 +33,7 @@ internal struct TriggerPair
         (testedA, testedB, positionA, orientationA, positionB, orientationB) = (a, b, pa, oa, pb, ob);
     }
 
-    public static long Key(Collider a, Collider b) =>
-        a.Id < b.Id ? ((long)a.Id << 32) | (uint)b.Id : ((long)b.Id << 32) | (uint)a.Id;
+    public static long Key(Collider a, Collider b) => Key(a.Id, b.Id);
+
+    public static long Key(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
 }

@@ -254,4 +254,43 @@ public sealed class TriggerTests
         Assert.Equal(["Gate1+Cart0", "Gate1-Cart1"], Next(() => gates[1].Transform.Position = new Vector3(1, 0, 0)));
         Assert.Equal(["Gate2-Cart3"], Next(() => gates[2].Enabled = false));
     }
+    // A sensor keeps the static colliders it found around it until it leaves that room: what
+    // comes, goes or moves meanwhile must still be heard.
+    [Fact]
+    public void ASensorHearsTheStaticCollidersItPassesAndOnesThatComeOrMoveBesideIt()
+    {
+        Rigidbody car = null!;
+        BoxCollider late = null!;
+        BoxCollider moved = null!;
+        List<string> log = null!;
+        using var h = TestWorld.Create(() =>
+        {
+            car = SceneObject.Create("Car", Vector3.Zero).AddComponent<Rigidbody>();
+            car.IsKinematic = true;
+            var sensor = SceneObject.Create("Sensor", new Vector3(0, 0, -2), car.Transform).AddComponent<BoxCollider>();
+            sensor.Size = new Vector3(2, 1, 2);
+            sensor.IsTrigger = true;
+            TestWorld.Box("Post", new Vector3(0, 0, -30), new Vector3(0.5f, 1, 0.5f));
+            late = TestWorld.Box("Late", new Vector3(0, 0, -2), new Vector3(0.5f, 1, 0.5f));
+            late.Enabled = false;
+            moved = TestWorld.Box("Moved", new Vector3(20, 0, 0), new Vector3(0.5f, 1, 0.5f));
+            log = TriggerLog.On(car);
+        });
+        h.Step(2);
+        late.Enabled = true;
+        h.Step(2);
+        late.Enabled = false;
+        h.Step(2);
+        moved.Transform.Position = new Vector3(0.5f, 0, -2.5f);
+        h.Step(2);
+        Assert.Equal(["Car+Late", "Car-Late", "Car+Moved"], log);
+        log.Clear();
+        // Driven north past the post: it comes into the sensor and leaves it behind.
+        for (int i = 0; i < 400; i++)
+        {
+            car.Transform.Position += new Vector3(0, 0, -0.1f);
+            h.Step();
+        }
+        Assert.Equal(["Car-Moved", "Car+Post", "Car-Post"], log);
+    }
 }
