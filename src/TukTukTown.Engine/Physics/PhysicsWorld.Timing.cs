@@ -19,15 +19,6 @@ public sealed partial class PhysicsWorld
         public long UpdatedProxies;
         /// <summary>Each step's whole time, ticks, while there is room.</summary>
         public readonly long[] Each = new long[1 << 16];
-
-        public void Clear()
-        {
-            Steps = 0;
-            Push = Solver = Pull = Triggers = 0;
-            Array.Clear(Stages);
-            Array.Clear(TreeStages);
-            UpdatedProxies = 0;
-        }
     }
 
     private void TimedStep(StepTimes t, float dt)

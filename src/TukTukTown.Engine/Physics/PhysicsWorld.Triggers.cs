@@ -231,7 +231,8 @@ public sealed partial class PhysicsWorld
     /// </summary>
     private List<ColliderShape> NearStatics(Collider trigger, in JBoundingBox box)
     {
-        var near = trigger.NearStatics ??= new List<ColliderShape>(8);
+        // Room for the most a sensor's surroundings hold, so that play does not grow it.
+        var near = trigger.NearStatics ??= new List<ColliderShape>(32);
         if (trigger.NearVersion == staticShapesVersion && Within(box, trigger.NearRoom)) return near;
         var room = new JBoundingBox(box.Min - new JVector(NearMargin), box.Max + new JVector(NearMargin));
         candidates.Clear();

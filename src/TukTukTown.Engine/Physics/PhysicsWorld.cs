@@ -91,9 +91,9 @@ public sealed partial class PhysicsWorld : IDisposable
             AllowDeactivation = true,
             // Gravity is ours, so that each body can switch it and it comes before drag.
             Gravity = JVector.Zero,
-            BroadPhaseFilter = new TriggerContactFilter(),
+            BroadPhaseFilter = new SolverPairFilter(),
         };
-        w.DynamicTree.Filter = TriggerContactFilter.MayEverTouch;
+        w.DynamicTree.Filter = SolverPairFilter.MayEverTouch;
         return w;
     }
 

@@ -8,7 +8,7 @@ namespace TukTukTown.Engine.Physics;
 /// Which pairs of shapes the solver looks at. Triggers report overlaps through our own pass and
 /// push nothing; two static colliders never meet; a contact with no dynamic body moves nothing.
 /// </summary>
-internal sealed class TriggerContactFilter : IBroadPhaseFilter
+internal sealed class SolverPairFilter : IBroadPhaseFilter
 {
     /// <summary>
     /// For the library's tree, which keeps a pair from the moment the two boxes meet: only what
