@@ -26,8 +26,9 @@ public sealed class DesktopHost : IDisposable
     private UiPainter? painter;
     private RaylibAudioBackend? audio;
     private FpsOverlay? overlay;
-    private SceneWarmup? warmup;
     private bool open;
+    private bool prerolled;
+    private bool shown;
     private bool focused = true;
     private bool minimized;
     private bool captureNext;
@@ -83,7 +84,8 @@ public sealed class DesktopHost : IDisposable
         if (open) return;
         if (DisplayCheck.Problem() is { } problem) throw new DisplayUnavailableException(problem);
         SetTraceLogLevel(Rl.TraceLogLevel.Warning);
-        var flags = Rl.ConfigFlags.ResizableWindow;
+        // Hidden until the first frame is ready to show (see Preroll).
+        var flags = Rl.ConfigFlags.ResizableWindow | Rl.ConfigFlags.HiddenWindow;
         if (options.Vsync) flags |= Rl.ConfigFlags.VSyncHint;
         SetConfigFlags(flags);
         var x = OperatingSystem.IsLinux() ? Environment.GetEnvironmentVariable("DISPLAY") : null;
@@ -103,11 +105,11 @@ public sealed class DesktopHost : IDisposable
         display.Report(options.Width, options.Height, options.Fullscreen, options.Vsync);
         displayVersion = display.Version;
         renderer = new SceneRenderer(new SceneLighting());
-        warmup = new SceneWarmup(runtime);
         painter = new UiPainter();
         painter.Warm();
         audio = RaylibAudioBackend.Open(options.Mute);
         runtime.Audio.Backend = audio;
+        input.Open();
         overlay = new FpsOverlay();
         runtime.Render = Draw;
     }
@@ -151,7 +153,11 @@ public sealed class DesktopHost : IDisposable
     {
         if (!open) throw new InvalidOperationException("Open the window first");
         if (WindowShouldClose() || runtime.App.QuitRequested) return false;
+        bool first = !prerolled;
+        if (first) Preroll();
         long start = Stopwatch.GetTimestamp();
+        // Showing the window and its first present are the first frame's.
+        Show();
         // What F3 shows: the wall time from one frame to the next, whatever time step the runtime is fed.
         double realMs = lastStepStart == 0 ? 0 : Stopwatch.GetElapsedTime(lastStepStart, start).TotalMilliseconds;
         lastStepStart = start;
@@ -159,14 +165,11 @@ public sealed class DesktopHost : IDisposable
         WatchWindow();
         HostKeys();
         ApplyDisplay();
-        var world = runtime.Rendering;
-        world.ScreenWidth = GetScreenWidth();
-        world.ScreenHeight = GetScreenHeight();
-        runtime.Ui.ScreenSize = new System.Numerics.Vector2(world.ScreenWidth, world.ScreenHeight);
-        float dt = frameTime ?? GetFrameTime();
+        ReadScreenSize();
+        // The library's first frame time is the window's opening, not time the game lived through.
+        float dt = frameTime ?? (first ? 0 : GetFrameTime());
         BeginDrawing();
         ClearBackground(Rl.Color.Black);
-        warmup?.Step(renderer!, runtime, FramesDrawn);
         runtime.Frame(dt);
         audio!.Pump();
         overlay!.Draw(runtime.Rendering.Stats, realMs, painter!.Fonts.Regular);
@@ -196,6 +199,7 @@ public sealed class DesktopHost : IDisposable
     {
         if (!open) throw new InvalidOperationException("Open the window first");
         long start = Stopwatch.GetTimestamp();
+        Show();
         BeginDrawing();
         ClearBackground(Rl.Color.Black);
         EndDrawing();
@@ -216,6 +220,38 @@ public sealed class DesktopHost : IDisposable
     {
         if (!open) return;
         SetWindowSize(width, height);
+    }
+
+    /// <summary>
+    /// Before the window first shows: the driver builds its code for each kind of 3D surface and
+    /// interface draw, the loaded scene's interface is painted whole (its pictures on workers)
+    /// and presented once. Done in the first frame, that was 60-150 ms of a stalled window.
+    /// No game frame runs here, so the game sees the same frames as without it.
+    /// </summary>
+    private void Preroll()
+    {
+        prerolled = true;
+        ReadScreenSize();
+        BeginDrawing();
+        ClearBackground(Rl.Color.Black);
+        SceneWarmup.Run(renderer!, runtime);
+        painter!.Paint(runtime, renderer!.Targets, renderer.Frame, complete: true);
+        EndDrawing();
+    }
+
+    private void Show()
+    {
+        if (shown) return;
+        shown = true;
+        ClearWindowState(Rl.ConfigFlags.HiddenWindow);
+    }
+
+    private void ReadScreenSize()
+    {
+        var world = runtime.Rendering;
+        world.ScreenWidth = GetScreenWidth();
+        world.ScreenHeight = GetScreenHeight();
+        runtime.Ui.ScreenSize = new System.Numerics.Vector2(world.ScreenWidth, world.ScreenHeight);
     }
 
     private void Draw()
@@ -310,7 +346,6 @@ public sealed class DesktopHost : IDisposable
     {
         if (!open) return;
         runtime.Render = null;
-        warmup?.Dispose();
         painter?.Dispose();
         renderer?.Dispose();
         audio?.Dispose();

@@ -44,6 +44,14 @@ internal sealed class InputBackend : IDisposable
     private XRawButtons? rawButtons;
     private bool padConnected;
 
+    /// <summary>Opens the connection for the mouse's raw events, so the first frame does not (5-25 ms).</summary>
+    public void Open()
+    {
+        if (rawTried) return;
+        rawTried = true;
+        rawButtons = XRawButtons.TryOpen();
+    }
+
     public void Read(InputState input)
     {
         ReadKeys(input);
@@ -96,11 +104,7 @@ internal sealed class InputBackend : IDisposable
     /// </summary>
     private void ReadLeftButton(InputState input, System.Numerics.Vector2 at)
     {
-        if (!rawTried)
-        {
-            rawTried = true;
-            rawButtons = XRawButtons.TryOpen();
-        }
+        Open();
         bool down = IsMouseButtonDown(Rl.MouseButton.Left);
         rawEvents.Clear();
         rawButtons?.Drain(rawEvents);
