@@ -44,12 +44,17 @@ internal sealed class InputBackend : IDisposable
     private XRawButtons? rawButtons;
     private bool padConnected;
 
-    /// <summary>Opens the connection for the mouse's raw events, so the first frame does not (5-25 ms).</summary>
+    /// <summary>
+    /// Opens the connection for the mouse's raw events, and reads the devices once into a throwaway
+    /// state with a throwaway reader (the real one's edges stay untouched): the first frame's read
+    /// was 10-25 ms of first calls into the library and the X server.
+    /// </summary>
     public void Open()
     {
         if (rawTried) return;
         rawTried = true;
         rawButtons = XRawButtons.TryOpen();
+        new InputBackend { rawTried = true }.Read(new InputState());
     }
 
     public void Read(InputState input)
