@@ -167,7 +167,7 @@ public sealed class DesktopHost : IDisposable
         ApplyDisplay();
         ReadScreenSize();
         // The library's first frame time is the window's opening, not time the game lived through.
-        float dt = frameTime ?? (first ? 0 : GetFrameTime());
+        float dt = first ? 0 : frameTime ?? GetFrameTime();
         BeginDrawing();
         ClearBackground(Rl.Color.Black);
         runtime.Frame(dt);
@@ -223,10 +223,11 @@ public sealed class DesktopHost : IDisposable
     }
 
     /// <summary>
-    /// Before the window first shows: the driver builds its code for each kind of 3D surface and
-    /// interface draw, the loaded scene's interface is painted whole (its pictures on workers)
-    /// and presented once. Done in the first frame, that was 60-150 ms of a stalled window.
-    /// No game frame runs here, so the game sees the same frames as without it.
+    /// Before the window first shows: the driver builds its code for each kind of 3D surface,
+    /// and the game's first frame (its behaviours' starts, what they open) runs with no time
+    /// passing, its interface painted whole and presented once. Shown, that frame was 60-150 ms
+    /// of a stalled window (first paint, pictures, first present), and the window stood black
+    /// while it opened. The frames the window shows then start warm.
     /// </summary>
     private void Preroll()
     {
@@ -235,8 +236,14 @@ public sealed class DesktopHost : IDisposable
         BeginDrawing();
         ClearBackground(Rl.Color.Black);
         SceneWarmup.Run(renderer!, runtime);
-        painter!.Paint(runtime, renderer!.Targets, renderer.Frame, complete: true);
+        if (!shown)
+        {
+            runtime.Frame(0);
+            audio!.Pump();
+        }
         EndDrawing();
+        // The saved window the settings asked for, before it shows.
+        ApplyDisplay();
     }
 
     private void Show()
@@ -258,7 +265,7 @@ public sealed class DesktopHost : IDisposable
     {
         var world = runtime.Rendering;
         renderer!.Render(world, world.ScreenWidth, world.ScreenHeight);
-        painter!.Paint(runtime, renderer.Targets, renderer.Frame, complete: captureNext);
+        painter!.Paint(runtime, renderer.Targets, renderer.Frame, complete: captureNext || !shown);
         var stats = renderer.Stats;
         stats.UiDrawCalls = painter.DrawCalls;
         stats.DrawCalls += painter.DrawCalls;
