@@ -41,6 +41,11 @@ public sealed class DesktopHost : IDisposable
     // A new scene's meshes and shaders are up a couple of seconds after it loads.
     private const int TrimAfterLoadFrames = 120;
 
+    // A scene built behind the one on screen sends its meshes up only in frames that are this far in or less.
+    private const double UploadAheadBeforeMs = 16;
+    private IReadOnlyList<SceneObject>? aheadOf;
+    private int aheadScanned;
+
     public DesktopHost(Runtime runtime, DesktopOptions options)
     {
         this.runtime = runtime;
@@ -171,6 +176,7 @@ public sealed class DesktopHost : IDisposable
         BeginDrawing();
         ClearBackground(Rl.Color.Black);
         runtime.Frame(dt);
+        UploadAhead(start);
         audio!.Pump();
         overlay!.Draw(runtime.Rendering.Stats, realMs, painter!.Fonts.Regular);
         if (captureNext)
@@ -244,6 +250,31 @@ public sealed class DesktopHost : IDisposable
         EndDrawing();
         // The saved window the settings asked for, before it shows.
         ApplyDisplay();
+    }
+
+    /// <summary>
+    /// While a scene is built in parts behind the one on screen, its meshes go up to the GPU in
+    /// the frames with time to spare, within the uploads' frame budget: the menu's first two
+    /// frames spent 8 and 2-4 ms uploading them.
+    /// </summary>
+    private void UploadAhead(long frameStart)
+    {
+        var held = runtime.Scenes.StagedObjects;
+        if (!ReferenceEquals(held, aheadOf))
+        {
+            aheadOf = held;
+            aheadScanned = 0;
+        }
+        var meshes = renderer!.Meshes;
+        for (; aheadScanned < held.Count; aheadScanned++)
+        {
+            if (Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds > UploadAheadBeforeMs) return;
+            var o = held[aheadScanned];
+            if (o.IsDestroyed) continue;
+            var comps = o.Components;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is MeshRenderer { Mesh: { } mesh } && !meshes.TryGet(mesh, renderer.Frame, out _)) return;
+        }
     }
 
     private void Show()

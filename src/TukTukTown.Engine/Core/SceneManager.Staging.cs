@@ -30,6 +30,9 @@ public sealed partial class SceneManager
     /// <summary>True while a scene is being built across frames.</summary>
     public bool IsBuilding => staged is not null;
 
+    /// <summary>The objects a scene being built across frames has made so far (asleep), in order; empty otherwise.</summary>
+    internal IReadOnlyList<SceneObject> StagedObjects => staged?.Held ?? (IReadOnlyList<SceneObject>)[];
+
     private void BeginStaged(SceneLoad op)
     {
         var scene = new Scene(op.SceneName) { Prepared = TakePrepared(op.SceneName) };
