@@ -56,6 +56,8 @@ public sealed class DesktopHost : IDisposable
         runtime.Scenes.PrepareOnWorker = true;
         // And a scene built in parts shows them over frames, the scene before on screen meanwhile.
         runtime.Scenes.BuildAcrossFrames = true;
+        // It switches in once its meshes are on the GPU (see UploadAhead).
+        runtime.Scenes.ReadyToSwitch = () => aheadOf is { } held && ReferenceEquals(held, runtime.Scenes.StagedObjects) && aheadScanned >= held.Count;
         runtime.Scenes.SceneLoaded += _ => trimAtFrame = FramesDrawn + TrimAfterLoadFrames;
     }
 

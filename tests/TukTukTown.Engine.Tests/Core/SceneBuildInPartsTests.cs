@@ -68,6 +68,28 @@ public sealed class SceneBuildInPartsTests
         Assert.Equal(1, Probe.Woken);
     }
 
+    // The window holds the switch until the new scene's meshes are up; never for more than 30 frames.
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(3, 3)]
+    [InlineData(int.MaxValue, 30)]
+    public void AFinishedBuildWaitsForReadyToSwitchAtMostThirtyFrames(int readyAfter, int held)
+    {
+        using var h = Make(acrossFrames: true);
+        int asked = 0;
+        h.Runtime.Scenes.ReadyToSwitch = () => asked++ >= readyAfter;
+        var load = h.Runtime.Scenes.LoadAsync("Parted");
+        int building = 0;
+        while (!load.IsDone)
+        {
+            h.Step();
+            if (h.Runtime.Scenes.IsBuilding) building++;
+        }
+        Assert.Equal(4 + held, building);
+        Assert.Equal(1, Probe.Woken);
+        Assert.Null(h.Runtime.Scenes.Find("InStart"));
+    }
+
     [Fact]
     public void ASingleLoadDuringTheBuildDropsItUnwoken()
     {
@@ -105,8 +127,10 @@ public sealed class SceneBuildInPartsTests
             h.Step();
             if (h.Runtime.Scenes.IsBuilding) seen.Add(h.Runtime.Physics.StaticColliderCount);
         }
-        // Spread over the frames while the old scene was up, never all at once.
+        // Spread over the frames while the old scene was up, never all at once, and never in a
+        // frame that also built a part (the start's frame and five parts come first).
         Assert.True(seen.Count(n => n > 0 && n < count) >= 2, $"attached ahead: {string.Join(", ", seen)}");
+        Assert.Equal(6, seen.TakeWhile(n => n == 0).Count());
         Assert.True(seen.Zip(seen.Skip(1), (a, b) => b - a).All(d => d <= 200), $"per frame: {string.Join(", ", seen)}");
         h.Step(3);
         // Each once, the trigger as it wakes, the switched-off one gone.
