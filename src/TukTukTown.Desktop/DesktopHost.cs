@@ -35,6 +35,7 @@ public sealed class DesktopHost : IDisposable
     private FrameCapture? lastCapture;
     private string? pendingScreenshot;
     private long lastStepStart;
+    private long frameStart;
     private int displayVersion;
     private int trimAtFrame = -1;
 
@@ -168,6 +169,7 @@ public sealed class DesktopHost : IDisposable
         // What F3 shows: the wall time from one frame to the next, whatever time step the runtime is fed.
         double realMs = lastStepStart == 0 ? 0 : Stopwatch.GetElapsedTime(lastStepStart, start).TotalMilliseconds;
         lastStepStart = start;
+        frameStart = start;
         input.Read(runtime.Input);
         WatchWindow();
         HostKeys();
@@ -298,7 +300,7 @@ public sealed class DesktopHost : IDisposable
     {
         var world = runtime.Rendering;
         renderer!.Render(world, world.ScreenWidth, world.ScreenHeight);
-        painter!.Paint(runtime, renderer.Targets, renderer.Frame, complete: captureNext || !shown);
+        painter!.Paint(runtime, renderer.Targets, renderer.Frame, frameStart, complete: captureNext || !shown);
         var stats = renderer.Stats;
         stats.UiDrawCalls = painter.DrawCalls;
         stats.DrawCalls += painter.DrawCalls;
