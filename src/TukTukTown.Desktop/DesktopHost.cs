@@ -63,6 +63,9 @@ public sealed class DesktopHost : IDisposable
     }
 
     public bool IsOpen => open;
+
+    /// <summary>When the window first showed (a timestamp), 0 before: it opens hidden until its first frame is ready.</summary>
+    public long ShownAt { get; private set; }
     public int FramesDrawn { get; private set; }
     public RenderStats Stats => runtime.Rendering.Stats;
     public bool HasAudioDevice => audio?.HasDevice ?? false;
@@ -285,6 +288,7 @@ public sealed class DesktopHost : IDisposable
     {
         if (shown) return;
         shown = true;
+        ShownAt = Stopwatch.GetTimestamp();
         ClearWindowState(Rl.ConfigFlags.HiddenWindow);
     }
 
