@@ -68,6 +68,7 @@ public sealed class DesktopHost : IDisposable
     public long ShownAt { get; private set; }
     public int FramesDrawn { get; private set; }
     public RenderStats Stats => runtime.Rendering.Stats;
+    internal SceneRenderer? Renderer => renderer;
     public bool HasAudioDevice => audio?.HasDevice ?? false;
 
     /// <summary>Called after every frame drawn.</summary>
