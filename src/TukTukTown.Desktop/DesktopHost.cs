@@ -184,7 +184,7 @@ public sealed class DesktopHost : IDisposable
         BeginDrawing();
         ClearBackground(Rl.Color.Black);
         runtime.Frame(dt);
-        UploadAhead(start);
+        UploadAhead();
         audio!.Pump();
         overlay!.Draw(runtime.Rendering.Stats, realMs, painter!.Fonts.Regular);
         if (captureNext)
@@ -265,7 +265,7 @@ public sealed class DesktopHost : IDisposable
     /// the frames with time to spare, within the uploads' frame budget: the menu's first two
     /// frames spent 8 and 2-4 ms uploading them.
     /// </summary>
-    private void UploadAhead(long frameStart)
+    private void UploadAhead()
     {
         var held = runtime.Scenes.StagedObjects;
         if (!ReferenceEquals(held, aheadOf))

@@ -47,7 +47,7 @@ internal sealed class InputBackend : IDisposable
     /// <summary>
     /// Opens the connection for the mouse's raw events, and reads the devices once into a throwaway
     /// state with a throwaway reader (the real one's edges stay untouched): the first frame's read
-    /// was 10-25 ms of first calls into the library and the X server.
+    /// was 5-15 ms of first calls into the library and the X server.
     /// </summary>
     public void Open()
     {
