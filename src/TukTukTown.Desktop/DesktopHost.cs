@@ -15,7 +15,7 @@ namespace TukTukTown.Desktop;
 /// The game in a window: each frame reads the devices into the runtime, runs its frame and
 /// draws what it describes. One host, one window, one thread.
 /// </summary>
-public sealed class DesktopHost : IDisposable
+public sealed unsafe class DesktopHost : IDisposable
 {
     public const float FixedFrameTime = 1f / 60f;
 
@@ -38,12 +38,15 @@ public sealed class DesktopHost : IDisposable
     private long frameStart;
     private int displayVersion;
     private int trimAtFrame = -1;
+    // The frame drawn last, handed to the driver but not yet shown (see Step).
+    private bool presentPending;
+    private bool drawing;
+    private delegate* unmanaged<void> glFlush;
 
     // A new scene's meshes and shaders are up a couple of seconds after it loads.
     private const int TrimAfterLoadFrames = 120;
 
-    // A scene built behind the one on screen sends its meshes up only in frames that are this far in or less.
-    private const double UploadAheadBeforeMs = 16;
+    // A scene built behind the one on screen: its objects, and how far their meshes have gone up.
     private IReadOnlyList<SceneObject>? aheadOf;
     private int aheadScanned;
 
@@ -108,6 +111,7 @@ public sealed class DesktopHost : IDisposable
         InitWindow(Math.Max(options.Width, 320), Math.Max(options.Height, 240), options.Title);
         if (!IsWindowReady()) throw new DisplayUnavailableException(DisplayCheck.NoDisplayMessage);
         open = true;
+        glFlush = (delegate* unmanaged<void>)GlEntryPoints.Find("glFlush");
         // Escape is the game's back action, never "quit".
         SetExitKey(Rl.KeyboardKey.Null);
         SetWindowMinSize(320, 240);
@@ -160,13 +164,18 @@ public sealed class DesktopHost : IDisposable
         return 0;
     }
 
-    /// <summary>One frame: devices, the runtime's frame (which draws), the host's keys. False once the window should close.</summary>
+    /// <summary>
+    /// One frame: devices, the runtime's frame (which draws), the host's keys. False once the
+    /// window should close. A frame is shown during the next one, after its game frame: the
+    /// driver fills in the picture's pixels while the game runs its next frame, instead of the
+    /// game waiting for them (a software renderer's frame is a third that wait).
+    /// </summary>
     public bool Step(float? frameTime = null)
     {
         if (!open) throw new InvalidOperationException("Open the window first");
+        PollInputEvents();
         if (WindowShouldClose() || runtime.App.QuitRequested) return false;
-        bool first = !prerolled;
-        if (first) Preroll();
+        if (!prerolled) Preroll();
         long start = Stopwatch.GetTimestamp();
         // Showing the window and its first present are the first frame's.
         Show();
@@ -179,11 +188,9 @@ public sealed class DesktopHost : IDisposable
         HostKeys();
         ApplyDisplay();
         ReadScreenSize();
-        // The library's first frame time is the window's opening, not time the game lived through.
-        float dt = first ? 0 : frameTime ?? GetFrameTime();
-        BeginDrawing();
-        ClearBackground(Rl.Color.Black);
+        float dt = frameTime ?? (float)(realMs / 1000);
         runtime.Frame(dt);
+        if (!drawing) BeginFrame();
         UploadAhead();
         audio!.Pump();
         overlay!.Draw(runtime.Rendering.Stats, realMs, painter!.Fonts.Regular);
@@ -197,7 +204,7 @@ public sealed class DesktopHost : IDisposable
                 SaveQuietly(lastCapture, shotPath);
             }
         }
-        EndDrawing();
+        EndFrame();
         FramesDrawn++;
         if (FramesDrawn == trimAtFrame) NativeHeap.Trim();
         Frames.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds, runtime.Rendering.Stats.DrawCalls);
@@ -214,6 +221,7 @@ public sealed class DesktopHost : IDisposable
         if (!open) throw new InvalidOperationException("Open the window first");
         long start = Stopwatch.GetTimestamp();
         Show();
+        ShowPending();
         BeginDrawing();
         ClearBackground(Rl.Color.Black);
         EndDrawing();
@@ -239,31 +247,28 @@ public sealed class DesktopHost : IDisposable
     /// <summary>
     /// Before the window first shows: the driver builds its code for each kind of 3D surface,
     /// and the game's first frame (its behaviours' starts, what they open) runs with no time
-    /// passing, its interface painted whole and presented once. Shown, that frame was 60-150 ms
-    /// of a stalled window (first paint, pictures, first present), and the window stood black
-    /// while it opened. The frames the window shows then start warm.
+    /// passing, its interface painted whole; the window's first frame shows its picture. Shown,
+    /// that frame was 60-150 ms of a stalled window (first paint, pictures, first present), and
+    /// the window stood black while it opened.
     /// </summary>
     private void Preroll()
     {
         prerolled = true;
         ReadScreenSize();
-        BeginDrawing();
-        ClearBackground(Rl.Color.Black);
+        BeginFrame();
         SceneWarmup.Run(renderer!, runtime);
-        if (!shown)
-        {
-            runtime.Frame(0);
-            audio!.Pump();
-        }
-        EndDrawing();
+        // Its draw begins the frame again, over the warm-up's corner.
+        if (!shown) runtime.Frame(0);
+        audio!.Pump();
+        EndFrame();
         // The saved window the settings asked for, before it shows.
         ApplyDisplay();
     }
 
     /// <summary>
-    /// While a scene is built in parts behind the one on screen, its meshes go up to the GPU in
-    /// the frames with time to spare, within the uploads' frame budget: the menu's first two
-    /// frames spent 8 and 2-4 ms uploading them.
+    /// While a scene is built in parts behind the one on screen, its meshes go up to the GPU
+    /// within the uploads' frame budget, in the frames that built no part (a part is up to 25 ms):
+    /// the menu's first two frames spent 8 and 2-4 ms uploading them.
     /// </summary>
     private void UploadAhead()
     {
@@ -273,10 +278,10 @@ public sealed class DesktopHost : IDisposable
             aheadOf = held;
             aheadScanned = 0;
         }
+        if (runtime.Scenes.BuiltPartThisFrame) return;
         var meshes = renderer!.Meshes;
         for (; aheadScanned < held.Count; aheadScanned++)
         {
-            if (Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds > UploadAheadBeforeMs) return;
             var o = held[aheadScanned];
             if (o.IsDestroyed) continue;
             var comps = o.Components;
@@ -301,8 +306,34 @@ public sealed class DesktopHost : IDisposable
         runtime.Ui.ScreenSize = new System.Numerics.Vector2(world.ScreenWidth, world.ScreenHeight);
     }
 
+    /// <summary>Shows the frame before (waiting for its pixels if need be) and starts this one.</summary>
+    private void BeginFrame()
+    {
+        ShowPending();
+        BeginDrawing();
+        ClearBackground(Rl.Color.Black);
+        drawing = true;
+    }
+
+    /// <summary>Hands the frame to the driver, which draws it while the next game frame runs.</summary>
+    private void EndFrame()
+    {
+        Rl.Rlgl.DrawRenderBatchActive();
+        if (glFlush is not null) glFlush();
+        drawing = false;
+        presentPending = true;
+    }
+
+    private void ShowPending()
+    {
+        if (!presentPending) return;
+        presentPending = false;
+        SwapScreenBuffer();
+    }
+
     private void Draw()
     {
+        BeginFrame();
         var world = runtime.Rendering;
         renderer!.Render(world, world.ScreenWidth, world.ScreenHeight);
         painter!.Paint(runtime, renderer.Targets, renderer.Frame, frameStart, complete: captureNext || !shown);
@@ -393,6 +424,7 @@ public sealed class DesktopHost : IDisposable
     {
         if (!open) return;
         runtime.Render = null;
+        ShowPending();
         painter?.Dispose();
         renderer?.Dispose();
         audio?.Dispose();

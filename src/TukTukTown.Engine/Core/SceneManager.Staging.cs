@@ -6,7 +6,7 @@ public sealed partial class SceneManager
     private const int CollidersAheadPerFrame = 200;
 
     // The most frames a finished build waits for ReadyToSwitch.
-    private const int MaxHeldFrames = 30;
+    private const int MaxHeldFrames = 60;
 
     private Staged? staged;
 
@@ -36,9 +36,12 @@ public sealed partial class SceneManager
 
     /// <summary>
     /// Asked once a scene built across frames is complete: false holds its switch a frame, for at
-    /// most 30 frames (the window sends the new scene's meshes to the GPU meanwhile).
+    /// most 60 frames (the window sends the new scene's meshes to the GPU meanwhile).
     /// </summary>
     public Func<bool>? ReadyToSwitch { get; set; }
+
+    /// <summary>Whether this frame built a part of the scene being built across frames (it did nothing else for it).</summary>
+    internal bool BuiltPartThisFrame { get; private set; }
 
     /// <summary>The objects a scene being built across frames has made so far (asleep), in order; empty otherwise.</summary>
     internal IReadOnlyList<SceneObject> StagedObjects => staged?.Held ?? (IReadOnlyList<SceneObject>)[];
@@ -62,7 +65,8 @@ public sealed partial class SceneManager
     private void ContinueStaged()
     {
         var s = staged!;
-        if (s.Scene.TakeLaterStep(out var step))
+        BuiltPartThisFrame = s.Scene.TakeLaterStep(out var step);
+        if (BuiltPartThisFrame)
         {
             RunStaged(step);
             return;
@@ -104,6 +108,7 @@ public sealed partial class SceneManager
     {
         if (staged is not { } s) return;
         staged = null;
+        BuiltPartThisFrame = false;
         s.Load.AllowActivation = false;
         runtime.Physics.SettleAhead(s.Held);
         DestroyAll(s.Scene);

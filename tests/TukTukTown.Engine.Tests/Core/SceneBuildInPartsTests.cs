@@ -68,12 +68,12 @@ public sealed class SceneBuildInPartsTests
         Assert.Equal(1, Probe.Woken);
     }
 
-    // The window holds the switch until the new scene's meshes are up; never for more than 30 frames.
+    // The window holds the switch until the new scene's meshes are up; never for more than 60 frames.
     [Theory]
     [InlineData(0, 0)]
     [InlineData(3, 3)]
-    [InlineData(int.MaxValue, 30)]
-    public void AFinishedBuildWaitsForReadyToSwitchAtMostThirtyFrames(int readyAfter, int held)
+    [InlineData(int.MaxValue, 60)]
+    public void AFinishedBuildWaitsForReadyToSwitchAtMostSixtyFrames(int readyAfter, int held)
     {
         using var h = Make(acrossFrames: true);
         int asked = 0;
