@@ -46,9 +46,13 @@ public sealed unsafe class DesktopHost : IDisposable
     // A new scene's meshes and shaders are up a couple of seconds after it loads.
     private const int TrimAfterLoadFrames = 120;
 
-    // A scene built behind the one on screen: its objects, and how far their meshes have gone up.
+    // A scene built behind the one on screen: its objects, and how far their meshes have gone up;
+    // before that, the meshes its preparation made.
     private IReadOnlyList<SceneObject>? aheadOf;
     private int aheadScanned;
+    private IPreparedMeshes? preparedOf;
+    private List<Mesh> preparedMeshes = [];
+    private int preparedUp;
 
     public DesktopHost(Runtime runtime, DesktopOptions options)
     {
@@ -268,10 +272,12 @@ public sealed unsafe class DesktopHost : IDisposable
     /// <summary>
     /// While a scene is built in parts behind the one on screen, its meshes go up to the GPU
     /// within the uploads' frame budget, in the frames that built no part (a part is up to 25 ms):
-    /// the menu's first two frames spent 8 and 2-4 ms uploading them.
+    /// the menu's first two frames spent 8 and 2-4 ms uploading them. What its preparation made
+    /// goes up before, while the boot bar runs, so the build rarely waits for them.
     /// </summary>
     private void UploadAhead()
     {
+        UploadPrepared();
         var held = runtime.Scenes.StagedObjects;
         if (!ReferenceEquals(held, aheadOf))
         {
@@ -288,6 +294,20 @@ public sealed unsafe class DesktopHost : IDisposable
             for (int i = 0; i < comps.Count; i++)
                 if (comps[i] is MeshRenderer { Mesh: { } mesh } && !meshes.TryGet(mesh, renderer.Frame, out _)) return;
         }
+    }
+
+    private void UploadPrepared()
+    {
+        if (runtime.Scenes.PreparedMeshes() is not { } prepared) return;
+        if (!ReferenceEquals(prepared, preparedOf))
+        {
+            preparedOf = prepared;
+            preparedMeshes = [.. prepared.Meshes];
+            preparedUp = 0;
+        }
+        var meshes = renderer!.Meshes;
+        for (; preparedUp < preparedMeshes.Count; preparedUp++)
+            if (!meshes.TryGet(preparedMeshes[preparedUp], renderer.Frame, out _)) return;
     }
 
     private void Show()

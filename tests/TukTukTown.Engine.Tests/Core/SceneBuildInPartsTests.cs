@@ -1,6 +1,7 @@
 using System.Numerics;
 using TukTukTown.Engine.Core;
 using TukTukTown.Engine.Physics;
+using TukTukTown.Engine.Rendering;
 using TukTukTown.Testing;
 
 namespace TukTukTown.Engine.Tests.Core;
@@ -88,6 +89,33 @@ public sealed class SceneBuildInPartsTests
         Assert.Equal(4 + held, building);
         Assert.Equal(1, Probe.Woken);
         Assert.Null(h.Runtime.Scenes.Find("InStart"));
+    }
+
+    private sealed record Meshes(string Of) : IPreparedMeshes
+    {
+        IEnumerable<Mesh> IPreparedMeshes.Meshes => [];
+    }
+
+    // The window sends these up ahead; a scene switched in whole (a ride) waits until the one before has gone.
+    [Fact]
+    public void PreparedMeshesAreOfferedOnlyForASceneBuiltInPartsAndOnlyUntilItsBuildTakesThem()
+    {
+        var catalog = new SceneCatalog()
+            .Register("Start", _ => new SceneObject("InStart"))
+            .Register("Ride", _ => new SceneObject("InRide"), () => new Meshes("Ride"))
+            .Register("Parted", scene => new SceneObject("Root"), () => new Meshes("Parted"))
+            .BuiltInParts("Parted");
+        using var h = GameHarness.Create(new HarnessOptions { Catalog = catalog });
+        h.LoadScene("Start");
+        var scenes = h.Runtime.Scenes;
+        scenes.Prepare("Ride");
+        Assert.Null(scenes.PreparedMeshes());
+        scenes.Prepare("Parted");
+        Assert.Equal(new Meshes("Parted"), scenes.PreparedMeshes());
+        scenes.BuildAcrossFrames = true;
+        scenes.LoadAsync("Parted");
+        while (!scenes.IsBuilding) h.Step();
+        Assert.Null(scenes.PreparedMeshes());
     }
 
     [Fact]
