@@ -268,7 +268,8 @@ public sealed unsafe class DesktopHost : IDisposable
         // Its draw begins the frame again, over the warm-up's corner.
         if (!shown) runtime.Frame(0);
         audio!.Pump();
-        EndFrame();
+        // Frame 0 shows it, once the window is up.
+        EndFrame(hold: !shown);
         // The saved window the settings asked for, before it shows.
         ApplyDisplay();
     }
@@ -339,17 +340,21 @@ public sealed unsafe class DesktopHost : IDisposable
         drawing = true;
     }
 
-    /// <summary>Hands the frame to the driver, which draws it while the next game frame runs (shows it at once under vsync).</summary>
-    private void EndFrame()
+    /// <summary>
+    /// Hands the frame to the driver, which draws it while the next game frame runs (shows it at
+    /// once under vsync, unless held for the next frame to show: the picture drawn before the
+    /// window opened).
+    /// </summary>
+    private void EndFrame(bool hold = false)
     {
         Rl.Rlgl.DrawRenderBatchActive();
         drawing = false;
-        if (vsync || glFlush is null)
+        if (!hold && (vsync || glFlush is null))
         {
             SwapScreenBuffer();
             return;
         }
-        glFlush();
+        if (glFlush is not null) glFlush();
         presentPending = true;
     }
 
