@@ -11,11 +11,15 @@ internal static class CodeWarmup
 {
     private static Task? started;
 
-    /// <summary>Once a process: the host and engine first (the boot screen needs them), then the game.</summary>
+    /// <summary>
+    /// Once a process: the host and engine first (the boot screen needs them), then the game, then
+    /// the physics library (its first steps with the menu's colliders and first contacts compiled
+    /// its code on the main thread: 20-30 ms frames).
+    /// </summary>
     public static void StartOnce()
     {
         if (started is not null) return;
-        string[] order = ["TukTukTown.Desktop", "TukTukTown.Engine", "TukTukTown.Game", "TukTukTown"];
+        string[] order = ["TukTukTown.Desktop", "TukTukTown.Engine", "TukTukTown.Game", "TukTukTown", "Jitter2"];
         var loaded = AppDomain.CurrentDomain.GetAssemblies();
         var assemblies = order.Select(name => loaded.FirstOrDefault(a => a.GetName().Name == name)).OfType<Assembly>().ToArray();
         started = Task.Run(() =>

@@ -26,23 +26,34 @@ public sealed unsafe class DesktopHost : IDisposable
     private UiPainter? painter;
     private RaylibAudioBackend? audio;
     private FpsOverlay? overlay;
-    private SceneWarmup? warmup;
     private bool open;
+    private bool prerolled;
+    private bool shown;
     private bool focused = true;
     private bool minimized;
     private bool captureNext;
     private FrameCapture? lastCapture;
     private string? pendingScreenshot;
     private long lastStepStart;
+    private long frameStart;
     private int displayVersion;
     private int trimAtFrame = -1;
     // The frame drawn last, handed to the driver but not yet shown (see Step).
     private bool presentPending;
+    private bool vsync;
     private bool drawing;
     private delegate* unmanaged<void> glFlush;
 
     // A new scene's meshes and shaders are up a couple of seconds after it loads.
     private const int TrimAfterLoadFrames = 120;
+
+    // A scene built behind the one on screen: its objects, and how far their meshes have gone up;
+    // before that, the meshes its preparation made.
+    private IReadOnlyList<SceneObject>? aheadOf;
+    private int aheadScanned;
+    private IPreparedMeshes? preparedOf;
+    private List<Mesh> preparedMeshes = [];
+    private int preparedUp;
 
     public DesktopHost(Runtime runtime, DesktopOptions options)
     {
@@ -54,12 +65,18 @@ public sealed unsafe class DesktopHost : IDisposable
         runtime.Scenes.PrepareOnWorker = true;
         // And a scene built in parts shows them over frames, the scene before on screen meanwhile.
         runtime.Scenes.BuildAcrossFrames = true;
+        // It switches in once its meshes are on the GPU (see UploadAhead).
+        runtime.Scenes.ReadyToSwitch = () => aheadOf is { } held && ReferenceEquals(held, runtime.Scenes.StagedObjects) && aheadScanned >= held.Count;
         runtime.Scenes.SceneLoaded += _ => trimAtFrame = FramesDrawn + TrimAfterLoadFrames;
     }
 
     public bool IsOpen => open;
+
+    /// <summary>When the window first showed (a timestamp), 0 before: it opens hidden until its first frame is ready.</summary>
+    public long ShownAt { get; private set; }
     public int FramesDrawn { get; private set; }
     public RenderStats Stats => runtime.Rendering.Stats;
+    internal SceneRenderer? Renderer => renderer;
     public bool HasAudioDevice => audio?.HasDevice ?? false;
 
     /// <summary>Called after every frame drawn.</summary>
@@ -87,8 +104,10 @@ public sealed unsafe class DesktopHost : IDisposable
         if (open) return;
         if (DisplayCheck.Problem() is { } problem) throw new DisplayUnavailableException(problem);
         SetTraceLogLevel(Rl.TraceLogLevel.Warning);
-        var flags = Rl.ConfigFlags.ResizableWindow;
+        // Hidden until the first frame is ready to show (see Preroll).
+        var flags = Rl.ConfigFlags.ResizableWindow | Rl.ConfigFlags.HiddenWindow;
         if (options.Vsync) flags |= Rl.ConfigFlags.VSyncHint;
+        vsync = options.Vsync;
         SetConfigFlags(flags);
         var x = OperatingSystem.IsLinux() ? Environment.GetEnvironmentVariable("DISPLAY") : null;
         if (!string.IsNullOrWhiteSpace(x) && !XDisplayProbe.Answers(x)) throw new DisplayUnavailableException(DisplayCheck.NotAnswering(x));
@@ -108,11 +127,11 @@ public sealed unsafe class DesktopHost : IDisposable
         display.Report(options.Width, options.Height, options.Fullscreen, options.Vsync);
         displayVersion = display.Version;
         renderer = new SceneRenderer(new SceneLighting());
-        warmup = new SceneWarmup(runtime);
         painter = new UiPainter();
         painter.Warm();
         audio = RaylibAudioBackend.Open(options.Mute);
         runtime.Audio.Backend = audio;
+        input.Open();
         overlay = new FpsOverlay();
         runtime.Render = Draw;
     }
@@ -153,30 +172,34 @@ public sealed unsafe class DesktopHost : IDisposable
 
     /// <summary>
     /// One frame: devices, the runtime's frame (which draws), the host's keys. False once the
-    /// window should close. A frame is shown during the next one, after its game frame: the
-    /// driver fills in the picture's pixels while the game runs its next frame, instead of the
-    /// game waiting for them (a software renderer's frame is a third that wait).
+    /// window should close. Without vsync a frame is shown during the next one, after its game
+    /// frame: the driver fills in the picture's pixels while the game runs its next frame,
+    /// instead of the game waiting for them (a software renderer's frame is a third that wait).
+    /// With vsync the swap waits for the display anyway, and a frame shown a step later would
+    /// reach the screen a whole refresh later: it is shown at the end of its own step.
     /// </summary>
     public bool Step(float? frameTime = null)
     {
         if (!open) throw new InvalidOperationException("Open the window first");
         PollInputEvents();
         if (WindowShouldClose() || runtime.App.QuitRequested) return false;
+        if (!prerolled) Preroll();
         long start = Stopwatch.GetTimestamp();
+        // Showing the window and its first present are the first frame's.
+        Show();
         // What F3 shows: the wall time from one frame to the next, whatever time step the runtime is fed.
         double realMs = lastStepStart == 0 ? 0 : Stopwatch.GetElapsedTime(lastStepStart, start).TotalMilliseconds;
         lastStepStart = start;
+        frameStart = start;
         input.Read(runtime.Input);
         WatchWindow();
         HostKeys();
         ApplyDisplay();
-        var world = runtime.Rendering;
-        world.ScreenWidth = GetScreenWidth();
-        world.ScreenHeight = GetScreenHeight();
-        runtime.Ui.ScreenSize = new System.Numerics.Vector2(world.ScreenWidth, world.ScreenHeight);
+        ReadScreenSize();
         float dt = frameTime ?? (float)(realMs / 1000);
         runtime.Frame(dt);
         if (!drawing) BeginFrame();
+        UploadAhead();
         audio!.Pump();
         overlay!.Draw(runtime.Rendering.Stats, realMs, painter!.Fonts.Regular);
         if (captureNext)
@@ -205,6 +228,7 @@ public sealed unsafe class DesktopHost : IDisposable
     {
         if (!open) throw new InvalidOperationException("Open the window first");
         long start = Stopwatch.GetTimestamp();
+        Show();
         ShowPending();
         BeginDrawing();
         ClearBackground(Rl.Color.Black);
@@ -228,22 +252,109 @@ public sealed unsafe class DesktopHost : IDisposable
         SetWindowSize(width, height);
     }
 
+    /// <summary>
+    /// Before the window first shows: the driver builds its code for each kind of 3D surface,
+    /// and the game's first frame (its behaviours' starts, what they open) runs with no time
+    /// passing, its interface painted whole; the window's first frame shows its picture. Shown,
+    /// that frame was 60-150 ms of a stalled window (first paint, pictures, first present), and
+    /// the window stood black while it opened.
+    /// </summary>
+    private void Preroll()
+    {
+        prerolled = true;
+        ReadScreenSize();
+        BeginFrame();
+        SceneWarmup.Run(renderer!, runtime);
+        // Its draw begins the frame again, over the warm-up's corner.
+        if (!shown) runtime.Frame(0);
+        audio!.Pump();
+        // Frame 0 shows it, once the window is up.
+        EndFrame(hold: !shown);
+        // The saved window the settings asked for, before it shows.
+        ApplyDisplay();
+    }
+
+    /// <summary>
+    /// While a scene is built in parts behind the one on screen, its meshes go up to the GPU
+    /// within the uploads' frame budget, in the frames that built no part (a part is up to 25 ms):
+    /// the menu's first two frames spent 8 and 2-4 ms uploading them. What its preparation made
+    /// goes up before, while the boot bar runs, so the build rarely waits for them.
+    /// </summary>
+    private void UploadAhead()
+    {
+        UploadPrepared();
+        var held = runtime.Scenes.StagedObjects;
+        if (!ReferenceEquals(held, aheadOf))
+        {
+            aheadOf = held;
+            aheadScanned = 0;
+        }
+        if (runtime.Scenes.BuiltPartThisFrame) return;
+        var meshes = renderer!.Meshes;
+        for (; aheadScanned < held.Count; aheadScanned++)
+        {
+            var o = held[aheadScanned];
+            if (o.IsDestroyed) continue;
+            var comps = o.Components;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is MeshRenderer { Mesh: { } mesh } && !meshes.TryGet(mesh, renderer.Frame, out _)) return;
+        }
+    }
+
+    private void UploadPrepared()
+    {
+        if (runtime.Scenes.PreparedMeshes() is not { } prepared) return;
+        if (!ReferenceEquals(prepared, preparedOf))
+        {
+            preparedOf = prepared;
+            preparedMeshes = [.. prepared.Meshes];
+            preparedUp = 0;
+        }
+        var meshes = renderer!.Meshes;
+        for (; preparedUp < preparedMeshes.Count; preparedUp++)
+            if (!meshes.TryGet(preparedMeshes[preparedUp], renderer.Frame, out _)) return;
+    }
+
+    private void Show()
+    {
+        if (shown) return;
+        shown = true;
+        ShownAt = Stopwatch.GetTimestamp();
+        ClearWindowState(Rl.ConfigFlags.HiddenWindow);
+    }
+
+    private void ReadScreenSize()
+    {
+        var world = runtime.Rendering;
+        world.ScreenWidth = GetScreenWidth();
+        world.ScreenHeight = GetScreenHeight();
+        runtime.Ui.ScreenSize = new System.Numerics.Vector2(world.ScreenWidth, world.ScreenHeight);
+    }
+
     /// <summary>Shows the frame before (waiting for its pixels if need be) and starts this one.</summary>
     private void BeginFrame()
     {
         ShowPending();
         BeginDrawing();
         ClearBackground(Rl.Color.Black);
-        warmup?.Step(renderer!, runtime, FramesDrawn);
         drawing = true;
     }
 
-    /// <summary>Hands the frame to the driver, which draws it while the next game frame runs.</summary>
-    private void EndFrame()
+    /// <summary>
+    /// Hands the frame to the driver, which draws it while the next game frame runs (shows it at
+    /// once under vsync, unless held for the next frame to show: the picture drawn before the
+    /// window opened).
+    /// </summary>
+    private void EndFrame(bool hold = false)
     {
         Rl.Rlgl.DrawRenderBatchActive();
-        if (glFlush is not null) glFlush();
         drawing = false;
+        if (!hold && (vsync || glFlush is null))
+        {
+            SwapScreenBuffer();
+            return;
+        }
+        if (glFlush is not null) glFlush();
         presentPending = true;
     }
 
@@ -259,7 +370,7 @@ public sealed unsafe class DesktopHost : IDisposable
         BeginFrame();
         var world = runtime.Rendering;
         renderer!.Render(world, world.ScreenWidth, world.ScreenHeight);
-        painter!.Paint(runtime, renderer.Targets, renderer.Frame, complete: captureNext);
+        painter!.Paint(runtime, renderer.Targets, renderer.Frame, frameStart, complete: captureNext || !shown);
         var stats = renderer.Stats;
         stats.UiDrawCalls = painter.DrawCalls;
         stats.DrawCalls += painter.DrawCalls;
@@ -307,6 +418,7 @@ public sealed unsafe class DesktopHost : IDisposable
         }
         if (d.Vsync) SetWindowState(Rl.ConfigFlags.VSyncHint);
         else ClearWindowState(Rl.ConfigFlags.VSyncHint);
+        vsync = d.Vsync;
         bool full = IsWindowState(Rl.ConfigFlags.BorderlessWindowMode);
         if (full && !d.Fullscreen) ToggleBorderlessWindowed();
         if (!d.Fullscreen) SetWindowSize(d.Width, d.Height);
@@ -348,7 +460,6 @@ public sealed unsafe class DesktopHost : IDisposable
         if (!open) return;
         runtime.Render = null;
         ShowPending();
-        warmup?.Dispose();
         painter?.Dispose();
         renderer?.Dispose();
         audio?.Dispose();

@@ -6,55 +6,45 @@ using TukTukTown.Engine.Rendering;
 namespace TukTukTown.Desktop;
 
 /// <summary>
-/// During the first frames a tiny scene of every kind of 3D surface (sky, lit and lamp-lit
+/// Before the window shows, a tiny scene of every kind of 3D surface (sky, lit and lamp-lit
 /// opaque, glass, a light pool, a small batched mesh, a blob shadow, smoke) is drawn into a
-/// corner of the window that the boot screen's interface covers, one kind more each frame. The
-/// software driver builds its code for each state on first use; the menu's first frame did all
-/// of that at once (33-41 ms). It lives in a runtime of its own, so nothing of it joins the game.
+/// corner, one kind more each pass. The software driver builds its code for each state on
+/// first use; the menu's first frame did all of that at once (33-41 ms). It lives in a runtime
+/// of its own, so nothing of it joins the game.
 /// </summary>
-internal sealed class SceneWarmup : IDisposable
+internal sealed class SceneWarmup
 {
-    private const int FirstFrame = 3;
     private const int Corner = 48;
 
     private readonly Runtime world;
     private readonly List<SceneObject> kinds = [];
-    private int shown;
 
-    public SceneWarmup(Runtime game)
+    private SceneWarmup()
     {
         world = new Runtime(new RuntimeOptions { EchoLog = false, DebugLog = false });
-        try
-        {
-            Build();
-        }
-        finally
-        {
-            game.MakeCurrent();
-        }
+        Build();
     }
 
-    public bool Done { get; private set; }
-
-    /// <summary>Draws the next kind (and those before) into the corner, before the game's frame draws over it.</summary>
-    public void Step(SceneRenderer renderer, Runtime game, int framesDrawn)
+    /// <summary>Draws every kind in turn with the real renderer, at the game's screen size and quality, then lets it all go.</summary>
+    public static void Run(SceneRenderer renderer, Runtime game)
     {
-        if (Done || framesDrawn < FirstFrame) return;
-        var r = world.Rendering;
-        (r.ScreenWidth, r.ScreenHeight, r.Quality) = (game.Rendering.ScreenWidth, game.Rendering.ScreenHeight, game.Rendering.Quality);
-        world.MakeCurrent();
+        SceneWarmup? warm = null;
         try
         {
-            kinds[shown].SetActive(true);
-            renderer.Render(r, r.ScreenWidth, r.ScreenHeight);
+            warm = new SceneWarmup();
+            var r = warm.world.Rendering;
+            (r.ScreenWidth, r.ScreenHeight, r.Quality) = (game.Rendering.ScreenWidth, game.Rendering.ScreenHeight, game.Rendering.Quality);
+            foreach (var kind in warm.kinds)
+            {
+                kind.SetActive(true);
+                renderer.Render(r, r.ScreenWidth, r.ScreenHeight);
+            }
         }
         finally
         {
+            warm?.world.Shutdown();
             game.MakeCurrent();
         }
-        if (++shown < kinds.Count) return;
-        Done = true;
-        world.Shutdown();
     }
 
     private void Build()
@@ -96,11 +86,5 @@ internal sealed class SceneWarmup : IDisposable
         make(o);
         o.SetActive(false);
         kinds.Add(o);
-    }
-
-    public void Dispose()
-    {
-        if (!Done) world.Shutdown();
-        Done = true;
     }
 }

@@ -8,7 +8,8 @@ namespace TukTukTown;
 
 /// <summary>
 /// From the start of the process until the menu has drawn its first frame: how long that took,
-/// and the longest single frame on the way (a build that stalls the boot bar shows here). Printed once.
+/// the longest single frame on the way (a build that stalls the boot bar shows here) and when the
+/// window showed. Printed once.
 /// </summary>
 public sealed class LaunchReport
 {
@@ -44,7 +45,7 @@ public sealed class LaunchReport
         var s = host.Frames.Summarize();
         LongestMs = s.MaxMs;
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"launch: the menu is up after {Stopwatch.GetElapsedTime(started).TotalSeconds:F2} s and {host.FramesDrawn} frames; longest frame {s.MaxMs:F1} ms, median {s.MedianMs:F1} ms, {host.Frames.CountOver(BudgetMs)} over {BudgetMs} ms"));
+            $"launch: the menu is up after {Stopwatch.GetElapsedTime(started).TotalSeconds:F2} s and {host.FramesDrawn} frames; longest frame {s.MaxMs:F1} ms, median {s.MedianMs:F1} ms, {host.Frames.CountOver(BudgetMs)} over {BudgetMs} ms; the window showed after {Stopwatch.GetElapsedTime(started, host.ShownAt).TotalSeconds:F2} s"));
         var over = new List<string>();
         for (int i = 0; i < host.Frames.Count; i++)
             if (host.Frames[i] > BudgetMs) over.Add(string.Create(CultureInfo.InvariantCulture, $"frame {i} {host.Frames[i]:F0} ms"));

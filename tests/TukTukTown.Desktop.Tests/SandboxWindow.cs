@@ -26,6 +26,9 @@ internal sealed class SandboxWindow : IDisposable
 
     public static SandboxWindow Open(int width = 1280, int height = 720) => new(width, height, GameScenes.Catalog(), GameScenes.Sandbox);
 
+    /// <summary>A launch as a player makes it: the boot scene, then the menu, on a fresh save.</summary>
+    public static SandboxWindow Launch() => new(1280, 720, GameScenes.Catalog(), GameScenes.Boot);
+
     /// <summary>A window showing one scene built by the test.</summary>
     public static SandboxWindow Of(Action build) => new(1280, 720, new SceneCatalog().Register("Test", _ => build()), "Test");
 

@@ -12,6 +12,8 @@ public sealed class SandboxWindowTests
     {
         using var w = SandboxWindow.Open();
         var f = w.Frames(20);
+        // The minimap's camera draws every other frame: judge one in which it did.
+        if (w.Host.Stats.Cameras < 2) f = w.Frames(1);
         Assert.Equal((1280, 720), (f.Width, f.Height));
         Assert.True(Picture.DistinctColours(f, Picture.Whole(f)) > 60, "too few colours for a lit scene");
         // Sky above the road: bluer than red at the top centre; the ground below is not the sky.

@@ -44,6 +44,19 @@ internal sealed class InputBackend : IDisposable
     private XRawButtons? rawButtons;
     private bool padConnected;
 
+    /// <summary>
+    /// Opens the connection for the mouse's raw events, and reads the devices once into a throwaway
+    /// state with a throwaway reader (the real one's edges stay untouched): the first frame's read
+    /// was 5-15 ms of first calls into the library and the X server.
+    /// </summary>
+    public void Open()
+    {
+        if (rawTried) return;
+        rawTried = true;
+        rawButtons = XRawButtons.TryOpen();
+        new InputBackend { rawTried = true }.Read(new InputState());
+    }
+
     public void Read(InputState input)
     {
         ReadKeys(input);
@@ -96,11 +109,7 @@ internal sealed class InputBackend : IDisposable
     /// </summary>
     private void ReadLeftButton(InputState input, System.Numerics.Vector2 at)
     {
-        if (!rawTried)
-        {
-            rawTried = true;
-            rawButtons = XRawButtons.TryOpen();
-        }
+        Open();
         bool down = IsMouseButtonDown(Rl.MouseButton.Left);
         rawEvents.Clear();
         rawButtons?.Drain(rawEvents);

@@ -40,6 +40,9 @@ internal sealed class MeshCache : IDisposable
         return true;
     }
 
+    /// <summary>Whether the mesh is on the GPU as it is now.</summary>
+    public bool IsUp(Engine.Rendering.Mesh mesh) => meshes.TryGetValue(mesh, out var gpu) && gpu.Version == mesh.Version;
+
     /// <summary>Frees the meshes not drawn for a while; call now and then, not every frame.</summary>
     public void Sweep(int frame)
     {

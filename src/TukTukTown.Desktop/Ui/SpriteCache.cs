@@ -17,8 +17,11 @@ internal sealed unsafe class SpriteCache : IDisposable
     public const int SizeStep = 4;
     public const int MaxSide = 1024;
     private const int EvictAfterFrames = 300;
-    // How long a frame waits for the pictures it asked for before it draws without them.
+    // How long a frame waits for the pictures it asked for before it draws without them, and how
+    // far into the frame it still waits at all (a scene's first frame, 20 ms in by its paint,
+    // waited 4-6 ms for pictures that were not ready anyway).
     private const double WaitMs = 4;
+    private const double WaitWithinFrameMs = 12;
 
     private readonly Dictionary<(string Key, int W, int H), Entry> textures = [];
     private readonly Dictionary<(string Key, int W, int H), Task<byte[]>> painting = [];
@@ -38,10 +41,12 @@ internal sealed unsafe class SpriteCache : IDisposable
         painting[key] = Task.Run(() => SpriteRasterizer.Rasterize(sprite, key.Item2, key.Item3, pixelsPerUnit));
     }
 
-    /// <summary>Waits for the pictures on their way: all of them, or until the frame's wait is up.</summary>
-    public void Await(bool all)
+    /// <summary>Waits for the pictures on their way: all of them, or until the wait of the frame begun at frameStart is up.</summary>
+    public void Await(bool all, long frameStart)
     {
         if (painting.Count == 0) return;
+        double wait = Math.Min(WaitMs, WaitWithinFrameMs - Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
+        if (!all && wait <= 0) return;
         waiting.Clear();
         foreach (var task in painting.Values)
             if (!task.IsCompleted) waiting.Add(task);
@@ -49,7 +54,7 @@ internal sealed unsafe class SpriteCache : IDisposable
         long start = Stopwatch.GetTimestamp();
         foreach (var task in waiting)
         {
-            int left = all ? Timeout.Infinite : (int)(WaitMs - Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            int left = all ? Timeout.Infinite : (int)(wait - Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             if (!all && left <= 0) break;
             // A picture that failed says so where it is drawn.
             try

@@ -46,8 +46,11 @@ internal sealed class UiPainter : IDisposable
     /// <summary>Texture switches and clip changes of the last frame: the batches the library drew.</summary>
     public int DrawCalls { get; private set; }
 
-    /// <summary>Paints the interface; complete waits for every picture still being painted (a frame that is captured).</summary>
-    public void Paint(Runtime runtime, RenderTargets targets, int renderFrame, bool complete = false)
+    /// <summary>
+    /// Paints the interface of the frame begun at frameStart (a timestamp); complete waits for
+    /// every picture still being painted (a frame that is captured).
+    /// </summary>
+    public void Paint(Runtime runtime, RenderTargets targets, int renderFrame, long frameStart, bool complete = false)
     {
         frame++;
         DrawCalls = 0;
@@ -58,7 +61,7 @@ internal sealed class UiPainter : IDisposable
         ui.CollectDrawList(items);
         float scale = ui.Scale;
         RequestPictures(scale);
-        Sprites.Await(complete);
+        Sprites.Await(complete, frameStart);
         Atlas?.Begin();
         Engine.UI.Canvas? focusCanvas = null;
         foreach (var item in items)

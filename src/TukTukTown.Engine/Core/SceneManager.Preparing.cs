@@ -21,6 +21,18 @@ public sealed partial class SceneManager
         prepared[name] = PrepareOnWorker ? Task.Run(prepare) : RunNow(prepare);
     }
 
+    /// <summary>
+    /// Meshes ready in the preparation of a scene built in parts (<see cref="Rendering.IPreparedMeshes"/>)
+    /// that no build has taken yet, or null. Only those: such a scene shares the heap with the one
+    /// before anyway, where other scenes come after it has gone.
+    /// </summary>
+    internal Rendering.IPreparedMeshes? PreparedMeshes()
+    {
+        foreach (var (name, task) in prepared)
+            if (task.IsCompletedSuccessfully && task.Result is Rendering.IPreparedMeshes meshes && Catalog.IsBuiltInParts(name)) return meshes;
+        return null;
+    }
+
     /// <summary>Whether a scene's load may switch: nothing is being prepared for it, or it is ready.</summary>
     public bool IsPrepared(string name) => !prepared.TryGetValue(name, out var task) || task.IsCompleted;
 

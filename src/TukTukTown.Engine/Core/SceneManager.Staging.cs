@@ -5,6 +5,9 @@ public sealed partial class SceneManager
     // About 5 ms a frame on the slow machine, and as much again in the solver's next step.
     private const int CollidersAheadPerFrame = 200;
 
+    // The most frames a finished build waits for ReadyToSwitch.
+    private const int MaxHeldFrames = 60;
+
     private Staged? staged;
 
     /// <summary>A single scene being built a part a frame, and the objects it made so far (asleep).</summary>
@@ -17,6 +20,7 @@ public sealed partial class SceneManager
         public int Scanned { get; set; }
         public List<Physics.Collider> Ahead { get; } = [];
         public int Attached { get; set; }
+        public int HeldFrames { get; set; }
     }
 
     /// <summary>
@@ -30,6 +34,18 @@ public sealed partial class SceneManager
     /// <summary>True while a scene is being built across frames.</summary>
     public bool IsBuilding => staged is not null;
 
+    /// <summary>
+    /// Asked once a scene built across frames is complete: false holds its switch a frame, for at
+    /// most 60 frames (the window sends the new scene's meshes to the GPU meanwhile).
+    /// </summary>
+    public Func<bool>? ReadyToSwitch { get; set; }
+
+    /// <summary>Whether this frame built a part of the scene being built across frames (it did nothing else for it).</summary>
+    internal bool BuiltPartThisFrame { get; private set; }
+
+    /// <summary>The objects a scene being built across frames has made so far (asleep), in order; empty otherwise.</summary>
+    internal IReadOnlyList<SceneObject> StagedObjects => staged?.Held ?? (IReadOnlyList<SceneObject>)[];
+
     private void BeginStaged(SceneLoad op)
     {
         var scene = new Scene(op.SceneName) { Prepared = TakePrepared(op.SceneName) };
@@ -41,15 +57,24 @@ public sealed partial class SceneManager
         if (ReleaseMemoryOnSwitch) GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
     }
 
-    /// <summary>The next part, one a frame, and the static colliders made so far a few hundred a frame; after the last, the switch.</summary>
+    /// <summary>
+    /// The next part, one a frame; in the frames between and after them the static colliders made
+    /// so far, a few hundred a frame (a part and an attach in one frame were 40-56 ms); after the
+    /// last, the switch.
+    /// </summary>
     private void ContinueStaged()
     {
         var s = staged!;
-        bool part = s.Scene.TakeLaterStep(out var step);
-        if (part) RunStaged(step);
+        BuiltPartThisFrame = s.Scene.TakeLaterStep(out var step);
+        if (BuiltPartThisFrame)
+        {
+            RunStaged(step);
+            return;
+        }
         s.Scanned = runtime.Physics.CollectAhead(s.Held, s.Scanned, s.Ahead);
         s.Attached = runtime.Physics.AttachAhead(s.Ahead, s.Attached, CollidersAheadPerFrame);
-        if (part || s.Attached < s.Ahead.Count) return;
+        if (s.Attached < s.Ahead.Count) return;
+        if (ReadyToSwitch is { } ready && !ready() && ++s.HeldFrames <= MaxHeldFrames) return;
         staged = null;
         // The scene before is garbage now, left to the collector: a forced full collection here,
         // with the new scene live, was a 30 ms frame.
@@ -83,6 +108,7 @@ public sealed partial class SceneManager
     {
         if (staged is not { } s) return;
         staged = null;
+        BuiltPartThisFrame = false;
         s.Load.AllowActivation = false;
         runtime.Physics.SettleAhead(s.Held);
         DestroyAll(s.Scene);

@@ -13,8 +13,10 @@ public sealed record PreparedTown(
     TownNavMeshes Navigation,
     IReadOnlyList<(SceneryLayer Layer, Mesh Mesh)> Scenery,
     Mesh Hills,
-    Mesh Ground)
+    Mesh Ground) : IPreparedMeshes
 {
+    public IEnumerable<Mesh> Meshes => Scenery.Select(s => s.Mesh).Append(Hills).Append(Ground);
+
     /// <summary>The default town, ready to build: what the menu and the ride scenes prepare.</summary>
     public static PreparedTown OfDefaultTown() => TownBuilder.Prepare(TownGenerator.Generate());
 }

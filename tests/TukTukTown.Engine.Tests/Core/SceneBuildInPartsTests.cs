@@ -1,6 +1,7 @@
 using System.Numerics;
 using TukTukTown.Engine.Core;
 using TukTukTown.Engine.Physics;
+using TukTukTown.Engine.Rendering;
 using TukTukTown.Testing;
 
 namespace TukTukTown.Engine.Tests.Core;
@@ -68,6 +69,55 @@ public sealed class SceneBuildInPartsTests
         Assert.Equal(1, Probe.Woken);
     }
 
+    // The window holds the switch until the new scene's meshes are up; never for more than 60 frames.
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(3, 3)]
+    [InlineData(int.MaxValue, 60)]
+    public void AFinishedBuildWaitsForReadyToSwitchAtMostSixtyFrames(int readyAfter, int held)
+    {
+        using var h = Make(acrossFrames: true);
+        int asked = 0;
+        h.Runtime.Scenes.ReadyToSwitch = () => asked++ >= readyAfter;
+        var load = h.Runtime.Scenes.LoadAsync("Parted");
+        int building = 0;
+        while (!load.IsDone)
+        {
+            h.Step();
+            if (h.Runtime.Scenes.IsBuilding) building++;
+        }
+        Assert.Equal(4 + held, building);
+        Assert.Equal(1, Probe.Woken);
+        Assert.Null(h.Runtime.Scenes.Find("InStart"));
+    }
+
+    private sealed record Meshes(string Of) : IPreparedMeshes
+    {
+        IEnumerable<Mesh> IPreparedMeshes.Meshes => [];
+    }
+
+    // The window sends these up ahead; a scene switched in whole (a ride) waits until the one before has gone.
+    [Fact]
+    public void PreparedMeshesAreOfferedOnlyForASceneBuiltInPartsAndOnlyUntilItsBuildTakesThem()
+    {
+        var catalog = new SceneCatalog()
+            .Register("Start", _ => new SceneObject("InStart"))
+            .Register("Ride", _ => new SceneObject("InRide"), () => new Meshes("Ride"))
+            .Register("Parted", scene => new SceneObject("Root"), () => new Meshes("Parted"))
+            .BuiltInParts("Parted");
+        using var h = GameHarness.Create(new HarnessOptions { Catalog = catalog });
+        h.LoadScene("Start");
+        var scenes = h.Runtime.Scenes;
+        scenes.Prepare("Ride");
+        Assert.Null(scenes.PreparedMeshes());
+        scenes.Prepare("Parted");
+        Assert.Equal(new Meshes("Parted"), scenes.PreparedMeshes());
+        scenes.BuildAcrossFrames = true;
+        scenes.LoadAsync("Parted");
+        while (!scenes.IsBuilding) h.Step();
+        Assert.Null(scenes.PreparedMeshes());
+    }
+
     [Fact]
     public void ASingleLoadDuringTheBuildDropsItUnwoken()
     {
@@ -105,8 +155,10 @@ public sealed class SceneBuildInPartsTests
             h.Step();
             if (h.Runtime.Scenes.IsBuilding) seen.Add(h.Runtime.Physics.StaticColliderCount);
         }
-        // Spread over the frames while the old scene was up, never all at once.
+        // Spread over the frames while the old scene was up, never all at once, and never in a
+        // frame that also built a part (the start's frame and five parts come first).
         Assert.True(seen.Count(n => n > 0 && n < count) >= 2, $"attached ahead: {string.Join(", ", seen)}");
+        Assert.Equal(6, seen.TakeWhile(n => n == 0).Count());
         Assert.True(seen.Zip(seen.Skip(1), (a, b) => b - a).All(d => d <= 200), $"per frame: {string.Join(", ", seen)}");
         h.Step(3);
         // Each once, the trigger as it wakes, the switched-off one gone.
