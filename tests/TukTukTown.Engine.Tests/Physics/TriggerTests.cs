@@ -183,6 +183,7 @@ public sealed class TriggerTests
         h.Step(3);
         Assert.Equal(["East-Bar", "East+Cart3"], log);
     }
+
     // A box volume that holds the other's bounds is taken to overlap it without the exact test:
     // a turned volume must not take its corners' bounds for itself.
     [Theory]
@@ -216,14 +217,14 @@ public sealed class TriggerTests
             volume.Size = new Vector3(10, 2, 2);
             volume.IsTrigger = true;
             // A fixed volume meets bodies, a sensor on a body meets static colliders too.
-            var probe = onBody ? TestWorld.Box("Probe", new Vector3(x, 0, z), new Vector3(0.2f, 0.2f, 0.2f))
-                : (Component)TestWorld.Body("Probe", new Vector3(x, 0, z), kinematic: true);
-            probe.Transform.LocalScale = onBody ? Vector3.One : new Vector3(0.2f, 0.2f, 0.2f);
+            if (onBody) TestWorld.Box("Probe", new Vector3(x, 0, z), new Vector3(0.2f));
+            else TestWorld.Body("Probe", new Vector3(x, 0, z), kinematic: true).Transform.LocalScale = new Vector3(0.2f);
             log = TriggerLog.On(volume);
         });
         h.Step(3);
         Assert.Equal(inside ? ["Volume+Probe"] : [], log);
     }
+
     [Fact]
     public void GatesKeepHearingTheirOwnAfterOthersLeaveAndWhenMovedOntoAnother()
     {
@@ -254,6 +255,7 @@ public sealed class TriggerTests
         Assert.Equal(["Gate1+Cart0", "Gate1-Cart1"], Next(() => gates[1].Transform.Position = new Vector3(1, 0, 0)));
         Assert.Equal(["Gate2-Cart3"], Next(() => gates[2].Enabled = false));
     }
+
     // A sensor keeps the static colliders it found around it until it leaves that room: what
     // comes, goes or moves meanwhile must still be heard.
     [Fact]
