@@ -50,7 +50,14 @@ public sealed class DesktopHost : IDisposable
         runtime.Scenes.PrepareOnWorker = true;
         // And a scene built in parts shows them over frames, the scene before on screen meanwhile.
         runtime.Scenes.BuildAcrossFrames = true;
-        runtime.Scenes.SceneLoaded += _ => trimAtFrame = FramesDrawn + TrimAfterLoadFrames;
+        runtime.Scenes.SceneLoaded += _ =>
+        {
+            // A build leaves its garbage in free space the collector keeps committed (the
+            // tunes' and the town's large buffers): one compacting pass that hands the free
+            // pages back, while the frame is still the load's.
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            trimAtFrame = FramesDrawn + TrimAfterLoadFrames;
+        };
     }
 
     public bool IsOpen => open;
