@@ -15,7 +15,7 @@ namespace TukTukTown.Desktop;
 /// The game in a window: each frame reads the devices into the runtime, runs its frame and
 /// draws what it describes. One host, one window, one thread.
 /// </summary>
-public sealed class DesktopHost : IDisposable
+public sealed unsafe class DesktopHost : IDisposable
 {
     public const float FixedFrameTime = 1f / 60f;
 
@@ -36,6 +36,10 @@ public sealed class DesktopHost : IDisposable
     private long lastStepStart;
     private int displayVersion;
     private int trimAtFrame = -1;
+    // The frame drawn last, handed to the driver but not yet shown (see Step).
+    private bool presentPending;
+    private bool drawing;
+    private delegate* unmanaged<void> glFlush;
 
     // A new scene's meshes and shaders are up a couple of seconds after it loads.
     private const int TrimAfterLoadFrames = 120;
@@ -101,6 +105,7 @@ public sealed class DesktopHost : IDisposable
         InitWindow(Math.Max(options.Width, 320), Math.Max(options.Height, 240), options.Title);
         if (!IsWindowReady()) throw new DisplayUnavailableException(DisplayCheck.NoDisplayMessage);
         open = true;
+        glFlush = (delegate* unmanaged<void>)GlEntryPoints.Find("glFlush");
         // Escape is the game's back action, never "quit".
         SetExitKey(Rl.KeyboardKey.Null);
         SetWindowMinSize(320, 240);
@@ -153,10 +158,16 @@ public sealed class DesktopHost : IDisposable
         return 0;
     }
 
-    /// <summary>One frame: devices, the runtime's frame (which draws), the host's keys. False once the window should close.</summary>
+    /// <summary>
+    /// One frame: devices, the runtime's frame (which draws), the host's keys. False once the
+    /// window should close. A frame is shown during the next one, after its game frame: the
+    /// driver fills in the picture's pixels while the game runs its next frame, instead of the
+    /// game waiting for them (a software renderer's frame is a third that wait).
+    /// </summary>
     public bool Step(float? frameTime = null)
     {
         if (!open) throw new InvalidOperationException("Open the window first");
+        PollInputEvents();
         if (WindowShouldClose() || runtime.App.QuitRequested) return false;
         long start = Stopwatch.GetTimestamp();
         // What F3 shows: the wall time from one frame to the next, whatever time step the runtime is fed.
@@ -170,11 +181,9 @@ public sealed class DesktopHost : IDisposable
         world.ScreenWidth = GetScreenWidth();
         world.ScreenHeight = GetScreenHeight();
         runtime.Ui.ScreenSize = new System.Numerics.Vector2(world.ScreenWidth, world.ScreenHeight);
-        float dt = frameTime ?? GetFrameTime();
-        BeginDrawing();
-        ClearBackground(Rl.Color.Black);
-        warmup?.Step(renderer!, runtime, FramesDrawn);
+        float dt = frameTime ?? (float)(realMs / 1000);
         runtime.Frame(dt);
+        if (!drawing) BeginFrame();
         audio!.Pump();
         overlay!.Draw(runtime.Rendering.Stats, realMs, painter!.Fonts.Regular);
         if (captureNext)
@@ -187,7 +196,7 @@ public sealed class DesktopHost : IDisposable
                 SaveQuietly(lastCapture, shotPath);
             }
         }
-        EndDrawing();
+        EndFrame();
         FramesDrawn++;
         if (FramesDrawn == trimAtFrame) NativeHeap.Trim();
         Frames.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds, runtime.Rendering.Stats.DrawCalls);
@@ -203,6 +212,7 @@ public sealed class DesktopHost : IDisposable
     {
         if (!open) throw new InvalidOperationException("Open the window first");
         long start = Stopwatch.GetTimestamp();
+        ShowPending();
         BeginDrawing();
         ClearBackground(Rl.Color.Black);
         EndDrawing();
@@ -225,8 +235,35 @@ public sealed class DesktopHost : IDisposable
         SetWindowSize(width, height);
     }
 
+    /// <summary>Shows the frame before (waiting for its pixels if need be) and starts this one.</summary>
+    private void BeginFrame()
+    {
+        ShowPending();
+        BeginDrawing();
+        ClearBackground(Rl.Color.Black);
+        warmup?.Step(renderer!, runtime, FramesDrawn);
+        drawing = true;
+    }
+
+    /// <summary>Hands the frame to the driver, which draws it while the next game frame runs.</summary>
+    private void EndFrame()
+    {
+        Rl.Rlgl.DrawRenderBatchActive();
+        if (glFlush is not null) glFlush();
+        drawing = false;
+        presentPending = true;
+    }
+
+    private void ShowPending()
+    {
+        if (!presentPending) return;
+        presentPending = false;
+        SwapScreenBuffer();
+    }
+
     private void Draw()
     {
+        BeginFrame();
         var world = runtime.Rendering;
         renderer!.Render(world, world.ScreenWidth, world.ScreenHeight);
         painter!.Paint(runtime, renderer.Targets, renderer.Frame, complete: captureNext);
@@ -317,6 +354,7 @@ public sealed class DesktopHost : IDisposable
     {
         if (!open) return;
         runtime.Render = null;
+        ShowPending();
         warmup?.Dispose();
         painter?.Dispose();
         renderer?.Dispose();

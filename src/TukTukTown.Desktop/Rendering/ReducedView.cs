@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Rl = Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -27,7 +26,7 @@ internal sealed unsafe class ReducedView : IDisposable
         if (!looked)
         {
             looked = true;
-            blit = FindBlit();
+            blit = (delegate* unmanaged<int, int, int, int, int, int, int, int, uint, int, void>)GlEntryPoints.Find("glBlitFramebuffer");
         }
         if (target.Id != 0) UnloadRenderTexture(target);
         target = LoadRenderTexture(width, height);
@@ -53,20 +52,6 @@ internal sealed unsafe class ReducedView : IDisposable
         // A render texture's first row is the bottom of its picture.
         DrawTexturePro(t, new Rl.Rectangle(0, 0, t.Width, -t.Height), new Rl.Rectangle(x, y, width, height), System.Numerics.Vector2.Zero, 0, Rl.Color.White);
         Rl.Rlgl.DrawRenderBatchActive();
-    }
-
-    private static delegate* unmanaged<int, int, int, int, int, int, int, int, uint, int, void> FindBlit()
-    {
-        try
-        {
-            var library = NativeLibrary.Load("raylib", typeof(Rl.Raylib).Assembly, null);
-            if (!NativeLibrary.TryGetExport(library, "glad_glBlitFramebuffer", out var slot)) return null;
-            return (delegate* unmanaged<int, int, int, int, int, int, int, int, uint, int, void>)Marshal.ReadIntPtr(slot);
-        }
-        catch (DllNotFoundException)
-        {
-            return null;
-        }
     }
 
     public void Dispose()
