@@ -38,6 +38,7 @@ public sealed unsafe class DesktopHost : IDisposable
     private int trimAtFrame = -1;
     // The frame drawn last, handed to the driver but not yet shown (see Step).
     private bool presentPending;
+    private bool vsync;
     private bool drawing;
     private delegate* unmanaged<void> glFlush;
 
@@ -96,6 +97,7 @@ public sealed unsafe class DesktopHost : IDisposable
         SetTraceLogLevel(Rl.TraceLogLevel.Warning);
         var flags = Rl.ConfigFlags.ResizableWindow;
         if (options.Vsync) flags |= Rl.ConfigFlags.VSyncHint;
+        vsync = options.Vsync;
         SetConfigFlags(flags);
         var x = OperatingSystem.IsLinux() ? Environment.GetEnvironmentVariable("DISPLAY") : null;
         if (!string.IsNullOrWhiteSpace(x) && !XDisplayProbe.Answers(x)) throw new DisplayUnavailableException(DisplayCheck.NotAnswering(x));
@@ -160,9 +162,11 @@ public sealed unsafe class DesktopHost : IDisposable
 
     /// <summary>
     /// One frame: devices, the runtime's frame (which draws), the host's keys. False once the
-    /// window should close. A frame is shown during the next one, after its game frame: the
-    /// driver fills in the picture's pixels while the game runs its next frame, instead of the
-    /// game waiting for them (a software renderer's frame is a third that wait).
+    /// window should close. Without vsync a frame is shown during the next one, after its game
+    /// frame: the driver fills in the picture's pixels while the game runs its next frame,
+    /// instead of the game waiting for them (a software renderer's frame is a third that wait).
+    /// With vsync the swap waits for the display anyway, and a frame shown a step later would
+    /// reach the screen a whole refresh later: it is shown at the end of its own step.
     /// </summary>
     public bool Step(float? frameTime = null)
     {
@@ -245,12 +249,17 @@ public sealed unsafe class DesktopHost : IDisposable
         drawing = true;
     }
 
-    /// <summary>Hands the frame to the driver, which draws it while the next game frame runs.</summary>
+    /// <summary>Hands the frame to the driver, which draws it while the next game frame runs (shows it at once under vsync).</summary>
     private void EndFrame()
     {
         Rl.Rlgl.DrawRenderBatchActive();
-        if (glFlush is not null) glFlush();
         drawing = false;
+        if (vsync || glFlush is null)
+        {
+            SwapScreenBuffer();
+            return;
+        }
+        glFlush();
         presentPending = true;
     }
 
@@ -314,6 +323,7 @@ public sealed unsafe class DesktopHost : IDisposable
         }
         if (d.Vsync) SetWindowState(Rl.ConfigFlags.VSyncHint);
         else ClearWindowState(Rl.ConfigFlags.VSyncHint);
+        vsync = d.Vsync;
         bool full = IsWindowState(Rl.ConfigFlags.BorderlessWindowMode);
         if (full && !d.Fullscreen) ToggleBorderlessWindowed();
         if (!d.Fullscreen) SetWindowSize(d.Width, d.Height);

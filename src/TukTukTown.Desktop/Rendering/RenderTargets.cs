@@ -3,36 +3,84 @@ using static Raylib_cs.Raylib;
 
 namespace TukTukTown.Desktop.Rendering;
 
-/// <summary>The GPU render texture behind each engine render texture.</summary>
-internal sealed class RenderTargets : IDisposable
+/// <summary>
+/// The GPU render texture behind each engine render texture, and the plain texture the
+/// interface shows it through: after a camera draws, its picture is copied there. The software
+/// renderer finishes every frame's pixels before it samples a texture some framebuffer draws
+/// into (the minimap's draw in the interface waited 5-13 ms each frame, even when the minimap
+/// was not drawn again); a copy only waits for the small picture just drawn.
+/// </summary>
+internal sealed unsafe class RenderTargets : IDisposable
 {
     private const int EvictAfterFrames = 600;
+    private const uint Texture2D = 0x0DE1, ReadFramebuffer = 0x8CA8, Framebuffer = 0x8D40;
 
-    private readonly Dictionary<Engine.Rendering.RenderTexture, (Rl.RenderTexture2D Target, int LastUsed)> targets = new(ReferenceEqualityComparer.Instance);
+    private sealed class Entry
+    {
+        public Rl.RenderTexture2D Target;
+        public Rl.Texture2D Shown;
+        public bool Drawn;
+        public int LastUsed;
+    }
+
+    private readonly Dictionary<Engine.Rendering.RenderTexture, Entry> targets = new(ReferenceEqualityComparer.Instance);
     private readonly List<Engine.Rendering.RenderTexture> stale = [];
+    private delegate* unmanaged<uint, int, int, int, int, int, int, int, void> copy;
+    private bool looked;
 
+    /// <summary>The framebuffer a camera draws into; call <see cref="Publish"/> once it has.</summary>
     public Rl.RenderTexture2D Get(Engine.Rendering.RenderTexture texture, int frame)
     {
         if (!targets.TryGetValue(texture, out var entry))
         {
             var rt = LoadRenderTexture(texture.Width, texture.Height);
             SetTextureFilter(rt.Texture, Rl.TextureFilter.Bilinear);
-            entry = (rt, frame);
+            entry = new Entry { Target = rt };
+            targets[texture] = entry;
         }
-        targets[texture] = (entry.Target, frame);
+        entry.LastUsed = frame;
         return entry.Target;
     }
 
-    /// <summary>The texture if a camera has drawn into it.</summary>
-    public bool TryGet(Engine.Rendering.RenderTexture texture, int frame, out Rl.RenderTexture2D target)
+    /// <summary>Makes what a camera just drew the picture the interface shows (outside any texture mode).</summary>
+    public void Publish(Engine.Rendering.RenderTexture texture)
     {
-        if (!targets.TryGetValue(texture, out var entry))
+        if (!targets.TryGetValue(texture, out var entry)) return;
+        entry.Drawn = true;
+        if (!looked)
         {
-            target = default;
+            looked = true;
+            copy = (delegate* unmanaged<uint, int, int, int, int, int, int, int, void>)GlEntryPoints.Find("glCopyTexSubImage2D");
+        }
+        if (copy is null) return;
+        var t = entry.Target.Texture;
+        if (entry.Shown.Id == 0)
+        {
+            var format = Rl.PixelFormat.UncompressedR8G8B8A8;
+            uint id = Rl.Rlgl.LoadTexture(null, t.Width, t.Height, format, 1);
+            if (id == 0) return;
+            entry.Shown = new Rl.Texture2D { Id = id, Width = t.Width, Height = t.Height, Mipmaps = 1, Format = format };
+            SetTextureFilter(entry.Shown, Rl.TextureFilter.Bilinear);
+        }
+        Rl.Rlgl.DrawRenderBatchActive();
+        Rl.Rlgl.BindFramebuffer(ReadFramebuffer, entry.Target.Id);
+        Rl.Rlgl.ActiveTextureSlot(0);
+        Rl.Rlgl.EnableTexture(entry.Shown.Id);
+        copy(Texture2D, 0, 0, 0, 0, 0, t.Width, t.Height);
+        Rl.Rlgl.DisableTexture();
+        Rl.Rlgl.BindFramebuffer(Framebuffer, 0);
+    }
+
+    /// <summary>The picture to show if a camera has drawn one: the copy, or the framebuffer's own texture where copies are missing.</summary>
+    public bool TryGet(Engine.Rendering.RenderTexture texture, int frame, out Rl.Texture2D shown)
+    {
+        if (!targets.TryGetValue(texture, out var entry) || !entry.Drawn)
+        {
+            shown = default;
             return false;
         }
-        targets[texture] = (entry.Target, frame);
-        target = entry.Target;
+        entry.LastUsed = frame;
+        shown = entry.Shown.Id != 0 ? entry.Shown : entry.Target.Texture;
         return true;
     }
 
@@ -43,14 +91,20 @@ internal sealed class RenderTargets : IDisposable
             if (frame - entry.LastUsed > EvictAfterFrames) stale.Add(tex);
         foreach (var tex in stale)
         {
-            UnloadRenderTexture(targets[tex].Target);
+            Unload(targets[tex]);
             targets.Remove(tex);
         }
     }
 
+    private static void Unload(Entry e)
+    {
+        UnloadRenderTexture(e.Target);
+        if (e.Shown.Id != 0) UnloadTexture(e.Shown);
+    }
+
     public void Dispose()
     {
-        foreach (var (target, _) in targets.Values) UnloadRenderTexture(target);
+        foreach (var e in targets.Values) Unload(e);
         targets.Clear();
     }
 }

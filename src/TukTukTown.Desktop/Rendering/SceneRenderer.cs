@@ -176,7 +176,11 @@ internal sealed class SceneRenderer : IDisposable
         Rl.Rlgl.SetMatrixProjection(savedProjection);
         Rl.Rlgl.SetMatrixModelView(savedModelView);
         Rl.Rlgl.DisableScissorTest();
-        if (toTexture) EndTextureMode();
+        if (toTexture)
+        {
+            EndTextureMode();
+            Targets.Publish(cam.TargetTexture!);
+        }
         else
         {
             if (reduce) EndTextureMode();

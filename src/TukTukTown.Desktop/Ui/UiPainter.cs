@@ -80,10 +80,11 @@ internal sealed class UiPainter : IDisposable
                 case Label label:
                     DrawLabel(label, item.Node.Rect, tint, scale);
                     break;
-                case RawImage raw when raw.Texture is Engine.Rendering.RenderTexture rt && targets.TryGet(rt, renderFrame, out var target):
-                    Use(target.Texture.Id);
+                case RawImage raw when raw.Texture is Engine.Rendering.RenderTexture rt && targets.TryGet(rt, renderFrame, out var shown):
+                    Use(shown.Id);
                     var r = item.Node.Rect;
-                    DrawTexturePro(target.Texture, new Rl.Rectangle(0, 0, target.Texture.Width, -target.Texture.Height), ToRl(r), Vector2.Zero, 0, tint);
+                    // A framebuffer's picture (and its copy) has its first row at the bottom.
+                    DrawTexturePro(shown, new Rl.Rectangle(0, 0, shown.Width, -shown.Height), ToRl(r), Vector2.Zero, 0, tint);
                     break;
             }
             if (item.Node.Selectable is { ShowsFocus: true })
