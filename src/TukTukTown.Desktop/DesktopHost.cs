@@ -67,7 +67,14 @@ public sealed unsafe class DesktopHost : IDisposable
         runtime.Scenes.BuildAcrossFrames = true;
         // It switches in once its meshes are on the GPU (see UploadAhead).
         runtime.Scenes.ReadyToSwitch = () => aheadOf is { } held && ReferenceEquals(held, runtime.Scenes.StagedObjects) && aheadScanned >= held.Count;
-        runtime.Scenes.SceneLoaded += _ => trimAtFrame = FramesDrawn + TrimAfterLoadFrames;
+        runtime.Scenes.SceneLoaded += _ =>
+        {
+            // A build leaves its garbage in free space the collector keeps committed (the
+            // tunes' and the town's large buffers): one compacting pass that hands the free
+            // pages back, while the frame is still the load's.
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            trimAtFrame = FramesDrawn + TrimAfterLoadFrames;
+        };
     }
 
     public bool IsOpen => open;

@@ -18,24 +18,31 @@ internal static class SpriteRasterizer
     {
         ArgumentNullException.ThrowIfNull(sprite);
         if (width < 1 || height < 1) throw new ArgumentOutOfRangeException(nameof(width), $"A sprite is drawn at least 1x1, not {width}x{height}");
-        var rgba = new float[width * height * 4];
-        var bytes = new byte[rgba.Length];
+        var bytes = new byte[width * height * 4];
         // Rows are independent: a big picture (a screen's backdrop) is painted in bands on all
         // cores, each band taking the shapes in order, so the result is the same either way.
         int bands = width * height >= ParallelFrom ? (height + BandRows - 1) / BandRows : 1;
         int rows = bands == 1 ? height : BandRows;
-        if (bands == 1) PaintBand(sprite, width, height, pixelsPerUnit, rgba, bytes, 0, height);
-        else Parallel.For(0, bands, b => PaintBand(sprite, width, height, pixelsPerUnit, rgba, bytes, b * rows, Math.Min(height, (b + 1) * rows)));
+        if (bands == 1) PaintBand(sprite, width, height, pixelsPerUnit, bytes, 0, height);
+        else Parallel.For(0, bands, b => PaintBand(sprite, width, height, pixelsPerUnit, bytes, b * rows, Math.Min(height, (b + 1) * rows)));
         return bytes;
     }
 
     private const int ParallelFrom = 128 * 128;
     private const int BandRows = 16;
 
-    private static void PaintBand(Sprite sprite, int width, int height, float ppu, float[] rgba, byte[] bytes, int top, int end)
+    // A band's colours in floats, kept by each painting thread: a whole picture's worth (four
+    // floats a pixel, 4.5 MB for a big panel) was large garbage each time a panel was painted.
+    [ThreadStatic] private static float[]? bandColours;
+
+    private static void PaintBand(Sprite sprite, int width, int height, float ppu, byte[] bytes, int top, int end)
     {
+        int length = (end - top) * width * 4;
+        var rgba = bandColours is { } kept && kept.Length >= length ? kept : bandColours = new float[Math.Max(length, ParallelFrom * 4)];
+        Array.Clear(rgba, 0, length);
         foreach (var shape in sprite.Shapes) Paint(shape, width, height, ppu, rgba, top, end);
-        for (int i = top * width * 4; i < end * width * 4; i++) bytes[i] = (byte)Math.Clamp((int)MathF.Round(rgba[i] * 255f), 0, 255);
+        int at = top * width * 4;
+        for (int i = 0; i < length; i++) bytes[at + i] = (byte)Math.Clamp((int)MathF.Round(rgba[i] * 255f), 0, 255);
     }
 
     private static void Paint(SpriteShape s, int width, int height, float ppu, float[] rgba, int top, int end)
@@ -68,7 +75,7 @@ internal static class SpriteRasterizer
                 };
                 float inside = Math.Clamp(0.5f - d, 0f, 1f);
                 if (inside <= 0) continue;
-                int i = (y * width + x) * 4;
+                int i = ((y - top) * width + x) * 4;
                 Over(rgba, i, fill, inside);
                 if (stroke > 0)
                 {

@@ -14,6 +14,7 @@ public sealed partial class Mesh
     private int[] indices = [];
     private Bounds bounds = Bounds.Empty;
     private bool boundsDirty;
+    private bool released;
 
     public Mesh(string name = "Mesh") => Name = name;
 
@@ -28,10 +29,35 @@ public sealed partial class Mesh
     /// <summary>Rises with every change of the data.</summary>
     public int Version { get; private set; }
 
-    public ReadOnlySpan<Vector3> Positions => positions.AsSpan(0, VertexCount);
-    public ReadOnlySpan<Vector3> Normals => normals.AsSpan(0, VertexCount);
-    public ReadOnlySpan<Color> Colors => colors.AsSpan(0, VertexCount);
-    public ReadOnlySpan<int> Indices => indices.AsSpan(0, IndexCount);
+    public ReadOnlySpan<Vector3> Positions => Data(positions, VertexCount);
+    public ReadOnlySpan<Vector3> Normals => Data(normals, VertexCount);
+    public ReadOnlySpan<Color> Colors => Data(colors, VertexCount);
+    public ReadOnlySpan<int> Indices => Data(indices, IndexCount);
+
+    /// <summary>
+    /// Nothing reads this mesh's data once it is drawn (merged scenery): a host may let its copy
+    /// go after the upload and keep the GPU's for as long as the mesh lives. A host's batching of
+    /// small meshes reads them every frame, so it keeps theirs.
+    /// </summary>
+    public bool ReleaseDataAfterUpload { get; set; }
+
+    /// <summary>False once a host let the data go: the counts, the box and the version are left until the next <see cref="SetData"/>.</summary>
+    public bool HasData => !released;
+
+    /// <summary>Drops the vertices and indices, keeping the box; for a host that has uploaded them.</summary>
+    internal void ReleaseData()
+    {
+        _ = Bounds;
+        positions = [];
+        normals = [];
+        colors = [];
+        indices = [];
+        released = true;
+    }
+
+    private ReadOnlySpan<T> Data<T>(T[] data, int count) => released
+        ? throw new InvalidOperationException($"Mesh \"{Name}\" let its data go once it was uploaded ({nameof(ReleaseDataAfterUpload)}); nothing can read it now")
+        : data.AsSpan(0, count);
 
     public Bounds Bounds
     {
@@ -78,6 +104,7 @@ public sealed partial class Mesh
         newIndices.CopyTo(indices);
         VertexCount = n;
         IndexCount = newIndices.Length;
+        released = false;
         boundsDirty = true;
         Version++;
     }

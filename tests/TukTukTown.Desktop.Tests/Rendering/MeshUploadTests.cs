@@ -60,4 +60,33 @@ public sealed class MeshUploadTests
         }
         Assert.Equal(count, w.Host.Stats.VisibleRenderers);
     }
+
+    [WindowFact]
+    public void AMeshThatLetsItsDataGoStillDrawsAfterAQuietSpellAndASmallOneKeepsItsData()
+    {
+        Mesh big = Mesh.Sphere(0.6f, 64, 48), small = Mesh.Sphere(0.3f, 8, 6);
+        big.ReleaseDataAfterUpload = small.ReleaseDataAfterUpload = true;
+        MeshRenderer shown = null!;
+        using var w = SandboxWindow.Of(() =>
+        {
+            var cam = new SceneObject("Cam") { Tag = "MainCamera" };
+            cam.AddComponent<Camera>();
+            cam.Transform.Position = new Vector3(0, 0, -5);
+            cam.Transform.LookAt(Vector3.Zero);
+            shown = MeshRenderer.Attach(new SceneObject("Big"), big, new Material(Color.White));
+            MeshRenderer.Attach(SceneObject.Create("Small", new Vector3(1.5f, 0, 0)), small, new Material(Color.White));
+        });
+        w.Frames(3);
+        Assert.False(big.HasData);
+        Assert.Contains(big.Name, Assert.Throws<InvalidOperationException>(() => big.Positions.Length).Message);
+        // The batcher reads the small one every frame.
+        Assert.True(small.HasData);
+
+        // Unseen for longer than a mesh with data stays on the GPU, then back in view.
+        shown.Enabled = false;
+        w.Frames(700);
+        shown.Enabled = true;
+        w.Frames(1);
+        Assert.True(w.Host.Stats.Triangles >= big.TriangleCount, $"{w.Host.Stats.Triangles} triangles drawn");
+    }
 }

@@ -113,6 +113,20 @@ public sealed class MeshTests
         Assert.Equal(Color.White, m.Colors[2]);
     }
 
+    [Fact]
+    public void AMeshWhoseDataWentKeepsItsCountsAndBoxUntilNewDataComes()
+    {
+        var m = Mesh.Box(new Vector3(2, 4, 6));
+        var box = m.Bounds;
+        m.ReleaseData();
+        Assert.False(m.HasData);
+        Assert.Equal((24, 36, box), (m.VertexCount, m.IndexCount, m.Bounds));
+        Assert.Contains(m.Name, Assert.Throws<InvalidOperationException>(() => new MeshBuilder().AddMesh(m, Matrix4x4.Identity)).Message);
+        m.SetData([Vector3.Zero, Vector3.UnitX, Vector3.UnitZ], [Vector3.UnitY, Vector3.UnitY, Vector3.UnitY], [], [0, 1, 2]);
+        Assert.True(m.HasData);
+        Assert.Equal(3, m.Positions.Length);
+    }
+
     [Theory]
     [InlineData("#FF8000", 1f, 128 / 255f, 0f, 1f)]
     [InlineData("00000080", 0f, 0f, 0f, 128 / 255f)]

@@ -55,8 +55,7 @@ internal static class GrooveRenderer
             PluckedString.Pluck(lead, At(0, note.Start * 2), Pitch.Hz(note.Note), g.LeadLevel, seconds, g.LeadDecay,
                 g.LeadBrightness, (uint)(note.Start * 977 + 13));
         }
-        lead.Echo((int)Math.Round(sixteenth * 3), 0.28f, 3);
-        mix.Mix(lead, 0, 1f);
+        mix.MixWithEcho(lead, (int)Math.Round(sixteenth * 3), 0.28f, 3);
         if (g.FluteBars.Length > 0) Flute(mix, g, notes, 2 * sixteenth);
 
         // A gentle saturation evens the drum and pluck peaks against the body of the mix.

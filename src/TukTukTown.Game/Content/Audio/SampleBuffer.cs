@@ -54,26 +54,31 @@ internal sealed class SampleBuffer
         return trimmed;
     }
 
-    /// <summary>Echo taps of the dry signal (no feedback), wrapping round a loop.</summary>
+    /// <summary>
+    /// Mixes a loop of the same length in at full level with echo taps of it (no feedback),
+    /// wrapping round. Each sample's echoes are summed before they join the mix, so the echoed
+    /// part never needs a buffer of its own.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public void Echo(int delay, float gain, int taps)
+    public void MixWithEcho(SampleBuffer dry, int delay, float gain, int taps)
     {
-        var dry = new SampleBuffer(data.Length, Loops);
-        data.CopyTo(dry.data, 0);
+        if (!Loops || !dry.Loops || dry.data.Length != data.Length || delay <= 0 || taps < 0 || (long)taps * delay >= data.Length)
+            throw new ArgumentException($"Echo of {taps} taps {delay} samples apart needs two loops of the same length, longer than the taps ({dry.data.Length} and {data.Length} samples)");
+        Span<float> gains = stackalloc float[taps];
         float g = gain;
-        for (int tap = 1; tap <= taps; tap++, g *= gain)
+        for (int tap = 0; tap < taps; tap++, g *= gain) gains[tap] = g;
+        var from = dry.data;
+        int length = from.Length;
+        for (int i = 0; i < length; i++)
         {
-            int offset = tap * delay;
-            if (!Loops || offset >= data.Length)
+            float sum = from[i];
+            for (int tap = 0; tap < taps; tap++)
             {
-                Mix(dry, offset, g);
-                continue;
+                int j = i - (tap + 1) * delay;
+                if (j < 0) j += length;
+                sum += from[j] * gains[tap];
             }
-            // Two straight runs: the part that fits after the offset, and the part that wraps to the start.
-            var head = data.AsSpan(offset);
-            for (int i = 0; i < head.Length; i++) head[i] += dry.data[i] * g;
-            var wrapped = data.AsSpan(0, offset);
-            for (int i = 0; i < wrapped.Length; i++) wrapped[i] += dry.data[head.Length + i] * g;
+            data[i] += sum;
         }
     }
 

@@ -60,7 +60,10 @@ public sealed class SceneryCanvas
         foreach (var (layer, b) in all)
         {
             if (b.VertexCount == 0) continue;
-            meshes.Add((layer, b.ToMesh($"{name}.{layer}{meshes.Count}")));
+            var mesh = b.ToMesh($"{name}.{layer}{meshes.Count}");
+            // Merged once and only drawn: the window needs no CPU copy of it after the upload.
+            mesh.ReleaseDataAfterUpload = true;
+            meshes.Add((layer, mesh));
         }
         return meshes;
     }

@@ -29,6 +29,26 @@ public sealed class GrooveTests
         Assert.Contains(message, e.Message);
     }
 
+    /// <summary>Four bars of each tune: the menu's with its flute, the ride's with its strums.</summary>
+    private static Groove Short(string tune)
+    {
+        var g = tune == "menu" ? MusicTracks.Menu with { FluteBars = "0110" } : MusicTracks.Ride;
+        string melody = string.Join(" ", g.Melody.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries).Take(32));
+        return g with { Chords = g.Chords[..4], Melody = melody, DrumOrder = g.DrumOrder[..4] };
+    }
+
+    // Fingerprints of the float samples as the tunes were first written: a change of the
+    // synthesis (or of the order of its sums) changes the sound.
+    [Theory]
+    [InlineData("menu", 4836886571064019165UL)]
+    [InlineData("ride", 9749927865405964166UL)]
+    public void AShortTuneComesOutSampleForSampleAsBefore(string tune, ulong fingerprint)
+    {
+        ulong h = 14695981039346656037UL;
+        foreach (float s in GrooveRenderer.Render(Short(tune))) h = (h ^ (uint)BitConverter.SingleToInt32Bits(s)) * 1099511628211UL;
+        Assert.Equal(fingerprint, h);
+    }
+
     [Fact]
     public void HeldNotesLastThroughTheirDashesAndMarksMoveByOctaves()
     {
