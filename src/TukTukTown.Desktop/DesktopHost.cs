@@ -234,9 +234,10 @@ public sealed unsafe class DesktopHost : IDisposable
     public double StepEmpty()
     {
         if (!open) throw new InvalidOperationException("Open the window first");
-        long start = Stopwatch.GetTimestamp();
         Show();
+        // The frame before is the game's: its present is not the empty frame's.
         ShowPending();
+        long start = Stopwatch.GetTimestamp();
         BeginDrawing();
         ClearBackground(Rl.Color.Black);
         EndDrawing();
