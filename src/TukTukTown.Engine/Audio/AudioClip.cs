@@ -16,9 +16,7 @@ public sealed class AudioClip
     public AudioClip(string name, int sampleRate, int channels, float[] samples)
     {
         ArgumentNullException.ThrowIfNull(samples);
-        Validate(name, sampleRate, channels);
-        if (samples.Length == 0 || samples.Length % channels != 0)
-            throw new ArgumentException($"Clip \"{name}\": {samples.Length} samples do not make whole frames of {channels} channel(s)", nameof(samples));
+        Validate(name, sampleRate, channels, samples.Length);
         Name = name;
         SampleRate = sampleRate;
         Channels = channels;
@@ -41,9 +39,7 @@ public sealed class AudioClip
     /// </summary>
     public static AudioClip Compact(string name, int sampleRate, int channels, ReadOnlySpan<float> samples)
     {
-        Validate(name, sampleRate, channels);
-        if (samples.Length == 0 || samples.Length % channels != 0)
-            throw new ArgumentException($"Clip \"{name}\": {samples.Length} samples do not make whole frames of {channels} channel(s)", nameof(samples));
+        Validate(name, sampleRate, channels, samples.Length);
         var pcm = new short[samples.Length];
         for (int i = 0; i < pcm.Length; i++) pcm[i] = ToPcm16(samples[i]);
         return new AudioClip(name, sampleRate, channels, pcm);
@@ -97,6 +93,13 @@ public sealed class AudioClip
             else generator!(startFrame, destination[..count]);
         }
         destination[count..].Clear();
+    }
+
+    private static void Validate(string name, int sampleRate, int channels, int samples)
+    {
+        Validate(name, sampleRate, channels);
+        if (samples == 0 || samples % channels != 0)
+            throw new ArgumentException($"Clip \"{name}\": {samples} samples do not make whole frames of {channels} channel(s)", nameof(samples));
     }
 
     private static void Validate(string name, int sampleRate, int channels)

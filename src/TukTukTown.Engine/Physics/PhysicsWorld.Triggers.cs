@@ -36,33 +36,15 @@ public sealed partial class PhysicsWorld
         GatherMovingShapes();
         // A fixed volume (a stop, a pump, a zone) only ever meets what moves: the few bodies'
         // shapes are cheaper to test than a search of the whole town's tree.
-        var shapes = CollectionsMarshal.AsSpan(moving);
         foreach (ref readonly var volume in CollectionsMarshal.AsSpan(fixedTriggers))
-        {
-            for (int k = FirstMovingFrom(volume.Box.Min.X - widestMoving); k < shapes.Length; k++)
-            {
-                ref readonly var other = ref shapes[k];
-                if (other.Box.Min.X > volume.Box.Max.X) break;
-                if (JBoundingBox.Disjoint(volume.Box, other.Box)) continue;
-                // Still well inside (a car in its traffic zone): a known pair needs no more.
-                if (volume.Frame.Holds(other.Box) && Restamp(TriggerPair.Key(volume.Collider.Id, other.Id))) continue;
-                Consider(volume.Collider, volume.Collider.Shape!, volume.Box, other.Shape.Collider, other.Shape, other.Box);
-            }
-        }
+            ConsiderMoving(volume.Collider, volume.Collider.Shape!, volume.Box, volume.Frame);
         for (int i = 0; i < bodyTriggers.Count; i++)
         {
             var trigger = bodyTriggers[i];
             var shape = trigger.Shape!;
             var body = shape.RigidBody;
             shape.CalculateBoundingBox(body.Orientation, body.Position, out JBoundingBox box);
-            // What moves, from the same list as the fixed volumes (they themselves came first).
-            for (int k = FirstMovingFrom(box.Min.X - widestMoving); k < shapes.Length; k++)
-            {
-                ref readonly var other = ref shapes[k];
-                if (other.Box.Min.X > box.Max.X) break;
-                if (other.Shape == shape || JBoundingBox.Disjoint(box, other.Box)) continue;
-                Consider(trigger, shape, box, other.Shape.Collider, other.Shape, other.Box);
-            }
+            ConsiderMoving(trigger, shape, box, default);
             var near = NearStatics(trigger, box);
             for (int k = 0; k < near.Count; k++)
             {
@@ -161,6 +143,23 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    /// <summary>
+    /// The trigger against the moving shapes whose boxes reach its own, from the west-to-east list.
+    /// A frame that holds a shape's whole box (a car in its traffic zone) spares a known pair the rest.
+    /// </summary>
+    private void ConsiderMoving(Collider trigger, ColliderShape shape, in JBoundingBox box, in WorldBox frame)
+    {
+        var shapes = CollectionsMarshal.AsSpan(moving);
+        for (int k = FirstMovingFrom(box.Min.X - widestMoving); k < shapes.Length; k++)
+        {
+            ref readonly var other = ref shapes[k];
+            if (other.Box.Min.X > box.Max.X) break;
+            if (other.Shape == shape || JBoundingBox.Disjoint(box, other.Box)) continue;
+            if (frame.Holds(other.Box) && Restamp(TriggerPair.Key(trigger.Id, other.Id))) continue;
+            Consider(trigger, shape, box, other.Shape.Collider, other.Shape, other.Box);
+        }
+    }
+
     /// <summary>The first moving shape whose west edge is at or east of x.</summary>
     private int FirstMovingFrom(float x)
     {
@@ -233,7 +232,7 @@ public sealed partial class PhysicsWorld
     {
         // Room for the most a sensor's surroundings hold, so that play does not grow it.
         var near = trigger.NearStatics ??= new List<ColliderShape>(32);
-        if (trigger.NearVersion == staticShapesVersion && Within(box, trigger.NearRoom)) return near;
+        if (trigger.NearVersion == staticShapesVersion && JBoundingBox.Contains(trigger.NearRoom, box)) return near;
         var room = new JBoundingBox(box.Min - new JVector(NearMargin), box.Max + new JVector(NearMargin));
         candidates.Clear();
         var sink = new ProxySink(candidates);
@@ -248,10 +247,6 @@ public sealed partial class PhysicsWorld
 
     // A car at town speed looks again about three times a second, a walker every few seconds.
     private const float NearMargin = 4f;
-
-    private static bool Within(in JBoundingBox inner, in JBoundingBox outer) =>
-        inner.Min.X >= outer.Min.X && inner.Min.Y >= outer.Min.Y && inner.Min.Z >= outer.Min.Z
-        && inner.Max.X <= outer.Max.X && inner.Max.Y <= outer.Max.Y && inner.Max.Z <= outer.Max.Z;
 
     /// <summary>Marks a pair as seen this step if it is known; false when it is not.</summary>
     private bool Restamp(long key)

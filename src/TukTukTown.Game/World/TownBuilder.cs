@@ -32,16 +32,12 @@ public static partial class TownBuilder
     public static PreparedTown Prepare(TownLayout layout)
     {
         ArgumentNullException.ThrowIfNull(layout);
-        var navigation = TownNavigation.Build(layout);
-        var scenery = SceneryMeshes(layout);
-        var hills = TownEdgeMesh.Hills(layout.Bounds, layout.Seed);
-        var ground = TownEdgeMesh.Ground(layout.Bounds);
+        var town = new PreparedTown(layout, TownNavigation.Build(layout), SceneryMeshes(layout),
+            TownEdgeMesh.Hills(layout.Bounds, layout.Seed), TownEdgeMesh.Ground(layout.Bounds));
         // Each box is measured over every vertex on first use: here, not in the first frame that
         // shows the town (14 ms of the menu's first frame).
-        foreach (var (_, mesh) in scenery) _ = mesh.Bounds;
-        _ = hills.Bounds;
-        _ = ground.Bounds;
-        return new PreparedTown(layout, navigation, scenery, hills, ground);
+        foreach (var mesh in town.Meshes) _ = mesh.Bounds;
+        return town;
     }
 
     /// <summary>
