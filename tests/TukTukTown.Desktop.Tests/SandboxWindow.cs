@@ -12,13 +12,19 @@ internal sealed class SandboxWindow : IDisposable
     private readonly List<string> errors = [];
 
     private SandboxWindow(int width, int height, SceneCatalog catalog, string scene)
+        : this(width, height, catalog, () => scene)
+    {
+    }
+
+    // The setup runs after the statics are reset, so what it writes stays for the scene.
+    private SandboxWindow(int width, int height, SceneCatalog catalog, Func<string> scene)
     {
         GameStatics.Reset();
         Runtime = new Runtime(new RuntimeOptions { Catalog = catalog, Seed = 1 });
         Runtime.LogWritten += l => { if (l.Level == LogLevel.Error) errors.Add(l.Text); };
         Host = new DesktopHost(Runtime, new DesktopOptions { Width = width, Height = height, Vsync = false, Mute = true });
         Host.Open();
-        Runtime.Scenes.Load(scene);
+        Runtime.Scenes.Load(scene());
     }
 
     public Runtime Runtime { get; }
@@ -28,6 +34,9 @@ internal sealed class SandboxWindow : IDisposable
 
     /// <summary>A launch as a player makes it: the boot scene, then the menu, on a fresh save.</summary>
     public static SandboxWindow Launch() => new(1280, 720, GameScenes.Catalog(), GameScenes.Boot);
+
+    /// <summary>A window showing one of the game's scenes, after what setup sets in the save.</summary>
+    public static SandboxWindow Game(Func<string> setup) => new(1280, 720, GameScenes.Catalog(), setup);
 
     /// <summary>A window showing one scene built by the test.</summary>
     public static SandboxWindow Of(Action build) => new(1280, 720, new SceneCatalog().Register("Test", _ => build()), "Test");

@@ -15,26 +15,67 @@ internal sealed unsafe class GpuMesh : IDisposable
     [ThreadStatic] private static int[]? remap;
     [ThreadStatic] private static int[]? stamp;
 
-    private readonly List<Rl.Mesh> chunks = [];
+    [ThreadStatic] private static float[]? scratchFloats;
+    [ThreadStatic] private static byte[]? scratchBytes;
+    [ThreadStatic] private static ushort[]? scratchIndices;
 
-    public GpuMesh(Engine.Rendering.Mesh mesh)
+    private readonly List<Rl.Mesh> chunks = [];
+    private int vertexRoom, indexRoom;
+
+    /// <summary>
+    /// Uploads the mesh; with room to spare (a mesh whose data keeps changing) its buffers are made
+    /// that many times larger, so a later version of about the same size is written over them.
+    /// </summary>
+    public GpuMesh(Engine.Rendering.Mesh mesh, int room = 1)
     {
         Version = mesh.Version;
         Triangles = mesh.TriangleCount;
         if (mesh.IndexCount == 0) return;
-        if (mesh.VertexCount <= MaxChunkVertices) UploadWhole(mesh);
+        if (mesh.VertexCount <= MaxChunkVertices) UploadWhole(mesh, Math.Min(mesh.VertexCount * room, MaxChunkVertices), mesh.IndexCount * room);
         else UploadSplit(mesh);
     }
 
-    public int Version { get; }
-    public int Triangles { get; }
+    public int Version { get; private set; }
+    public int Triangles { get; private set; }
     public int LastUsedFrame { get; set; }
     public List<Rl.Mesh> Chunks => chunks;
 
-    private void UploadWhole(Engine.Rendering.Mesh mesh)
+    /// <summary>Writes a new version over the buffers in place; false when it does not fit them.</summary>
+    public bool TryUpdate(Engine.Rendering.Mesh mesh)
+    {
+        int n = mesh.VertexCount;
+        var idx = mesh.Indices;
+        if (chunks.Count != 1 || n > vertexRoom || idx.Length > indexRoom || idx.Length == 0) return false;
+        Grow(ref scratchFloats, n * 6);
+        Grow(ref scratchBytes, n * 4);
+        Grow(ref scratchIndices, idx.Length);
+        var verts = scratchFloats.AsSpan(0, n * 3);
+        var norms = scratchFloats.AsSpan(n * 3, n * 3);
+        var cols = scratchBytes.AsSpan(0, n * 4);
+        for (int i = 0; i < n; i++) Write(mesh, i, i, verts, norms, cols);
+        for (int i = 0; i < idx.Length; i++) scratchIndices[i] = (ushort)idx[i];
+        var m = chunks[0];
+        fixed (float* v = verts) UpdateMeshBuffer(m, Rl.Mesh.VboIdIndexVertices, v, n * 3 * sizeof(float), 0);
+        fixed (float* nn = norms) UpdateMeshBuffer(m, Rl.Mesh.VboIdIndexNormals, nn, n * 3 * sizeof(float), 0);
+        fixed (byte* c = cols) UpdateMeshBuffer(m, Rl.Mesh.VboIdIndexColors, c, n * 4, 0);
+        fixed (ushort* ip = scratchIndices) Rl.Rlgl.UpdateVertexBufferElements(m.VboId[Rl.Mesh.VboIdIndexIndices], ip, idx.Length * sizeof(ushort), 0);
+        // The draw reads the triangle count from the chunk; what lies past it is left over.
+        m.TriangleCount = idx.Length / 3;
+        chunks[0] = m;
+        Version = mesh.Version;
+        Triangles = mesh.TriangleCount;
+        return true;
+    }
+
+    private static void Grow<T>([System.Diagnostics.CodeAnalysis.NotNull] ref T[]? array, int count)
+    {
+        if (array is null || array.Length < count) array = new T[Math.Max(count, (array?.Length ?? 0) * 2)];
+    }
+
+    private void UploadWhole(Engine.Rendering.Mesh mesh, int vertices, int indexCount)
     {
         var idx = mesh.Indices;
-        var m = Allocate(mesh.VertexCount, idx.Length / 3);
+        var m = Allocate(vertices, indexCount / 3);
         var verts = new Span<float>(m.Vertices, mesh.VertexCount * 3);
         var norms = new Span<float>(m.Normals, mesh.VertexCount * 3);
         var cols = new Span<byte>(m.Colors, mesh.VertexCount * 4);
@@ -42,6 +83,8 @@ internal sealed unsafe class GpuMesh : IDisposable
         var indices = new Span<ushort>(m.Indices, idx.Length);
         for (int i = 0; i < idx.Length; i++) indices[i] = (ushort)idx[i];
         Upload(ref m);
+        chunks[0] = chunks[0] with { TriangleCount = idx.Length / 3 };
+        (vertexRoom, indexRoom) = (vertices, indexCount - indexCount % 3);
     }
 
     private void UploadSplit(Engine.Rendering.Mesh mesh)

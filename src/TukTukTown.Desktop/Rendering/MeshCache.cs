@@ -53,8 +53,13 @@ internal sealed class MeshCache : IDisposable
                 return false;
             }
             long start = Stopwatch.GetTimestamp();
-            cached?.Dispose();
-            cached = new GpuMesh(mesh);
+            if (cached is null || !cached.TryUpdate(mesh))
+            {
+                // A mesh seen again with new data will likely change again (a route line): room to grow in place.
+                bool changing = cached is not null;
+                cached?.Dispose();
+                cached = new GpuMesh(mesh, changing ? 2 : 1);
+            }
             if (Releases(mesh)) Release(mesh, cached);
             else meshes[mesh] = cached;
             Uploads.Spend(Stopwatch.GetElapsedTime(start).TotalMilliseconds);

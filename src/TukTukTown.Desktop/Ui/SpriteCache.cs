@@ -38,8 +38,13 @@ internal sealed unsafe class SpriteCache : IDisposable
     {
         var key = (sprite.Key, Bucket(pixelWidth), Bucket(pixelHeight));
         if ((textures.TryGetValue(key, out var entry) && Valid(entry)) || painting.ContainsKey(key)) return;
-        painting[key] = Task.Run(() => SpriteRasterizer.Rasterize(sprite, key.Item2, key.Item3, pixelsPerUnit));
+        painting[key] = Paint(sprite, key.Item2, key.Item3, pixelsPerUnit);
     }
+
+    // Apart from Request: a lambda there made its captures a heap object on every call, kept
+    // sprite or not (160 000 of them in a minute's ride).
+    private static Task<byte[]> Paint(Sprite sprite, int width, int height, float pixelsPerUnit) =>
+        Task.Run(() => SpriteRasterizer.Rasterize(sprite, width, height, pixelsPerUnit));
 
     /// <summary>Waits for the pictures on their way: all of them, or until the wait of the frame begun at frameStart is up.</summary>
     public void Await(bool all, long frameStart)

@@ -89,4 +89,59 @@ public sealed class MeshUploadTests
         w.Frames(1);
         Assert.True(w.Host.Stats.Triangles >= big.TriangleCount, $"{w.Host.Stats.Triangles} triangles drawn");
     }
+
+    [WindowFact]
+    public void AMeshThatChangesEveryFrameShowsItsLatestDataWhetherItShrinksOrGrows()
+    {
+        // A flat strip facing the camera, from x0 to x1 in quads: a route line rebuilt each frame.
+        static void Strip(Mesh mesh, float x0, float x1, int quads)
+        {
+            var p = new List<Vector3>();
+            var idx = new List<int>();
+            for (int q = 0; q < quads; q++)
+            {
+                float a = x0 + (x1 - x0) * q / quads, b = x0 + (x1 - x0) * (q + 1) / quads;
+                int v = p.Count;
+                p.AddRange([new(a, -1, 0), new(b, -1, 0), new(b, 1, 0), new(a, 1, 0)]);
+                idx.AddRange([v, v + 2, v + 1, v, v + 3, v + 2]);
+            }
+            var n = Enumerable.Repeat(-Vector3.UnitZ, p.Count).ToArray();
+            mesh.SetData(p.ToArray(), n, [], idx.ToArray());
+        }
+
+        var line = new Mesh("Line");
+        Strip(line, -4, -2, 2);
+        using var w = SandboxWindow.Of(() =>
+        {
+            var cam = new SceneObject("Cam") { Tag = "MainCamera" };
+            var c = cam.AddComponent<Camera>();
+            c.Clear = CameraClear.SolidColor;
+            c.BackgroundColor = Color.Black;
+            cam.Transform.Position = new Vector3(0, 0, -10);
+            cam.Transform.LookAt(Vector3.Zero);
+            // Transparent, so it is drawn on its own and not in the batch of small meshes.
+            MeshRenderer.Attach(new SceneObject("Line"), line, new Material(Color.White) { Unlit = true, Transparent = true });
+        });
+        static bool Lit((byte R, byte G, byte B) p) => Picture.Luminance(p) > 100;
+        // Looking along +z, world +x is on the left of the picture.
+        (int, int, int, int) left = (400, 320, 500, 400), middle = (590, 320, 690, 400), right = (775, 320, 880, 400);
+        var f = w.Frames(3);
+        Assert.True(Picture.Share(f, left, Lit) < 0.05 && Picture.Share(f, right, Lit) > 0.9, "the first strip is not where it was put");
+
+        (float X0, float X1, int Quads, bool Left, bool Middle, bool Right)[] steps =
+        [
+            (2, 4, 1, true, false, false),     // fewer vertices: written over the same buffers
+            (-1, 1, 3, false, true, false),    // more again, still within their room
+            (-4, 4, 40, true, true, true),     // far more: new buffers
+            (-4, -2, 2, false, false, true),
+        ];
+        foreach (var s in steps)
+        {
+            Strip(line, s.X0, s.X1, s.Quads);
+            f = w.Frames(1);
+            Assert.Equal(s.Left, Picture.Share(f, left, Lit) > 0.9);
+            Assert.Equal(s.Middle, Picture.Share(f, middle, Lit) > 0.9);
+            Assert.Equal(s.Right, Picture.Share(f, right, Lit) > 0.9);
+        }
+    }
 }
