@@ -53,20 +53,26 @@ internal sealed class MeshCache : IDisposable
                 return false;
             }
             long start = Stopwatch.GetTimestamp();
-            if (cached is null || !cached.TryUpdate(mesh))
-            {
-                // A mesh seen again with new data will likely change again (a route line): room to grow in place.
-                bool changing = cached is not null;
-                cached?.Dispose();
-                cached = new GpuMesh(mesh, changing ? 2 : 1);
-            }
-            if (Releases(mesh)) Release(mesh, cached);
-            else meshes[mesh] = cached;
+            cached = Upload(mesh, cached);
             Uploads.Spend(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }
         cached.LastUsedFrame = frame;
         gpu = cached;
         return true;
+    }
+
+    private GpuMesh Upload(Engine.Rendering.Mesh mesh, GpuMesh? cached)
+    {
+        if (cached is null || !cached.TryUpdate(mesh))
+        {
+            // A mesh seen again with new data will likely change again (a route line): room to grow in place.
+            bool changing = cached is not null;
+            cached?.Dispose();
+            cached = new GpuMesh(mesh, changing ? 2 : 1);
+        }
+        if (Releases(mesh)) Release(mesh, cached);
+        else meshes[mesh] = cached;
+        return cached;
     }
 
     /// <summary>Whether the mesh is on the GPU as it is now.</summary>

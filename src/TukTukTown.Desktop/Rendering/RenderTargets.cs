@@ -13,7 +13,6 @@ namespace TukTukTown.Desktop.Rendering;
 internal sealed unsafe class RenderTargets : IDisposable
 {
     private const int EvictAfterFrames = 600;
-    private const uint Texture2D = 0x0DE1, ReadFramebuffer = 0x8CA8, Framebuffer = 0x8D40;
 
     private sealed class Entry
     {
@@ -25,8 +24,7 @@ internal sealed unsafe class RenderTargets : IDisposable
 
     private readonly Dictionary<Engine.Rendering.RenderTexture, Entry> targets = new(ReferenceEqualityComparer.Instance);
     private readonly List<Engine.Rendering.RenderTexture> stale = [];
-    private delegate* unmanaged<uint, int, int, int, int, int, int, int, void> copy;
-    private bool looked;
+    private bool noCopies;
 
     /// <summary>The framebuffer a camera draws into; call <see cref="Publish"/> once it has.</summary>
     public Rl.RenderTexture2D Get(Engine.Rendering.RenderTexture texture, int frame)
@@ -47,12 +45,7 @@ internal sealed unsafe class RenderTargets : IDisposable
     {
         if (!targets.TryGetValue(texture, out var entry)) return;
         entry.Drawn = true;
-        if (!looked)
-        {
-            looked = true;
-            copy = (delegate* unmanaged<uint, int, int, int, int, int, int, int, void>)GlEntryPoints.Find("glCopyTexSubImage2D");
-        }
-        if (copy is null) return;
+        if (noCopies) return;
         var t = entry.Target.Texture;
         if (entry.Shown.Id == 0)
         {
@@ -62,13 +55,11 @@ internal sealed unsafe class RenderTargets : IDisposable
             entry.Shown = new Rl.Texture2D { Id = id, Width = t.Width, Height = t.Height, Mipmaps = 1, Format = format };
             SetTextureFilter(entry.Shown, Rl.TextureFilter.Bilinear);
         }
-        Rl.Rlgl.DrawRenderBatchActive();
-        Rl.Rlgl.BindFramebuffer(ReadFramebuffer, entry.Target.Id);
-        Rl.Rlgl.ActiveTextureSlot(0);
-        Rl.Rlgl.EnableTexture(entry.Shown.Id);
-        copy(Texture2D, 0, 0, 0, 0, 0, t.Width, t.Height);
-        Rl.Rlgl.DisableTexture();
-        Rl.Rlgl.BindFramebuffer(Framebuffer, 0);
+        if (GlEntryPoints.CopyToTexture(entry.Target.Id, entry.Shown.Id, 0, 0, t.Width, t.Height)) return;
+        // No copies here: the framebuffer's own texture is shown.
+        noCopies = true;
+        UnloadTexture(entry.Shown);
+        entry.Shown = default;
     }
 
     /// <summary>The picture to show if a camera has drawn one: the copy, or the framebuffer's own texture where copies are missing.</summary>

@@ -360,37 +360,63 @@ internal sealed class SceneRenderer : IDisposable
         perMetre = Math.Min(perMetre, StaticMapCache.MaxSide / Math.Max(longest, 1));
         int w = Math.Clamp((int)MathF.Ceiling(size.X * perMetre), 1, StaticMapCache.MaxSide);
         int h = Math.Clamp((int)MathF.Ceiling(size.Z * perMetre), 1, StaticMapCache.MaxSide);
-        var drawn = LoadRenderTexture(w, h);
+        var picture = StaticMapCache.NewPicture(w, h);
+        if (picture.Id == 0) return null;
         p.Fingerprint = fingerprint;
         p.Min = box.Min;
         p.Max = box.Max;
 
-        BeginTextureMode(drawn);
-        Rl.Rlgl.Viewport(0, 0, w, h);
-        ClearTo(cam.BackgroundColor);
         var centre = box.Center;
         var eye = new Vector3(centre.X, box.Max.Y + 10, centre.Z);
         // North (-Z) up and east (+X) right, as the camera sees it before it turns.
         var view = Matrix4x4.CreateLookAt(eye, eye - Vector3.UnitY, -Vector3.UnitZ);
-        var projection = Camera.OrthographicProjection(size.X * 0.5f, size.Z * 0.5f, 1f, size.Y + 20);
-        Rl.Rlgl.SetMatrixProjection(projection.ToRl());
-        Rl.Rlgl.SetMatrixModelView(view.ToRl());
-        Rl.Rlgl.EnableDepthTest();
-        Rl.Rlgl.EnableBackfaceCulling();
         shader.SetCamera(eye, lighting.SunDirection, sun, ambient, lighting.FogColor.Rgb(), Fog.None);
         PickLights(world, eye, cam, lamps: true);
         int refused = Meshes.Uploads.Refused;
-        DrawOpaque(world, layers, new Frustum(view * projection), eye, ScreenDetail.All, float.PositiveInfinity, float.PositiveInfinity);
-        Rl.Rlgl.DisableBackfaceCulling();
-        Rl.Rlgl.DisableDepthMask();
-        DrawTransparent(cam, eye);
+        // Drawn a tile at a time and copied in: a target the size of the whole picture, its depth and
+        // a read-back came to 12 bytes a pixel, 47 MB for the town's picture as a ride loaded.
+        var tile = LoadRenderTexture(StaticMapCache.Tile, StaticMapCache.Tile);
+        bool copied = true;
+        for (int y = 0; y < h && copied; y += StaticMapCache.Tile)
+        {
+            for (int x = 0; x < w && copied; x += StaticMapCache.Tile)
+            {
+                int tw = Math.Min(StaticMapCache.Tile, w - x), th = Math.Min(StaticMapCache.Tile, h - y);
+                // This tile's part of the box: rows count from the south edge, as the picture's do.
+                float halfX = size.X * 0.5f * tw / w, halfZ = size.Z * 0.5f * th / h;
+                float midX = -size.X * 0.5f + (x + tw * 0.5f) * size.X / w, midZ = -size.Z * 0.5f + (y + th * 0.5f) * size.Z / h;
+                var projection = Camera.OrthographicProjection(halfX, halfZ, 1f, size.Y + 20);
+                projection.M41 = -midX / halfX;
+                projection.M42 = -midZ / halfZ;
+
+                BeginTextureMode(tile);
+                Rl.Rlgl.Viewport(0, 0, tw, th);
+                ClearTo(cam.BackgroundColor);
+                Rl.Rlgl.SetMatrixProjection(projection.ToRl());
+                Rl.Rlgl.SetMatrixModelView(view.ToRl());
+                Rl.Rlgl.EnableDepthTest();
+                Rl.Rlgl.EnableBackfaceCulling();
+                DrawOpaque(world, layers, new Frustum(view * projection), eye, ScreenDetail.All, float.PositiveInfinity, float.PositiveInfinity);
+                Rl.Rlgl.DisableBackfaceCulling();
+                Rl.Rlgl.DisableDepthMask();
+                DrawTransparent(cam, eye);
+                Rl.Rlgl.EnableDepthMask();
+                Rl.Rlgl.EnableBackfaceCulling();
+                Rl.Rlgl.DisableDepthTest();
+                EndTextureMode();
+                copied = GlEntryPoints.CopyToTexture(tile.Id, picture.Id, x, y, tw, th);
+            }
+        }
+        UnloadRenderTexture(tile);
+        if (!copied)
+        {
+            // No copies here: the layers are drawn as they are.
+            UnloadTexture(picture);
+            return null;
+        }
         // Meshes still on their way are missing from the picture: draw it again next frame.
         if (Meshes.Uploads.Refused > refused) p.Fingerprint = fingerprint + 1;
-        Rl.Rlgl.EnableDepthMask();
-        Rl.Rlgl.EnableBackfaceCulling();
-        Rl.Rlgl.DisableDepthTest();
-        EndTextureMode();
-        StaticMapCache.Keep(p, drawn);
+        StaticMapCache.Keep(p, picture);
         return p;
     }
 

@@ -6,10 +6,12 @@ using static Raylib_cs.Raylib;
 namespace TukTukTown.Desktop.Rendering;
 
 /// <summary>
-/// Draws many small moving meshes that look alike in a few calls: each frame their vertices
-/// are moved into world space on the CPU and streamed into one GPU buffer per surface
-/// (colour, glow, lighting mode). A walker is thirteen parts and a traffic car six; drawn one
-/// by one a street of them would cost more draw calls than the whole town.
+/// Draws many small moving meshes in a few calls: each frame their vertices are moved into
+/// world space on the CPU and streamed into one GPU buffer per surface (glow, lighting mode),
+/// each part's colour multiplied into its vertices. A walker is thirteen parts and a traffic
+/// car six; drawn one by one a street of them would cost more draw calls than the whole town.
+/// A buffer per colour as well made 13 buffers of 1.5 MB each (ours, the library's and the
+/// driver's copies) and as many calls for a street of walkers.
 /// </summary>
 internal sealed unsafe class SmallMeshBatcher : IDisposable
 {
@@ -29,9 +31,9 @@ internal sealed unsafe class SmallMeshBatcher : IDisposable
     /// <summary>Adds the mesh at its world pose to the buffer of its surface.</summary>
     public void Add(Mesh mesh, Material material, Matrix4x4 world)
     {
-        var key = new Surface(material.Color, material.Emission, material.Unlit);
+        var key = new Surface(material.Emission, material.Unlit);
         var b = Find(key, mesh.VertexCount, mesh.IndexCount);
-        b.Append(mesh, world);
+        b.Append(mesh, world, material.Color);
         Batched++;
     }
 
@@ -43,7 +45,7 @@ internal sealed unsafe class SmallMeshBatcher : IDisposable
         {
             var b = buffers[i];
             if (b.Indices == 0) continue;
-            shader.SetSurface(b.Key.Color, b.Key.Emission.Rgb(), b.Key.Unlit ? SurfaceMode.Unlit : SurfaceMode.Lit);
+            shader.SetSurface(Color.White, b.Key.Emission.Rgb(), b.Key.Unlit ? SurfaceMode.Unlit : SurfaceMode.Lit);
             b.Draw(shader.Material);
             stats.Triangles += b.Indices / 3;
             calls++;
@@ -70,7 +72,7 @@ internal sealed unsafe class SmallMeshBatcher : IDisposable
         buffers.Clear();
     }
 
-    private readonly record struct Surface(Color Color, Color Emission, bool Unlit);
+    private readonly record struct Surface(Color Emission, bool Unlit);
 
     private sealed class Buffer : IDisposable
     {
@@ -89,7 +91,7 @@ internal sealed unsafe class SmallMeshBatcher : IDisposable
 
         public void Clear() => Vertices = Indices = 0;
 
-        public void Append(Mesh mesh, Matrix4x4 world)
+        public void Append(Mesh mesh, Matrix4x4 world, Color tint)
         {
             var p = mesh.Positions;
             var n = mesh.Normals;
@@ -104,7 +106,7 @@ internal sealed unsafe class SmallMeshBatcher : IDisposable
                 int at = (v0 + i) * 3;
                 positions[at] = wp.X; positions[at + 1] = wp.Y; positions[at + 2] = wp.Z;
                 normals[at] = wn.X; normals[at + 1] = wn.Y; normals[at + 2] = wn.Z;
-                var (r, g, b, a) = c[i].ToBytes();
+                var (r, g, b, a) = (c[i] * tint).ToBytes();
                 int ci = (v0 + i) * 4;
                 colors[ci] = r; colors[ci + 1] = g; colors[ci + 2] = b; colors[ci + 3] = a;
             }
@@ -135,6 +137,14 @@ internal sealed unsafe class SmallMeshBatcher : IDisposable
             gpu.AllocColors();
             gpu.AllocIndices();
             UploadMesh(ref gpu, true);
+            // Every frame writes its own data: the library's CPU copy would only hold memory.
+            // The indices stay, as the library draws indexed only while it holds them.
+            MemFree(gpu.Vertices);
+            MemFree(gpu.Normals);
+            MemFree(gpu.Colors);
+            gpu.Vertices = null;
+            gpu.Normals = null;
+            gpu.Colors = null;
             uploaded = true;
         }
 

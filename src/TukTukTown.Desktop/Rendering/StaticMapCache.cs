@@ -71,34 +71,26 @@ internal sealed class StaticMapCache : IDisposable
         return p;
     }
 
+    /// <summary>The side of the square target a picture is drawn in, a piece at a time.</summary>
+    public const int Tile = 512;
+
     /// <summary>
-    /// Keeps what was drawn into a target as a 16-bit texture and lets the target go: its depth
-    /// buffer and full colour would hold four times the memory for a picture drawn once.
+    /// An empty 16-bit texture for a picture: drawn once and shown small, full colour would hold
+    /// twice the memory.
     /// </summary>
-    public static unsafe void Keep(Picture p, Rl.RenderTexture2D drawn)
+    public static unsafe Rl.Texture2D NewPicture(int width, int height)
     {
-        if (p.Texture.Id != 0) UnloadTexture(p.Texture);
-        var image = LoadImageFromTexture(drawn.Texture);
-        // The target goes before the new texture comes, and the pixels shrink where they lie: the
-        // library's own conversion went through four floats a pixel, 22 MB for the town's picture.
-        UnloadRenderTexture(drawn);
-        ToR5G6B5(new Span<byte>(image.Data, image.Width * image.Height * 4));
-        image.Format = Rl.PixelFormat.UncompressedR5G6B5;
-        p.Texture = LoadTextureFromImage(image);
-        UnloadImage(image);
-        SetTextureFilter(p.Texture, Rl.TextureFilter.Bilinear);
+        var format = Rl.PixelFormat.UncompressedR5G6B5;
+        uint id = Rl.Rlgl.LoadTexture(null, width, height, format, 1);
+        return new Rl.Texture2D { Id = id, Width = width, Height = height, Mipmaps = 1, Format = format };
     }
 
-    /// <summary>Packs 8-bit RGBA pixels into 16-bit ones at the start of the same buffer.</summary>
-    internal static void ToR5G6B5(Span<byte> rgba)
+    /// <summary>Makes a finished picture the camera's, in place of the one before.</summary>
+    public static void Keep(Picture p, Rl.Texture2D picture)
     {
-        var packed = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, ushort>(rgba);
-        for (int i = 0, n = rgba.Length / 4; i < n; i++)
-        {
-            // Pixel i is read whole before its 16 bits land on bytes it or an earlier pixel held.
-            int r = rgba[i * 4], g = rgba[i * 4 + 1], b = rgba[i * 4 + 2];
-            packed[i] = (ushort)(((r * 31 + 127) / 255 << 11) | ((g * 63 + 127) / 255 << 5) | ((b * 31 + 127) / 255));
-        }
+        if (p.Texture.Id != 0) UnloadTexture(p.Texture);
+        p.Texture = picture;
+        SetTextureFilter(p.Texture, Rl.TextureFilter.Bilinear);
     }
 
     public void Sweep(int frame, int afterFrames)
