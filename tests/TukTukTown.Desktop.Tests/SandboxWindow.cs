@@ -50,6 +50,18 @@ internal sealed class SandboxWindow : IDisposable
         return shot;
     }
 
+    /// <summary>The main camera at a point looking at the world's origin, over black.</summary>
+    public static Engine.Rendering.Camera CameraOverBlack(System.Numerics.Vector3 at)
+    {
+        var o = new SceneObject("Cam") { Tag = "MainCamera" };
+        var cam = o.AddComponent<Engine.Rendering.Camera>();
+        cam.Clear = Engine.Rendering.CameraClear.SolidColor;
+        cam.BackgroundColor = Engine.Rendering.Color.Black;
+        o.Transform.Position = at;
+        o.Transform.LookAt(System.Numerics.Vector3.Zero);
+        return cam;
+    }
+
     public SandboxHud Hud => Runtime.Scenes.FindObjectOfType<SandboxHud>()!;
 
     /// <summary>A mouse click at a window point, as the input backend would feed it.</summary>

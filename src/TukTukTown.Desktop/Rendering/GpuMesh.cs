@@ -159,15 +159,22 @@ internal sealed unsafe class GpuMesh : IDisposable
     private void Upload(ref Rl.Mesh m)
     {
         UploadMesh(ref m, false);
-        // The buffers live on the GPU now; the library's CPU copy would only double the memory.
-        // The indices stay: the library draws indexed only while it holds them (2 bytes each).
+        DropCpuCopy(ref m);
+        chunks.Add(m);
+    }
+
+    /// <summary>
+    /// Once a mesh's buffers are on the GPU, the library's CPU copy would only double the memory.
+    /// The indices stay: the library draws indexed only while it holds them (2 bytes each).
+    /// </summary>
+    public static void DropCpuCopy(ref Rl.Mesh m)
+    {
         MemFree(m.Vertices);
         MemFree(m.Normals);
         MemFree(m.Colors);
         m.Vertices = null;
         m.Normals = null;
         m.Colors = null;
-        chunks.Add(m);
     }
 
     public void Dispose()

@@ -137,14 +137,8 @@ internal sealed unsafe class SmallMeshBatcher : IDisposable
             gpu.AllocColors();
             gpu.AllocIndices();
             UploadMesh(ref gpu, true);
-            // Every frame writes its own data: the library's CPU copy would only hold memory.
-            // The indices stay, as the library draws indexed only while it holds them.
-            MemFree(gpu.Vertices);
-            MemFree(gpu.Normals);
-            MemFree(gpu.Colors);
-            gpu.Vertices = null;
-            gpu.Normals = null;
-            gpu.Colors = null;
+            // Every frame writes its own data from the arrays here.
+            GpuMesh.DropCpuCopy(ref gpu);
             uploaded = true;
         }
 

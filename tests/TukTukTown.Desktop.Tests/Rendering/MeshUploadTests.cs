@@ -113,12 +113,7 @@ public sealed class MeshUploadTests
         Strip(line, -4, -2, 2);
         using var w = SandboxWindow.Of(() =>
         {
-            var cam = new SceneObject("Cam") { Tag = "MainCamera" };
-            var c = cam.AddComponent<Camera>();
-            c.Clear = CameraClear.SolidColor;
-            c.BackgroundColor = Color.Black;
-            cam.Transform.Position = new Vector3(0, 0, -10);
-            cam.Transform.LookAt(Vector3.Zero);
+            SandboxWindow.CameraOverBlack(new Vector3(0, 0, -10));
             // Transparent, so it is drawn on its own and not in the batch of small meshes.
             MeshRenderer.Attach(new SceneObject("Line"), line, new Material(Color.White) { Unlit = true, Transparent = true });
         });

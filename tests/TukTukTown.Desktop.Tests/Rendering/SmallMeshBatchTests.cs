@@ -21,12 +21,7 @@ public sealed class SmallMeshBatchTests
         ];
         using var w = SandboxWindow.Of(() =>
         {
-            var cam = new SceneObject("Cam") { Tag = "MainCamera" };
-            var c = cam.AddComponent<Camera>();
-            c.Clear = CameraClear.SolidColor;
-            c.BackgroundColor = Color.Black;
-            cam.Transform.Position = new Vector3(0, 0, -10);
-            cam.Transform.LookAt(Vector3.Zero);
+            SandboxWindow.CameraOverBlack(new Vector3(0, 0, -10));
             for (int i = 0; i < parts.Length; i++)
             {
                 var o = SceneObject.Create($"Part{i}", new Vector3(5 - i * 2, 0, 0));
